@@ -1,0 +1,63 @@
+using Hauler.Engine.Physics;
+
+namespace Hauler.Engine;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in order: <see cref="OnCreate"/> once when the object is
+/// first active in a live scene, <see cref="OnEnable"/>, <see cref="OnStart"/> at the start of the frame after,
+/// then every frame <see cref="OnFixedUpdate"/> per physics step, <see cref="OnUpdate"/> and <see cref="OnLateUpdate"/>;
+/// <see cref="OnDisable"/> when it or its object is switched off, and <see cref="OnDestroy"/> at the end.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal BehaviourHooks Hooks { get; } 
+
+    protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
+
+    internal bool IsCreated { get; set; }
+    internal bool IsStarted { get; set; }
+    internal bool IsStartQueued { get; set; }
+    internal bool IsDestroyedInternal { get; set; }
+
+    /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
+    public bool IsActiveAndEnabled { get; internal set; }
+
+    /// <summary>Switches this behaviour alone on or off.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            var owner = SceneObject;
+            if (!owner.IsLive || !owner.ActiveInHierarchy || !IsCreated)
+                return;
+            if (value)
+                Runtime.Behaviours.Enable(this);
+            else
+                Runtime.Behaviours.Disable(this, objectDeactivated: false);
+        }
+    }
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnFixedUpdate() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A collider entered a trigger volume on this object.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    // Shortcuts to the runtime's services, the way game code reads them.
+    protected GameTime Time => Runtime.Time;
+    protected Input.InputState Input => Runtime.Input;
+    protected Diagnostics.Log Log => Runtime.Log;
+    protected Storage.PreferenceStore Preferences => Runtime.Preferences;
+}

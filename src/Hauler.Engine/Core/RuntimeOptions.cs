@@ -1,0 +1,20 @@
+namespace Hauler.Engine;
+
+/// <summary>How a runtime is set up: where its data lives and how it seeds randomness.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>Folder for preferences and logs; null picks the user's data folder (see <see cref="Storage.DataFolder"/>).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Keep preferences in memory only (benchmarks).</summary>
+    public bool InMemoryPreferences { get; init; }
+
+    /// <summary>Write a log file in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+
+    public bool LogToConsole { get; init; } = true;
+
+    public int RandomSeed { get; init; } = 1;
+
+    public Platform.IPlatform? Platform { get; init; }
+}

@@ -1,0 +1,191 @@
+namespace Hauler.Engine;
+
+/// <summary>An object of the scene graph: a name, a tag, a layer, an active flag, a transform and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+
+    internal SceneObject(Scene scene, string name, bool isTemplate = false)
+    {
+        Scene = scene;
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>A label that game code tests for, such as "Player".</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Rendering layer, 0 to 31; cameras cull per layer.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object lives in; the persistent scene once marked persistent.</summary>
+    public Scene Scene { get; internal set; }
+
+    public Runtime Runtime => Scene.Runtime;
+
+    /// <summary>The prefab this object was built from, if any; <see cref="Scene.Instantiate"/> needs it.</summary>
+    public Prefab? Prefab { get; internal set; }
+
+    /// <summary>A template is never part of the live hierarchy; it only holds a prefab and a pose.</summary>
+    public bool IsTemplate { get; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool IsDestroyPending { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>True once the object's scene runs behaviours (it has been activated).</summary>
+    internal bool IsLive => Scene.IsLive && !IsTemplate && !IsDestroyed;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+            return;
+        var wasActive = _activeInHierarchy;
+        _activeSelf = value;
+        RefreshHierarchyFlag(wasActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    /// <summary>Attaches a component made elsewhere (for components whose constructor takes values).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (component is Behaviour behaviour && IsLive && _activeInHierarchy)
+            Runtime.Behaviours.ActivateSingle(behaviour);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+                return match;
+        }
+        return null;
+    }
+
+    public T RequireComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Transform.Path}' has no {typeof(T).Name}.");
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+                results.Add(match);
+        }
+    }
+
+    /// <summary>First component of type <typeparamref name="T"/> on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy)
+            return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public SceneObject CreateChild(string name)
+    {
+        var child = Scene.CreateObject(name);
+        child.Transform.SetParent(Transform, keepWorldPose: false);
+        return child;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame: behaviours are disabled, then destroyed.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed || IsDestroyPending)
+            return;
+        IsDestroyPending = true;
+        if (IsLive)
+            Runtime.Behaviours.QueueDestroy(this);
+        else
+            Scene.DestroyImmediate(this);
+    }
+
+    /// <summary>Moves the object (a root, or the root it is under) to the persistent scene, which survives every scene change.</summary>
+    public void MarkPersistent()
+    {
+        var root = this;
+        while (root.Transform.Parent is not null)
+            root = root.Transform.Parent.SceneObject;
+        Runtime.Scenes.MovePersistent(root);
+    }
+
+    internal void OnParentChanged(bool wasActive) => RefreshHierarchyFlag(wasActive);
+
+    internal void SetSceneRecursive(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children)
+            child.SceneObject.SetSceneRecursive(scene);
+    }
+
+    internal void MarkDestroyedRecursive()
+    {
+        IsDestroyed = true;
+        foreach (var child in Transform.Children)
+            child.SceneObject.MarkDestroyedRecursive();
+    }
+
+    private void RefreshHierarchyFlag(bool wasActive)
+    {
+        UpdateHierarchyFlags();
+        if (wasActive == _activeInHierarchy || !IsLive)
+            return;
+        if (_activeInHierarchy)
+            Runtime.Behaviours.ActivateSubtree(this);
+        else
+            Runtime.Behaviours.DeactivateSubtree(this);
+    }
+
+    private void UpdateHierarchyFlags()
+    {
+        var parent = Transform.Parent;
+        _activeInHierarchy = _activeSelf && (parent is null || parent.SceneObject._activeInHierarchy);
+        foreach (var child in Transform.Children)
+            child.SceneObject.UpdateHierarchyFlags();
+    }
+
+    public override string ToString() => Transform.Path;
+}

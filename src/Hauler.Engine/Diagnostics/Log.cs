@@ -1,0 +1,77 @@
+namespace Hauler.Engine.Diagnostics;
+
+/// <summary>Info, warning and error lines to the console and, once a file is set, to a log file.</summary>
+public sealed class Log : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly List<LogEntry> _recent = new();
+    private StreamWriter? _file;
+
+    /// <summary>Lines are echoed to standard output (errors to standard error) while true.</summary>
+    public bool WriteToConsole { get; set; } = true;
+
+    /// <summary>How many recent lines are kept for <see cref="Recent"/>.</summary>
+    public int RecentCapacity { get; set; } = 500;
+
+    public int ErrorCount { get; private set; }
+    public int WarningCount { get; private set; }
+
+    /// <summary>Raised for every line, on the thread that wrote it.</summary>
+    public event Action<LogEntry>? LineWritten;
+
+    /// <summary>Starts appending lines to <paramref name="path"/>, creating its folder.</summary>
+    public void OpenFile(string path)
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+    }
+
+    public void Info(string message, SceneObject? context = null) => Write(LogLevel.Info, message, context);
+    public void Warning(string message, SceneObject? context = null) => Write(LogLevel.Warning, message, context);
+    public void Error(string message, SceneObject? context = null) => Write(LogLevel.Error, message, context);
+
+    /// <summary>A copy of the recent lines, oldest first.</summary>
+    public List<LogEntry> Recent()
+    {
+        lock (_gate)
+            return new List<LogEntry>(_recent);
+    }
+
+    public void Write(LogLevel level, string message, SceneObject? context)
+    {
+        var entry = new LogEntry(level, message, context);
+        var line = $"[{level.ToString().ToUpperInvariant()}] {message}";
+        lock (_gate)
+        {
+            if (level == LogLevel.Error)
+                ErrorCount++;
+            else if (level == LogLevel.Warning)
+                WarningCount++;
+            _recent.Add(entry);
+            if (_recent.Count > RecentCapacity)
+                _recent.RemoveAt(0);
+            _file?.WriteLine(line);
+            if (WriteToConsole)
+            {
+                if (level == LogLevel.Error)
+                    Console.Error.WriteLine(line);
+                else
+                    Console.WriteLine(line);
+            }
+        }
+        LineWritten?.Invoke(entry);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Hauler.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,71 @@
+namespace Hauler.Engine.Headless;
+
+/// <summary>
+/// Runs a <see cref="Runtime"/> without a window on a fixed clock, for tests and benchmarks:
+/// step frames or seconds, run until a condition holds, script input.
+/// </summary>
+public sealed partial class HeadlessRunner : IDisposable
+{
+    public HeadlessRunner(Runtime runtime, float frameSeconds = 1f / 60f)
+    {
+        Runtime = runtime;
+        FrameSeconds = frameSeconds;
+    }
+
+    /// <summary>A runner on a fresh runtime whose data lives in <paramref name="dataDirectory"/>.</summary>
+    public static HeadlessRunner Create(string dataDirectory, int seed = 1, bool backgroundLoading = false)
+    {
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, RandomSeed = seed, LogToConsole = false });
+        runtime.Scenes.BuildInBackground = backgroundLoading;
+        return new HeadlessRunner(runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Real seconds each frame lasts.</summary>
+    public float FrameSeconds { get; set; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Runtime.Tick(FrameSeconds);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-4);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; throws after <paramref name="timeoutSeconds"/> of real game time.</summary>
+    public void RunUntil(Func<bool> condition, float timeoutSeconds = 30f, string? what = null)
+    {
+        var limit = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition())
+                return;
+            Runtime.Tick(FrameSeconds);
+        }
+        if (!condition())
+            throw new TimeoutException($"Timed out after {timeoutSeconds} s waiting for {what ?? "the condition"}.");
+    }
+
+    /// <summary>Loads a registered scene and steps until it is active.</summary>
+    public Scene LoadScene(string name, float timeoutSeconds = 30f)
+    {
+        var op = Runtime.Scenes.LoadSceneAsync(name) ?? throw new ArgumentException($"Unknown scene '{name}'.", nameof(name));
+        RunUntil(() => op.IsDone || op.Error is not null, timeoutSeconds, $"scene '{name}' to load");
+        if (op.Error is not null)
+            throw new InvalidOperationException($"Scene '{name}' failed to build.", op.Error);
+        return Runtime.Scenes.ActiveScene!;
+    }
+
+    /// <summary>Finds an object by path in the active scene, then the persistent one; throws when absent.</summary>
+    public SceneObject Find(string path) =>
+        Runtime.Scenes.ActiveScene?.Find(path) ?? Runtime.Scenes.Persistent.Find(path)
+        ?? throw new InvalidOperationException($"No object at '{path}'.");
+
+    public void Dispose() => Runtime.Dispose();
+}

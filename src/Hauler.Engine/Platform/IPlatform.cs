@@ -1,0 +1,34 @@
+namespace Hauler.Engine.Platform;
+
+/// <summary>What the game asks of the machine it runs on. The desktop host gives the real one; tests use <see cref="HeadlessPlatform"/>.</summary>
+public interface IPlatform
+{
+    /// <summary>The application's version, as shown on the launch screen.</summary>
+    string ApplicationVersion { get; }
+
+    /// <summary>The application's identifier in the stores.</summary>
+    string ApplicationIdentifier { get; }
+
+    /// <summary>True on a touch platform (a phone, a tablet, or the desktop started with --touch).</summary>
+    bool IsMobilePlatform { get; }
+
+    /// <summary>Total system memory in megabytes.</summary>
+    int SystemMemoryMegabytes { get; }
+
+    /// <summary>The display's current resolution in pixels.</summary>
+    (int Width, int Height) DisplayResolution { get; }
+
+    /// <summary>Asks for a rendering resolution; on the desktop this is the 3D render size inside the window.</summary>
+    void SetResolution(int width, int height, bool fullScreen);
+
+    /// <summary>Keeps the screen from dimming or locking while the game runs.</summary>
+    void KeepScreenAwake();
+
+    /// <summary>Opens an https address in the user's browser. Returns false when it was refused or failed.</summary>
+    bool OpenUrl(string url);
+
+    void SetClipboardText(string text);
+
+    /// <summary>Ends the game after the current frame.</summary>
+    void Quit();
+}

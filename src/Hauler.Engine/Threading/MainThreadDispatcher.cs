@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+
+namespace Hauler.Engine.Threading;
+
+/// <summary>Work queued from any thread, run on the main thread at the start of the next frame.</summary>
+public sealed class MainThreadDispatcher
+{
+    private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly Diagnostics.Log _log;
+
+    internal MainThreadDispatcher(Diagnostics.Log log) => _log = log;
+
+    /// <summary>The thread that runs frames; set when the runtime is made.</summary>
+    public int MainThreadId { get; internal set; } = Environment.CurrentManagedThreadId;
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    public int PendingCount => _queue.Count;
+
+    public void Enqueue(Action work) => _queue.Enqueue(work);
+
+    internal void RunPending()
+    {
+        // Only what was queued before this frame: work that queues more runs next frame.
+        var count = _queue.Count;
+        for (var i = 0; i < count && _queue.TryDequeue(out var work); i++)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                _log.Error($"Queued main-thread work failed: {e}");
+            }
+        }
+    }
+}
