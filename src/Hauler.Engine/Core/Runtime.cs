@@ -1,6 +1,7 @@
 using Hauler.Engine.Audio;
 using Hauler.Engine.Diagnostics;
 using Hauler.Engine.Input;
+using Hauler.Engine.Particles;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Platform;
 using Hauler.Engine.Rendering;
@@ -37,6 +38,7 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
         Rendering = new RenderRegistry();
+        Particles = new ParticleRegistry();
         Platform = options.Platform ?? new HeadlessPlatform();
     }
 
@@ -54,6 +56,7 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public RenderRegistry Rendering { get; }
+    public ParticleRegistry Particles { get; }
     public IPlatform Platform { get; }
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
