@@ -43,17 +43,32 @@ public abstract partial class Behaviour : Component
         }
     }
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnFixedUpdate() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFixedUpdate() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>A collider entered a trigger volume on this object.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    // The engine calls lifecycle methods through these, so every assembly overrides them as plain protected.
+    internal void InvokeCreate() => OnCreate();
+    internal void InvokeEnable() => OnEnable();
+    internal void InvokeStart() => OnStart();
+    internal void InvokeFixedUpdate() => OnFixedUpdate();
+    internal void InvokeUpdate() => OnUpdate();
+    internal void InvokeLateUpdate() => OnLateUpdate();
+    internal void InvokeDisable() => OnDisable();
+    internal void InvokeDestroy() => OnDestroy();
+
+    /// <summary>Delivers a trigger entry to this behaviour, logging instead of throwing when it fails.</summary>
+    internal void InvokeTriggerEnter(Collider other) => Runtime.Behaviours.Call(this, other);
+
+    internal void TriggerEntered(Collider other) => OnTriggerEnter(other);
 
     // Shortcuts to the runtime's services, the way game code reads them.
     protected GameTime Time => Runtime.Time;

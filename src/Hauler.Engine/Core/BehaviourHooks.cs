@@ -14,9 +14,9 @@ internal sealed class BehaviourHooks
 
     public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, static t => new BehaviourHooks
     {
-        FixedUpdate = Overrides(t, nameof(Behaviour.OnFixedUpdate)),
-        Update = Overrides(t, nameof(Behaviour.OnUpdate)),
-        LateUpdate = Overrides(t, nameof(Behaviour.OnLateUpdate)),
+        FixedUpdate = Overrides(t, "OnFixedUpdate"),
+        Update = Overrides(t, "OnUpdate"),
+        LateUpdate = Overrides(t, "OnLateUpdate"),
     });
 
     private static bool Overrides(Type type, string name)

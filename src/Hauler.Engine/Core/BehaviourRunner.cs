@@ -94,7 +94,7 @@ public sealed class BehaviourRunner
             b.IsStartQueued = true;
             _startQueue.Add(b);
         }
-        Call(b, static x => x.OnEnable(), "OnEnable");
+        Call(b, static x => x.InvokeEnable(), "OnEnable");
     }
 
     internal void Disable(Behaviour b, bool objectDeactivated)
@@ -108,7 +108,7 @@ public sealed class BehaviourRunner
             Remove(_lateUpdates, b);
         if (objectDeactivated)
             _runtime.Sequences.StopAll(b);
-        Call(b, static x => x.OnDisable(), "OnDisable");
+        Call(b, static x => x.InvokeDisable(), "OnDisable");
     }
 
     internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
@@ -131,7 +131,7 @@ public sealed class BehaviourRunner
             _runtime.Sequences.CancelCalls(b);
             b.IsDestroyedInternal = true;
             if (b.IsCreated)
-                Call(b, static x => x.OnDestroy(), "OnDestroy");
+                Call(b, static x => x.InvokeDestroy(), "OnDestroy");
         }
         Return(list);
         root.MarkDestroyedRecursive();
@@ -152,7 +152,7 @@ public sealed class BehaviourRunner
             if (!b.IsActiveAndEnabled)
                 continue; // switched off before its first frame: it starts when enabled again
             b.IsStarted = true;
-            Call(b, static x => x.OnStart(), "OnStart");
+            Call(b, static x => x.InvokeStart(), "OnStart");
         }
         _startBatch.Clear();
     }
@@ -180,6 +180,18 @@ public sealed class BehaviourRunner
         }
     }
 
+    internal void Call(Behaviour b, Physics.Collider other)
+    {
+        try
+        {
+            b.TriggerEntered(other);
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Error($"{b.GetType().Name}.OnTriggerEnter on '{b.SceneObject}' failed: {e}");
+        }
+    }
+
     private void RunList(List<Behaviour?> list, int which)
     {
         var count = list.Count;
@@ -192,9 +204,9 @@ public sealed class BehaviourRunner
             {
                 switch (which)
                 {
-                    case 0: b.OnFixedUpdate(); break;
-                    case 1: b.OnUpdate(); break;
-                    default: b.OnLateUpdate(); break;
+                    case 0: b.InvokeFixedUpdate(); break;
+                    case 1: b.InvokeUpdate(); break;
+                    default: b.InvokeLateUpdate(); break;
                 }
             }
             catch (Exception e)
@@ -260,7 +272,7 @@ public sealed class BehaviourRunner
     private void Create(Behaviour b)
     {
         b.IsCreated = true;
-        Call(b, static x => x.OnCreate(), "OnCreate");
+        Call(b, static x => x.InvokeCreate(), "OnCreate");
     }
 
     private List<Behaviour> Rent() => _scratch.Count > 0 ? _scratch.Pop() : new List<Behaviour>();
