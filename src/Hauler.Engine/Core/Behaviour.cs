@@ -33,6 +33,8 @@ public abstract partial class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            if (!IsAttached)
+                return;
             var owner = SceneObject;
             if (!owner.IsLive || !owner.ActiveInHierarchy || !IsCreated)
                 return;

@@ -22,7 +22,7 @@ public sealed class BehaviourRunner
     {
         if (!behaviour.IsCreated)
             Create(behaviour);
-        if (behaviour.Enabled && !behaviour.IsActiveAndEnabled && behaviour.SceneObject.ActiveInHierarchy && !behaviour.IsDestroyedInternal)
+        if (behaviour.Enabled && !behaviour.IsActiveAndEnabled && behaviour.SceneObject.ActiveInHierarchy && !behaviour.IsDestroyedInternal && !behaviour.SceneObject.IsDestroyPending)
             Enable(behaviour);
     }
 
@@ -33,12 +33,12 @@ public sealed class BehaviourRunner
         Collect(root, list);
         foreach (var b in list)
         {
-            if (!b.IsCreated && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal)
+            if (!b.IsCreated && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal && !b.SceneObject.IsDestroyPending)
                 Create(b);
         }
         foreach (var b in list)
         {
-            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal)
+            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal && !b.SceneObject.IsDestroyPending)
                 Enable(b);
         }
         Return(list);
@@ -52,12 +52,12 @@ public sealed class BehaviourRunner
             Collect(root, list);
         foreach (var b in list)
         {
-            if (!b.IsCreated && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal)
+            if (!b.IsCreated && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal && !b.SceneObject.IsDestroyPending)
                 Create(b);
         }
         foreach (var b in list)
         {
-            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal)
+            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal && !b.SceneObject.IsDestroyPending)
                 Enable(b);
         }
         Return(list);
@@ -147,7 +147,7 @@ public sealed class BehaviourRunner
         foreach (var b in _startBatch)
         {
             b.IsStartQueued = false;
-            if (b.IsStarted || b.IsDestroyedInternal)
+            if (b.IsStarted || b.IsDestroyedInternal || b.SceneObject.IsDestroyPending)
                 continue;
             if (!b.IsActiveAndEnabled)
                 continue; // switched off before its first frame: it starts when enabled again
@@ -198,7 +198,7 @@ public sealed class BehaviourRunner
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b is null || !b.IsStarted || !b.IsActiveAndEnabled)
+            if (b is null || !b.IsStarted || !b.IsActiveAndEnabled || b.SceneObject.IsDestroyPending)
                 continue;
             try
             {

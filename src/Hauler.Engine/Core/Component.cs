@@ -14,6 +14,8 @@ public abstract class Component
     /// <summary>The runtime the component lives in.</summary>
     public Runtime Runtime => SceneObject.Runtime;
 
+    internal bool IsAttached => _sceneObject is not null;
+
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -136,7 +136,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed || IsDestroyPending)
             return;
-        IsDestroyPending = true;
+        MarkDestroyPendingRecursive();
         if (IsLive)
             Runtime.Behaviours.QueueDestroy(this);
         else
@@ -159,6 +159,13 @@ public sealed class SceneObject
         Scene = scene;
         foreach (var child in Transform.Children)
             child.SceneObject.SetSceneRecursive(scene);
+    }
+
+    private void MarkDestroyPendingRecursive()
+    {
+        IsDestroyPending = true;
+        foreach (var child in Transform.Children)
+            child.SceneObject.MarkDestroyPendingRecursive();
     }
 
     internal void MarkDestroyedRecursive()

@@ -28,8 +28,17 @@ public sealed partial class HeadlessRunner : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-            Runtime.Tick(FrameSeconds);
+            Tick();
     }
+
+    // Background builds finish before the next frame, so headless runs repeat frame for frame.
+    private void Tick()
+    {
+        Runtime.Scenes.WaitForBuilds(BuildTimeout);
+        Runtime.Tick(FrameSeconds);
+    }
+
+    private static readonly TimeSpan BuildTimeout = TimeSpan.FromSeconds(60);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void StepSeconds(float seconds)
@@ -46,7 +55,7 @@ public sealed partial class HeadlessRunner : IDisposable
         {
             if (condition())
                 return;
-            Runtime.Tick(FrameSeconds);
+            Tick();
         }
         if (!condition())
             throw new TimeoutException($"Timed out after {timeoutSeconds} s waiting for {what ?? "the condition"}.");

@@ -72,6 +72,16 @@ public sealed class SceneManager
         return scene;
     }
 
+    /// <summary>
+    /// Blocks until every background build has finished (or the timeout passes). Headless runs call this before
+    /// each frame, so a run sees builds finish at the same frame every time.
+    /// </summary>
+    public void WaitForBuilds(TimeSpan timeout)
+    {
+        foreach (var op in _pending)
+            op.BuildTask?.Wait(timeout);
+    }
+
     private SceneLoadOperation? Request(int index, string label, bool background)
     {
         if (index < 0 || index >= _registered.Count)
