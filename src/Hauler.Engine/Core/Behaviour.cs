@@ -72,6 +72,13 @@ public abstract partial class Behaviour : Component
 
     internal void TriggerEntered(Collider other) => OnTriggerEnter(other);
 
+    /// <summary>
+    /// True when <paramref name="other"/> is a live behaviour of this same runtime: how the "first instance stays"
+    /// rule tells whether a static instance still stands (one left by an earlier run or scene does not).
+    /// </summary>
+    protected bool IsLiveInstance(Behaviour? other) =>
+        other is not null && other.IsAttached && !other.SceneObject.IsDestroyed && !other.SceneObject.IsDestroyPending && other.Runtime == Runtime;
+
     // Shortcuts to the runtime's services, the way game code reads them.
     protected GameTime Time => Runtime.Time;
     protected Input.InputState Input => Runtime.Input;
