@@ -1,0 +1,26 @@
+namespace Hauler.Vehicles;
+
+/// <summary>
+/// Questions the package asks the game that drives it. The game sets these; unset, each answers as a
+/// game without the feature would.
+/// </summary>
+public static class VehicleHooks
+{
+    /// <summary>While true the brake lights burn at full strength (the game holds the truck).</summary>
+    public static Func<bool>? BrakesHeld { get; set; }
+
+    /// <summary>Hides the game's engine-start hint (after a race-button start).</summary>
+    public static Action? HideEngineStartHint { get; set; }
+
+    /// <summary>True when the current level attaches its container directly instead of hitching the trailer.</summary>
+    public static Func<bool>? AttachesDirectly { get; set; }
+
+    /// <summary>Called instead of hitching when <see cref="AttachesDirectly"/> answers true.</summary>
+    public static Action? DirectAttach { get; set; }
+
+    /// <summary>Plays the gear sound: 0 for forward, 1 for reverse.</summary>
+    public static Action<int>? PlayGearSound { get; set; }
+
+    /// <summary>Reads a stored integer preference (the touch controls read "HardcodedControlsCheck").</summary>
+    public static Func<string, int>? ReadPreference { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace Hauler.Vehicles;
+
+/// <summary>The package's global settings, set by the game at each level start.</summary>
+public static class VehicleSettings
+{
+    public static ControllerType ControllerType { get; set; } = ControllerType.Keyboard;
+
+    public static MobileControlMode MobileControlMode { get; set; } = MobileControlMode.SteeringWheel;
+}
