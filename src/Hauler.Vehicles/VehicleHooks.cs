@@ -20,7 +20,4 @@ public static class VehicleHooks
 
     /// <summary>Plays the gear sound: 0 for forward, 1 for reverse.</summary>
     public static Action<int>? PlayGearSound { get; set; }
-
-    /// <summary>Reads a stored integer preference (the touch controls read "HardcodedControlsCheck").</summary>
-    public static Func<string, int>? ReadPreference { get; set; }
 }

@@ -37,8 +37,29 @@ public sealed class Mesh
     /// <summary>Whether code may read the mesh's data (static batching needs it).</summary>
     public bool IsReadable { get; }
 
+    /// <summary>
+    /// Texture coordinates per vertex, (0, 0) at the image's bottom-left; null for the untextured meshes that are
+    /// the rule. Only a mesh that shows a texture (the cab mirror) needs them.
+    /// </summary>
+    public Vector2[]? TexCoords
+    {
+        get => _texCoords;
+        init
+        {
+            if (value is not null && value.Length != Vertices.Length)
+                throw new ArgumentException($"Mesh '{Name}': {Vertices.Length} vertices but {value.Length} texture coordinates.");
+            _texCoords = value;
+        }
+    }
+
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
+
+    /// <summary>Centre of the sphere around the bounds, in local space.</summary>
+    public Vector3 BoundsCentre => (BoundsMin + BoundsMax) * 0.5f;
+
+    /// <summary>Radius of the sphere around the bounds.</summary>
+    public float BoundsRadius => (BoundsMax - BoundsMin).Length() * 0.5f;
 
     public int VertexCount => Vertices.Length;
     public int TriangleCount => Indices.Length / 3;
@@ -47,6 +68,7 @@ public sealed class Mesh
     public int Id { get; } = Interlocked.Increment(ref _nextId);
 
     private static int _nextId;
+    private readonly Vector2[]? _texCoords;
 
     private static (Vector3, Vector3) ComputeBounds(Vector3[] vertices)
     {
@@ -61,4 +83,6 @@ public sealed class Mesh
         }
         return (min, max);
     }
+
+    public override string ToString() => Name;
 }

@@ -1,17 +1,112 @@
+using Hauler.Engine.Diagnostics;
+
 namespace Hauler.Engine.Storage;
 
-/// <summary>Typed int and text preferences, persisted to preferences.json in the data folder.</summary>
+/// <summary>
+/// Typed int and text preferences, kept in memory and persisted to preferences.json in the data folder
+/// at the end of any frame that changed them and at exit. A key holds one type: a set replaces both value and type.
+/// Main thread only.
+/// </summary>
 public sealed class PreferenceStore
 {
-    private PreferenceStore() { }
+    private readonly OrderedDictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly PreferenceFiles? _files;
+    private bool _dirty;
+    private bool _unsaved;
 
-    public static PreferenceStore Open(string dataDirectory, Diagnostics.Log log) => new();
+    private PreferenceStore(PreferenceFiles? files)
+    {
+        _files = files;
+    }
 
-    public static PreferenceStore InMemory(Diagnostics.Log log) => new();
+    /// <summary>
+    /// Loads preferences.json from <paramref name="dataDirectory"/>, recovering from a damaged file
+    /// (kept aside; the backup or the fresh-install state is used instead, and <paramref name="log"/> says so).
+    /// </summary>
+    public static PreferenceStore Open(string dataDirectory, Log log)
+    {
+        var files = new PreferenceFiles(dataDirectory, log);
+        var store = new PreferenceStore(files);
+        // A recovered state lives only in memory until written: write it so the next run finds it.
+        store._dirty = files.Load(store._values);
+        return store;
+    }
 
-    /// <summary>Writes the file now when a value changed since the last write.</summary>
-    public void Flush() { }
+    /// <summary>A store that never touches the disk.</summary>
+    public static PreferenceStore InMemory(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        return new PreferenceStore(null);
+    }
+
+    /// <summary>The stored keys, in the order they were first set.</summary>
+    public IReadOnlyList<string> Keys => _values.Keys;
+
+    /// <summary>True when <paramref name="key"/> holds a value of either type.</summary>
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>True when <paramref name="key"/> holds an integer.</summary>
+    public bool IsInt(string key) => _values.TryGetValue(key, out var value) && !value.IsText;
+
+    /// <summary>True when <paramref name="key"/> holds text.</summary>
+    public bool IsString(string key) => _values.TryGetValue(key, out var value) && value.IsText;
+
+    /// <summary>The integer under <paramref name="key"/>; 0 when absent or holding text.</summary>
+    public int GetInt(string key) => GetInt(key, 0);
+
+    /// <summary>The integer under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or holding text.</summary>
+    public int GetInt(string key, int defaultValue) =>
+        _values.TryGetValue(key, out var value) && !value.IsText ? value.Int : defaultValue;
+
+    /// <summary>The text under <paramref name="key"/>; empty when absent or holding an integer.</summary>
+    public string GetString(string key) => GetString(key, "");
+
+    /// <summary>The text under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or holding an integer.</summary>
+    public string GetString(string key, string defaultValue) =>
+        _values.TryGetValue(key, out var value) && value.Text is { } text ? text : defaultValue;
+
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing any value of either type.</summary>
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.OfInt(value));
+
+    /// <summary>Stores text under <paramref name="key"/>, replacing any value of either type.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.OfText(value));
+    }
+
+    /// <summary>Removes <paramref name="key"/>; nothing happens when it is absent.</summary>
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+            _dirty = true;
+    }
+
+    /// <summary>Writes the file now when a value changed since the last write or the last write failed. Never throws on a failing disk.</summary>
+    public void Flush()
+    {
+        if (_files is null || !(_dirty || _unsaved))
+        {
+            _dirty = false;
+            return;
+        }
+        _dirty = false;
+        _unsaved = !_files.Write(_values);
+    }
 
     /// <summary>Frame step: writes the file when the frame changed a value.</summary>
-    internal void FlushIfDirty() => Flush();
+    internal void FlushIfDirty()
+    {
+        if (_dirty)
+            Flush();
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value)
+            return;
+        _values[key] = value;
+        _dirty = true;
+    }
 }
