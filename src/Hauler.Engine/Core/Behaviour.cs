@@ -33,7 +33,7 @@ public abstract partial class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (!IsAttached)
+            if (!HasSceneObject)
                 return;
             var owner = SceneObject;
             if (!owner.IsLive || !owner.ActiveInHierarchy || !IsCreated)
@@ -77,7 +77,7 @@ public abstract partial class Behaviour : Component
     /// rule tells whether a static instance still stands (one left by an earlier run or scene does not).
     /// </summary>
     protected bool IsLiveInstance(Behaviour? other) =>
-        other is not null && other.IsAttached && !other.SceneObject.IsDestroyed && !other.SceneObject.IsDestroyPending && other.Runtime == Runtime;
+        other is not null && other.HasSceneObject && !other.SceneObject.IsDestroyed && !other.SceneObject.IsDestroyPending && other.Runtime == Runtime;
 
     // Shortcuts to the runtime's services, the way game code reads them.
     protected GameTime Time => Runtime.Time;

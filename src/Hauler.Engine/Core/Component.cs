@@ -14,7 +14,7 @@ public abstract class Component
     /// <summary>The runtime the component lives in.</summary>
     public Runtime Runtime => SceneObject.Runtime;
 
-    internal bool IsAttached => _sceneObject is not null;
+    internal bool HasSceneObject => _sceneObject is not null;
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
