@@ -72,4 +72,17 @@ public class ProfileTests
 
         Assert.Equal(AdErrorCode.NoFill, network.LoadAndWait(AdFormat.Interstitial, TestAdUnits.Interstitial)?.Code);
     }
+
+    [Fact]
+    public void Slow_loads_take_the_slow_latency_instead_of_the_normal_one()
+    {
+        var network = new AdNetworkClient
+        {
+            Profile = AdNetworkProfile.Slow,
+            Latency = TimeSpan.FromHours(1),
+            SlowLatency = TimeSpan.Zero,
+        };
+
+        Assert.Null(network.LoadAndWait(AdFormat.Rewarded, TestAdUnits.Rewarded));
+    }
 }

@@ -92,6 +92,6 @@ public sealed partial class AdNetworkClient
             if (banner.SurfaceUnlocked is { } surface)
                 visible.Add(surface);
         }
-        _surfaces = new AdSurfaces(visible, _fullScreenSurface);
+        _surfaces = new AdSurfaces(visible.AsReadOnly(), _fullScreenSurface);
     }
 }
