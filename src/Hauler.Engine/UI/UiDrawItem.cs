@@ -1,0 +1,7 @@
+namespace Hauler.Engine.UI;
+
+/// <summary>
+/// One graphic to draw, in draw order: its rect and clip in window pixels, and its final colour
+/// (base colour times state tint, with the canvas groups' alpha multiplied in).
+/// </summary>
+public readonly record struct UiDrawItem(Graphic Graphic, Canvas Canvas, UiRect ScreenRect, UiRect Clip, float Alpha, Color Color);

@@ -1,0 +1,23 @@
+namespace Hauler.Engine.UI;
+
+/// <summary>A list of callbacks that receive a value, such as a toggle's new state.</summary>
+public sealed class UiEvent<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    public int Count => _listeners.Count;
+
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Runs every callback with <paramref name="value"/>; one added while running waits for the next time.</summary>
+    public void Invoke(T value)
+    {
+        var count = _listeners.Count;
+        for (var i = 0; i < count && i < _listeners.Count; i++)
+            _listeners[i](value);
+    }
+}
