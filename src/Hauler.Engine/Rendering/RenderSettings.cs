@@ -1,0 +1,20 @@
+namespace Hauler.Engine.Rendering;
+
+/// <summary>Lighting and fog shared by every camera: what a scene sets for its environment.</summary>
+public sealed class RenderSettings
+{
+    /// <summary>Light that reaches every surface regardless of the sun.</summary>
+    public Color AmbientColor { get; set; } = new(0.45f, 0.42f, 0.38f);
+
+    /// <summary>Fog colour used when <see cref="FogMatchesSky"/> is off.</summary>
+    public Color FogColor { get; set; } = Color.FromHex(0x8FA7BF);
+
+    /// <summary>Exponential fog: visibility is exp(-density x distance); 0 turns fog off.</summary>
+    public float FogDensity { get; set; }
+
+    /// <summary>Fog takes each camera's clear colour, so distant scenery melts into the sky.</summary>
+    public bool FogMatchesSky { get; set; } = true;
+
+    /// <summary>The fog colour for a view drawn by <paramref name="camera"/>.</summary>
+    public Color FogColorFor(Camera camera) => FogMatchesSky ? camera.ClearColor : FogColor;
+}
