@@ -1,0 +1,81 @@
+using System.Numerics;
+using Hauler.Engine.Physics;
+using Hauler.TestSupport;
+
+namespace Hauler.Engine.Tests.Physics;
+
+public class SimulationTests
+{
+    [Fact]
+    public void The_same_run_twice_ends_in_the_same_pose_to_the_bit()
+    {
+        var first = RunPile();
+        var second = RunPile();
+
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void A_time_scale_of_zero_freezes_bodies_and_one_resumes_them()
+    {
+        using var game = new TestGame();
+        RigidBody box = null!;
+        game.Load(s => box = Worlds.Box(s, "Box", new Vector3(0f, 50f, 0f)));
+        game.Runner.StepSeconds(0.5f);
+        var position = box.Transform.Position;
+        var velocity = box.Velocity;
+
+        game.Runtime.Time.TimeScale = 0f;
+        game.Runner.StepSeconds(2f);
+        Assert.Equal(position, box.Transform.Position);
+        Assert.Equal(velocity, box.Velocity);
+
+        game.Runtime.Time.TimeScale = 1f;
+        game.Runner.StepSeconds(0.5f);
+        Assert.True(box.Transform.Position.Y < position.Y - 1f);
+    }
+
+    [Fact]
+    public void Substeps_are_a_world_setting()
+    {
+        using var game = new TestGame();
+        game.Runtime.Physics.SubstepCount = 4;
+        RigidBody box = null!;
+        game.Load(s =>
+        {
+            Worlds.Ground(s);
+            box = Worlds.Box(s, "Box", new Vector3(0f, 3f, 0f));
+        });
+        game.Runner.StepSeconds(3f);
+
+        Assert.Equal(4, game.Runtime.Physics.SubstepCount);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 0.03f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Runtime.Physics.SubstepCount = 0);
+    }
+
+    private static string RunPile()
+    {
+        using var game = new TestGame();
+        var boxes = new List<RigidBody>();
+        game.Load(s =>
+        {
+            Worlds.Ground(s);
+            for (var i = 0; i < 6; i++)
+            {
+                var box = Worlds.Box(s, $"Box{i}", new Vector3(0.3f * i, 1f + 1.1f * i, 0.2f * i));
+                box.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f * i, 0.1f * i, 0f);
+                boxes.Add(box);
+            }
+        });
+        game.Runner.StepSeconds(10f);
+        var poses = new System.Text.StringBuilder();
+        foreach (var box in boxes)
+        {
+            var p = box.Transform.Position;
+            var r = box.Transform.Rotation;
+            poses.Append($"{BitConverter.SingleToInt32Bits(p.X)},{BitConverter.SingleToInt32Bits(p.Y)},{BitConverter.SingleToInt32Bits(p.Z)},");
+            poses.Append($"{BitConverter.SingleToInt32Bits(r.X)},{BitConverter.SingleToInt32Bits(r.Y)},{BitConverter.SingleToInt32Bits(r.Z)},{BitConverter.SingleToInt32Bits(r.W)};");
+        }
+        return poses.ToString();
+    }
+}
