@@ -11,12 +11,12 @@ public static class StaticBatching
     public const int MaxVerticesPerMesh = 65536;
 
     /// <summary>
-    /// Combines the readable meshes of <paramref name="objects"/> that carry an enabled <see cref="MeshRenderer"/> and
-    /// a <see cref="MeshFilter"/>, by material and layer, into new meshes in <paramref name="root"/>'s local space,
+    /// Combines the readable meshes of <paramref name="objects"/> that are active and carry an enabled <see cref="MeshRenderer"/>
+    /// and a <see cref="MeshFilter"/>, by material and layer, into new meshes in <paramref name="root"/>'s local space,
     /// each of at most <see cref="MaxVerticesPerMesh"/> vertices, on new children of <paramref name="root"/>.
     /// Tints are baked into the vertex colours. The original renderers are disabled, so the objects stop being drawn
     /// where they stand: moving them afterwards changes nothing on screen. Objects whose mesh is missing or not
-    /// readable are left as they are.
+    /// readable, and hidden ones, are left as they are.
     /// </summary>
     /// <returns>The new objects, one per combined mesh.</returns>
     public static IReadOnlyList<SceneObject> Combine(IReadOnlyList<SceneObject> objects, SceneObject root)
@@ -29,7 +29,7 @@ public static class StaticBatching
         {
             var renderer = obj.GetComponent<MeshRenderer>();
             var mesh = obj.GetComponent<MeshFilter>()?.Mesh;
-            if (renderer is null || !renderer.Enabled || mesh is null || !mesh.IsReadable)
+            if (renderer is null || !renderer.IsActiveAndEnabled || mesh is null || !mesh.IsReadable)
                 continue;
             GroupFor(groups, renderer.Material, obj.Layer).Add(renderer);
         }

@@ -25,8 +25,9 @@ public sealed class StaticBatchingTests
             b.Transform.LocalScale = new Vector3(2f, 1f, 3f);
             RenderFixture.AddRenderer(scene, "C", new Vector3(0f, 0f, 9f), material: Grass);
             RenderFixture.AddRenderer(scene, "Locked", Vector3.Zero, RenderFixture.Cube(Color.Red, readable: false), Stone);
+            RenderFixture.AddRenderer(scene, "Hidden", Vector3.Zero, material: Stone).SceneObject.SetActive(false);
         });
-        var names = new[] { "A", "B", "C", "Locked" };
+        var names = new[] { "A", "B", "C", "Locked", "Hidden" };
         var objects = names.Select(game.Runner.Find).ToList();
         var before = objects.SelectMany(WorldVertices).ToList();
         var root = game.Runner.Find("Root");
@@ -45,6 +46,7 @@ public sealed class StaticBatchingTests
 
         Assert.All(objects.Take(3), o => Assert.False(o.GetComponent<MeshRenderer>()!.Enabled));
         Assert.True(objects[3].GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(objects[4].GetComponent<MeshRenderer>()!.Enabled);
         var drawn = game.Runtime.Rendering.Renderers.Select(r => r.SceneObject).ToHashSet();
         Assert.Equal(combined.Append(objects[3]).ToHashSet(), drawn);
     }
