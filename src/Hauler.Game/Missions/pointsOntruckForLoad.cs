@@ -1,0 +1,9 @@
+using Hauler.Engine;
+
+namespace Hauler.Gameplay;
+
+/// <summary>The anchors on a truck's load bed: anchor i gives the pose of cargo item i.</summary>
+public sealed class pointsOntruckForLoad : Behaviour
+{
+    public List<SceneObject> pointToInstentiate = new();
+}

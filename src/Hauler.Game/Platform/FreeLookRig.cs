@@ -1,0 +1,94 @@
+using System.Numerics;
+using Hauler.Engine;
+using Hauler.Engine.Input;
+
+namespace Hauler.Platform;
+
+/// <summary>
+/// An orbit camera: it circles its follow target on a surface blended from three orbits (bottom, middle, top),
+/// chosen by the vertical axis value 0 to 1, and looks at its look-at target. Players turn it with the
+/// "Mouse X" and "Mouse Y" axes, read through the input's replaceable axis source (a touch look pad);
+/// without such a source the mouse turns it while its right button is held.
+/// </summary>
+public sealed class FreeLookRig : Behaviour
+{
+    public Transform? Follow;
+    public Transform? LookAt;
+    public FreeLookOrbit TopRig = new(6f, 7f);
+    public FreeLookOrbit MiddleRig = new(3.2f, 11f);
+    public FreeLookOrbit BottomRig = new(1.2f, 9f);
+    public FreeLookBindingMode BindingMode = FreeLookBindingMode.LockToTargetWithWorldUp;
+
+    /// <summary>0 is the bottom orbit, 0.5 the middle, 1 the top.</summary>
+    public float YAxisValue = 0.5f;
+
+    /// <summary>Degrees around the target, added to the target's heading in the locked mode.</summary>
+    public float XAxisValue;
+
+    public float XAxisSpeed = 20f;
+    public float YAxisSpeed = 0.12f;
+
+    /// <summary>How quickly the camera catches up with its wanted place, per second.</summary>
+    public float Damping = 6f;
+
+    private Vector3 _position;
+    private bool _placed;
+
+    protected override void OnLateUpdate()
+    {
+        if (Follow is null)
+            return;
+        ReadAxes();
+        var wanted = WantedPosition();
+        var dt = Time.DeltaTime;
+        _position = _placed ? Vector3.Lerp(_position, wanted, Math.Clamp(Damping * dt, 0f, 1f)) : wanted;
+        _placed = true;
+        Transform.Position = _position;
+        var target = CurrentLookAt() ?? Follow;
+        Transform.LookAt(target.Position + Vector3.UnitY * 1.2f);
+    }
+
+    /// <summary>Jumps to the wanted place at once (after the target was moved by hand).</summary>
+    public void Snap() => _placed = false;
+
+    private void ReadAxes()
+    {
+        var input = Input;
+        if (input.AxisSource is null && !input.GetMouseButton(MouseButton.Right))
+            return;
+        XAxisValue = MathUtil.Wrap360(XAxisValue + input.ReadAxis("Mouse X") * XAxisSpeed);
+        YAxisValue = Math.Clamp(YAxisValue - input.ReadAxis("Mouse Y") * YAxisSpeed, 0f, 1f);
+    }
+
+    private Vector3 WantedPosition()
+    {
+        var (height, radius) = Blend(YAxisValue);
+        var heading = BindingMode == FreeLookBindingMode.LockToTargetWithWorldUp
+            ? MathUtil.HeadingDegrees(Follow!.Forward) + XAxisValue
+            : XAxisValue;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathUtil.Deg2Rad);
+        var offset = Vector3.Transform(new Vector3(0f, height, -radius), turn);
+        return Follow!.Position + offset;
+    }
+
+    private (float Height, float Radius) Blend(float y)
+    {
+        y = Math.Clamp(y, 0f, 1f);
+        if (y < 0.5f)
+        {
+            var t = y / 0.5f;
+            return (MathUtil.Lerp(BottomRig.Height, MiddleRig.Height, t), MathUtil.Lerp(BottomRig.Radius, MiddleRig.Radius, t));
+        }
+        var u = (y - 0.5f) / 0.5f;
+        return (MathUtil.Lerp(MiddleRig.Height, TopRig.Height, u), MathUtil.Lerp(MiddleRig.Radius, TopRig.Radius, u));
+    }
+
+    private Transform? CurrentLookAt()
+    {
+        if (YAxisValue >= 0.75f)
+            return TopRig.LookAt ?? LookAt;
+        if (YAxisValue <= 0.25f)
+            return BottomRig.LookAt ?? LookAt;
+        return MiddleRig.LookAt ?? LookAt;
+    }
+}
