@@ -32,6 +32,7 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Scaled or real frame time.</summary>
     public AnimatorUpdateMode UpdateMode { get; set; }
 
     /// <summary>Name of the playing state; null without a controller.</summary>
@@ -48,6 +49,7 @@ public sealed class Animator : Behaviour
             _values[index] = true;
     }
 
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
     public void ResetTrigger(string name)
     {
         var index = Lookup(name, AnimatorParameterKind.Trigger);
@@ -55,6 +57,7 @@ public sealed class Animator : Behaviour
             _values[index] = false;
     }
 
+    /// <summary>Sets a bool; it keeps its value until set again or the animator is disabled.</summary>
     public void SetBool(string name, bool value)
     {
         var index = Lookup(name, AnimatorParameterKind.Bool);
@@ -62,6 +65,7 @@ public sealed class Animator : Behaviour
             _values[index] = value;
     }
 
+    /// <summary>The value of a bool; false for an unknown name.</summary>
     public bool GetBool(string name)
     {
         var index = Lookup(name, AnimatorParameterKind.Bool);

@@ -26,10 +26,13 @@ public sealed class AnimatorController
     /// <summary>The state an animator starts in and returns to when disabled; the first added unless set.</summary>
     public AnimatorState? DefaultState { get; private set; }
 
+    /// <summary>Adds a bool parameter that animators start from at <paramref name="defaultValue"/>.</summary>
     public AnimatorController AddBool(string name, bool defaultValue = false) => AddParameter(name, AnimatorParameterKind.Bool, defaultValue);
 
+    /// <summary>Adds a trigger parameter.</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterKind.Trigger, false);
 
+    /// <summary>Adds a state playing <paramref name="clip"/>; the first one added is the default.</summary>
     public AnimatorState AddState(string name, AnimationClip clip)
     {
         ThrowIfSealed();
@@ -43,6 +46,7 @@ public sealed class AnimatorController
         return state;
     }
 
+    /// <summary>Makes another state the one animators start in.</summary>
     public void SetDefaultState(string name)
     {
         ThrowIfSealed();

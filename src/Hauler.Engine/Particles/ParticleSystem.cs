@@ -26,7 +26,7 @@ public sealed partial class ParticleSystem : Behaviour
     public float Duration
     {
         get => _duration;
-        set => _duration = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"Particle system duration must be more than 0 s.");
+        set => _duration = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Particle system duration must be more than 0 s.");
     }
 
     /// <summary>Particles per second while emitting.</summary>
@@ -48,6 +48,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Units per second along the shape's direction at birth.</summary>
     public FloatRange StartSpeed { get; set; } = new(5f);
 
+    /// <summary>Edge length of each particle's quad at birth.</summary>
     public FloatRange StartSize { get; set; } = new(1f);
 
     /// <summary>Degrees.</summary>
@@ -68,6 +69,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Fraction of the world's gravity (9.81 down) that pulls on particles.</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>Where particles are born, relative to the object.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone(25f);
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.World;
@@ -81,6 +83,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Seconds into the current cycle.</summary>
     public float CycleTime => _cycleTime;
 
+    /// <summary>How many particles are alive.</summary>
     public int ParticleCount => _count;
 
     /// <summary>The live particles, for drawing; valid until the next frame.</summary>
