@@ -37,7 +37,7 @@ public sealed partial class UiSystem
             }
             catch (Exception e)
             {
-                _runtime.Log.Error($"Submit on '{widget.SceneObject}' failed: {e}");
+                _runtime.Log.Error($"Submit on '{widget.SceneObject}' failed: {e}", widget.SceneObject);
             }
         }
     }
@@ -79,7 +79,7 @@ public sealed partial class UiSystem
         return best;
     }
 
-    /// <summary>The candidate that lies in <paramref name="direction"/> and is nearest and best aligned (dot over distance squared).</summary>
+    /// <summary>The candidate that lies in <paramref name="direction"/> and is nearest and best aligned (along over distance squared).</summary>
     private Selectable? FindNeighbour(Selectable from, Vector2 direction)
     {
         var top = TopNavigableCanvas();
@@ -92,8 +92,9 @@ public sealed partial class UiSystem
                 continue;
             var offset = CenterOf(candidate) - origin;
             var along = Vector2.Dot(offset, direction);
-            if (along <= 0f)
-                continue;
+            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (along <= 0f || across > 2f * along)
+                continue; // outside a cone of about 63 degrees either side, so not in that direction
             var score = along / offset.LengthSquared();
             if (score > bestScore)
             {

@@ -142,7 +142,7 @@ public sealed partial class UiSystem
             }
             catch (Exception e)
             {
-                _runtime.Log.Error($"Pointer {kind} on '{target}' ({components[i].GetType().Name}) failed: {e}");
+                _runtime.Log.Error($"Pointer {kind} on '{target}' ({components[i].GetType().Name}) failed: {e}", target);
             }
         }
     }
