@@ -16,16 +16,28 @@ public sealed partial class PhysicsWorld
         var b = bodyB.Body ?? throw new InvalidOperationException($"Cannot join '{bodyB.SceneObject}': its rigid body is not enabled.");
         if (a == b)
             throw new ArgumentException($"Cannot join '{bodyA.SceneObject}' to itself.", nameof(bodyB));
+        if (coneLimitDegrees is < 0f or > 180f or float.NaN)
+            throw new ArgumentOutOfRangeException(nameof(coneLimitDegrees), coneLimitDegrees, "Cone limit must be 0 to 180 degrees.");
+
+        // Jitter's default softness suits bodies of about a kilogram; a six-tonne trailer would sag off its hitch.
+        var softnessScale = 1f / ReducedMass(bodyA, bodyB);
         var socket = World.CreateConstraint<BallSocket>(a, b);
         socket.Initialize(worldAnchor);
+        socket.Softness = Constraint.DefaultLinearSoftness * softnessScale;
         ConeLimit? cone = null;
         if (coneLimitDegrees is { } degrees)
         {
-            if (!(degrees >= 0f && degrees <= 180f))
-                throw new ArgumentOutOfRangeException(nameof(coneLimitDegrees), degrees, "Cone limit must be 0 to 180 degrees.");
             cone = World.CreateConstraint<ConeLimit>(a, b);
             cone.Initialize(bodyA.Transform.Forward, AngularLimit.FromDegree(0f, degrees));
+            cone.Softness = Constraint.DefaultAngularLimitSoftness * softnessScale;
         }
         return new BallSocketJoint(World, socket, cone);
+    }
+
+    /// <summary>The mass the joint effectively moves: kinematic and static bodies count as immovable.</summary>
+    private static float ReducedMass(RigidBody a, RigidBody b)
+    {
+        var inverse = (a.Motion == RigidBodyMotion.Dynamic ? 1f / a.Mass : 0f) + (b.Motion == RigidBodyMotion.Dynamic ? 1f / b.Mass : 0f);
+        return inverse > 0f ? 1f / inverse : 1f;
     }
 }

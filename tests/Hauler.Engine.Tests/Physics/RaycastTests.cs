@@ -1,0 +1,77 @@
+using System.Numerics;
+using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
+using Hauler.TestSupport;
+
+namespace Hauler.Engine.Tests.Physics;
+
+public class RaycastTests
+{
+    [Fact]
+    public void A_ray_hits_the_nearest_collider_skips_triggers_and_the_ignored_body()
+    {
+        using var game = new TestGame();
+        RigidBody truck = null!;
+        game.Load(s =>
+        {
+            Worlds.Ground(s);
+            truck = Worlds.Box(s, "Truck", new Vector3(0.01f, 5f, 0.01f));
+            truck.IsKinematic = true;
+            var cab = truck.SceneObject.CreateChild("Cab");
+            cab.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            cab.AddComponent(new BoxCollider());
+            var zone = s.CreateObject("Zone");
+            zone.Transform.Position = new Vector3(0f, 8f, 0f);
+            zone.AddComponent(new BoxCollider { Size = new Vector3(4f), IsTrigger = true });
+        });
+        var physics = game.Runtime.Physics;
+        var origin = new Vector3(0.01f, 20f, 0.01f);
+
+        Assert.True(physics.Raycast(origin, new Vector3(0f, -2f, 0f), 100f, out var hit));
+        Assert.Equal("Cab", hit.Collider.SceneObject.Name);
+        Assert.Same(truck, hit.RigidBody);
+        Assert.Equal(13.5f, hit.Distance, 0.001f);
+        Assert.Equal(6.5f, hit.Point.Y, 0.001f);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+
+        Assert.True(physics.Raycast(origin, -Vector3.UnitY, 100f, out hit, ignore: truck));
+        Assert.Equal("Ground", hit.Collider.SceneObject.Name);
+        Assert.Null(hit.RigidBody);
+        Assert.Equal(0f, hit.Point.Y, 0.001f);
+
+        Assert.False(physics.Raycast(origin, -Vector3.UnitY, 19f, out _, ignore: truck));
+        Assert.False(physics.Raycast(origin, Vector3.UnitY, 100f, out _));
+    }
+
+    [Fact]
+    public void A_mesh_collider_is_ground_for_rays_and_bodies()
+    {
+        using var game = new TestGame();
+        RigidBody box = null!;
+        game.Load(s =>
+        {
+            var terrain = s.CreateObject("Terrain");
+            terrain.Transform.Position = new Vector3(0f, 1f, 0f);
+            terrain.Transform.LocalScale = new Vector3(10f, 1f, 10f);
+            terrain.AddComponent(new MeshCollider { Mesh = Ramp() });
+            box = Worlds.Box(s, "Box", new Vector3(-3f, 4f, 0.3f));
+        });
+
+        // The ramp rises 2 m over 20 m: at x = 5 its surface is at 1 + 1.5.
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(5f, 10f, 0.37f), -Vector3.UnitY, 20f, out var hit));
+        Assert.Equal(2.5f, hit.Point.Y, 0.001f);
+        Assert.True(hit.Normal.Y > 0.99f && hit.Normal.X < -0.09f);
+
+        game.Runner.StepSeconds(1.5f);
+        Assert.True(box.Transform.Position.Y > 1f, $"box at {box.Transform.Position}");
+    }
+
+    /// <summary>A 2 x 2 square from -1 to 1 rising from y = 0 at x = -1 to y = 2 at x = 1, facing up.</summary>
+    private static Mesh Ramp()
+    {
+        var vertices = new[] { new Vector3(-1f, 0f, -1f), new Vector3(-1f, 0f, 1f), new Vector3(1f, 2f, 1f), new Vector3(1f, 2f, -1f) };
+        var normals = new Vector3[4];
+        var colors = new Color[4];
+        return new Mesh("ramp", vertices, normals, colors, new[] { 0, 1, 2, 0, 2, 3 });
+    }
+}
