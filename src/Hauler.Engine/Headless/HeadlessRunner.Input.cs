@@ -75,12 +75,12 @@ public sealed partial class HeadlessRunner
         }
 
         var center = rect.ScreenRect.Center;
-        var target = Runtime.Ui.FindPointerTarget(center);
-        if (target is null)
-            throw new InvalidOperationException(
-                $"Cannot click '{path}': nothing takes the pointer at its centre {center} (no live canvas or no raycast graphic there).");
-        if (target != obj && !obj.Transform.IsChildOf(target.Transform))
-            throw new InvalidOperationException($"Cannot click '{path}': it is covered by '{target}' at its centre {center}.");
+        var hit = Runtime.Ui.Raycast(center)
+            ?? throw new InvalidOperationException($"Cannot click '{path}': nothing takes the pointer at its centre {center} (no live canvas or no raycast graphic there).");
+        var expected = UiSystem.FindHandlerObject(obj)
+            ?? throw new InvalidOperationException($"Cannot click '{path}': neither it nor a parent has a button, toggle or other pointer handler.");
+        if (UiSystem.FindHandlerObject(hit.SceneObject) != expected)
+            throw new InvalidOperationException($"Cannot click '{path}': it is covered by '{hit.SceneObject}' at its centre {center}.");
         return center;
     }
 }

@@ -45,8 +45,8 @@ public sealed class SpritePainter
             var band = MathF.Abs(Vector2.Distance(p, center) - radius) - half;
             var offset = p - center;
             var angle = MathUtil.Wrap360(MathF.Atan2(offset.X, -offset.Y) * MathUtil.Rad2Deg - startDegrees);
-            var outside = angle <= sweep ? 0f : MathF.Min(angle - sweep, 360f - angle) * MathUtil.Deg2Rad * radius;
-            return MathF.Max(band, outside);
+            var beyondEnds = angle <= sweep ? -MathF.Min(angle, sweep - angle) : MathF.Min(angle - sweep, 360f - angle);
+            return MathF.Max(band, beyondEnds * MathUtil.Deg2Rad * radius);
         });
     }
 

@@ -32,7 +32,7 @@ public sealed partial class UiSystem
     /// <summary>True when a widget catches the pointer at this point, so the game should not treat it as a world tap.</summary>
     public bool IsPointerOverUi(Vector2 screenPosition) => Raycast(screenPosition) is not null;
 
-    private static SceneObject? FindHandlerObject(SceneObject hit)
+    internal static SceneObject? FindHandlerObject(SceneObject hit)
     {
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {

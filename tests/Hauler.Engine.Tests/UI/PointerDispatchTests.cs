@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Input;
 using Hauler.Engine.UI;
 
 namespace Hauler.Engine.Tests.UI;
@@ -85,12 +86,12 @@ public sealed class PointerDispatchTests : IDisposable
         _ui.Runner.Step();
         Assert.Equal(SelectionState.Highlighted, button.State);
 
-        _ui.Input.SetMouseButton(Input.MouseButton.Left, true);
+        _ui.Input.SetMouseButton(MouseButton.Left, true);
         _ui.Runner.Step();
         Assert.Equal(SelectionState.Pressed, button.State);
         Assert.Equal(button.Colors.Pressed, button.TargetGraphic!.Tint);
 
-        _ui.Input.SetMouseButton(Input.MouseButton.Left, false);
+        _ui.Input.SetMouseButton(MouseButton.Left, false);
         _ui.Input.SetMousePosition(new Vector2(500f, 500f));
         _ui.Runner.Step();
         Assert.Equal(SelectionState.Normal, button.State);
