@@ -20,6 +20,7 @@ public sealed class CylinderCollider : ConvexCollider
         }
     }
 
+    /// <summary>Radius in the object's local X-Z plane.</summary>
     public float Radius
     {
         get => _radius;

@@ -12,6 +12,7 @@ public sealed class MeshCollider : Collider
 {
     private Mesh? _mesh;
 
+    /// <summary>The triangles to collide with, in the object's local space; none collide while null.</summary>
     public Mesh? Mesh
     {
         get => _mesh;

@@ -27,10 +27,11 @@ public sealed partial class PhysicsWorld
         collider.IsRegistered = false;
     }
 
+    /// <summary>Rebuilds the collider's shape; its trigger pairs carry on, so a resized truck does not enter again.</summary>
     internal void Rebuild(Collider collider)
     {
-        Unregister(collider);
-        Register(collider);
+        Detach(collider);
+        Queue(collider);
     }
 
     internal void AddBody(RigidBody body)

@@ -22,6 +22,7 @@ public readonly struct RaycastHit
     /// <summary>Distance from the ray's origin to <see cref="Point"/>.</summary>
     public float Distance { get; }
 
+    /// <summary>The collider that was hit.</summary>
     public Collider Collider { get; }
 
     /// <summary>The body the collider moves with; null for static colliders.</summary>

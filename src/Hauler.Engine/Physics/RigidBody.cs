@@ -86,7 +86,7 @@ public sealed partial class RigidBody : Behaviour
     }
 
     /// <summary>The centre of mass in world space.</summary>
-    public Vector3 WorldCenterOfMass => Body is null ? Transform.TransformPoint(_centerOfMass) : Body.Position;
+    public Vector3 WorldCenterOfMass => Body is null ? Transform.Position + Vector3.Transform(_centerOfMass, Transform.Rotation) : Body.Position;
 
     /// <summary>Whether the body may fall asleep when it rests.</summary>
     public bool CanSleep

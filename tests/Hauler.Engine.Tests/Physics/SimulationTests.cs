@@ -53,6 +53,49 @@ public class SimulationTests
         Assert.Throws<ArgumentOutOfRangeException>(() => game.Runtime.Physics.SubstepCount = 0);
     }
 
+    [Fact]
+    public void A_scene_change_takes_its_bodies_and_colliders_out_of_the_world()
+    {
+        using var game = new TestGame();
+        game.Runtime.Scenes.Register("Level", s =>
+        {
+            Worlds.Ground(s);
+            Worlds.Box(s, "Box", new Vector3(0f, 0.5f, 0f));
+        });
+        game.Runtime.Scenes.Register("Menu", _ => { });
+        game.Runner.LoadScene("Level");
+        game.Runner.Step(5);
+        Assert.Equal(1, game.Runtime.Physics.BodyCount);
+
+        game.Runner.LoadScene("Menu");
+
+        Assert.Equal(0, game.Runtime.Physics.BodyCount);
+        Assert.False(game.Runtime.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 20f, out _));
+    }
+
+    [Fact]
+    public void A_collider_that_cannot_be_built_is_logged_by_path_and_the_rest_still_collides()
+    {
+        using var game = new TestGame();
+        RigidBody box = null!;
+        game.Load(s =>
+        {
+            Worlds.Ground(s);
+            var flat = s.CreateObject("Flat");
+            flat.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+            flat.AddComponent(new BoxCollider());
+            s.CreateObject("Lake").AddComponent(new MeshCollider { IsTrigger = true });
+            box = Worlds.Box(s, "Box", new Vector3(0f, 2f, 0f));
+        });
+
+        game.Runner.StepSeconds(2f);
+
+        Assert.Equal(2, game.Runtime.Log.ErrorCount);
+        Assert.Contains(game.Runtime.Log.Recent(), e => e.Message.Contains("'Flat'"));
+        Assert.Contains(game.Runtime.Log.Recent(), e => e.Message.Contains("'Lake'") && e.Message.Contains("trigger"));
+        Assert.Equal(0.5f, box.Transform.Position.Y, 0.03f);
+    }
+
     private static string RunPile()
     {
         using var game = new TestGame();
