@@ -46,21 +46,8 @@ public abstract class Collider : Behaviour
     /// <summary>The Jitter shapes this collider put on its body.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 
-    /// <summary>The convex shape in the collider's own frame, for trigger overlap tests; null for meshes.</summary>
-    internal RigidBodyShape? OverlapShape { get; set; }
-
     /// <summary>Adds this collider's shapes to <paramref name="body"/>; <paramref name="offset"/> and <paramref name="rotation"/> place the object's frame in the body's.</summary>
     internal abstract void AddShapes(JRigidBody body, Vector3 offset, Quaternion rotation, Vector3 scale);
-
-    /// <summary>The shape a trigger tests overlaps with, with the object's world scale applied.</summary>
-    internal abstract RigidBodyShape CreateTriggerShape(Vector3 scale);
-
-    /// <summary>Pose of the collider's shape in the world, from its object's transform.</summary>
-    internal virtual void GetWorldPose(out Vector3 position, out Quaternion rotation)
-    {
-        position = Transform.Position;
-        rotation = Transform.Rotation;
-    }
 
     protected sealed override void OnEnable() => Runtime.Physics.Register(this);
 

@@ -21,10 +21,11 @@ public abstract class ConvexCollider : Collider
         }
     }
 
+    /// <summary>The shape in the collider's own frame, for trigger overlap tests; set while attached.</summary>
+    internal RigidBodyShape? OverlapShape { get; set; }
+
     /// <summary>The shape with the object's world scale applied.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
-
-    internal override RigidBodyShape CreateTriggerShape(Vector3 scale) => CreateShape(Vector3.Abs(scale));
 
     internal override void AddShapes(JRigidBody body, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
@@ -38,7 +39,8 @@ public abstract class ConvexCollider : Collider
         Shapes.Add(placed);
     }
 
-    internal override void GetWorldPose(out Vector3 position, out Quaternion rotation)
+    /// <summary>Pose of the shape in the world, from the object's transform.</summary>
+    internal void GetWorldPose(out Vector3 position, out Quaternion rotation)
     {
         position = Transform.TransformPoint(_center);
         rotation = Transform.Rotation;

@@ -23,9 +23,6 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateTriggerShape(Vector3 scale) =>
-        throw new InvalidOperationException("a mesh collider cannot be a trigger");
-
     internal override void AddShapes(JRigidBody body, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         if (_mesh is null || _mesh.TriangleCount == 0)

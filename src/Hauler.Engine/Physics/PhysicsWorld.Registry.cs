@@ -117,11 +117,13 @@ public sealed partial class PhysicsWorld
         var transform = collider.Transform;
         if (collider.IsTrigger)
         {
-            collider.OverlapShape = collider.CreateTriggerShape(transform.LossyScale);
+            if (collider is not ConvexCollider convex)
+                throw new InvalidOperationException("a mesh collider cannot be a trigger");
+            convex.OverlapShape = convex.CreateShape(Vector3.Abs(transform.LossyScale));
             collider.AttachedAsTrigger = true;
             collider.Owner = owner;
             owner?.Colliders.Add(collider);
-            _triggers.Add(collider);
+            _triggers.Add(convex);
             return;
         }
         if (owner is null || collider is MeshCollider)
@@ -170,7 +172,7 @@ public sealed partial class PhysicsWorld
         {
             collider.AttachedAsTrigger = false;
             collider.Owner?.Colliders.Remove(collider);
-            _triggers.Remove(collider);
+            _triggers.Remove((ConvexCollider)collider);
         }
         else if (collider.StaticBody is not null)
         {
@@ -187,7 +189,8 @@ public sealed partial class PhysicsWorld
         }
         collider.Shapes.Clear();
         collider.Owner = null;
-        collider.OverlapShape = null;
+        if (collider is ConvexCollider convex)
+            convex.OverlapShape = null;
     }
 
     private static RigidBody? FindOwner(Collider collider)

@@ -9,18 +9,18 @@ namespace Hauler.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly List<Collider> _triggers = new();
-    private readonly List<(Collider Trigger, Collider Other)> _entered = new();
+    private readonly List<ConvexCollider> _triggers = new();
+    private readonly List<(ConvexCollider Trigger, ConvexCollider Other)> _entered = new();
     private HashSet<long> _overlapping = new();
     private HashSet<long> _wereOverlapping = new();
-    private Collider[] _movers = new Collider[16];
+    private ConvexCollider[] _movers = new ConvexCollider[16];
     private JVector[] _moverPositions = new JVector[16];
     private JQuaternion[] _moverRotations = new JQuaternion[16];
     private JBoundingBox[] _moverBoxes = new JBoundingBox[16];
 
-    public void Add(Collider trigger) => _triggers.Add(trigger);
+    public void Add(ConvexCollider trigger) => _triggers.Add(trigger);
 
-    public void Remove(Collider trigger) => _triggers.Remove(trigger);
+    public void Remove(ConvexCollider trigger) => _triggers.Remove(trigger);
 
     /// <summary>Finds the pairs that began to overlap since the last step and reports them.</summary>
     public void Update(List<Collider> bodyColliders)
@@ -36,7 +36,7 @@ internal sealed class TriggerTracker
         Report();
     }
 
-    private void TestTrigger(Collider trigger, int moverCount)
+    private void TestTrigger(ConvexCollider trigger, int moverCount)
     {
         var shape = trigger.OverlapShape!;
         trigger.GetWorldPose(out var p, out var r);
@@ -64,15 +64,15 @@ internal sealed class TriggerTracker
         var count = 0;
         foreach (var collider in bodyColliders)
         {
-            if (collider.Owner is not { Motion: not RigidBodyMotion.Static } || collider.OverlapShape is null)
+            if (collider is not ConvexCollider { OverlapShape: not null, Owner.Motion: not RigidBodyMotion.Static } convex)
                 continue;
             if (count == _movers.Length)
                 Grow();
-            collider.GetWorldPose(out var p, out var r);
+            convex.GetWorldPose(out var p, out var r);
             _moverPositions[count] = p;
             _moverRotations[count] = r;
-            collider.OverlapShape.CalculateBoundingBox(_moverRotations[count], _moverPositions[count], out _moverBoxes[count]);
-            _movers[count++] = collider;
+            convex.OverlapShape.CalculateBoundingBox(_moverRotations[count], _moverPositions[count], out _moverBoxes[count]);
+            _movers[count++] = convex;
         }
         return count;
     }

@@ -54,6 +54,29 @@ public class SimulationTests
     }
 
     [Fact]
+    public void A_scene_built_off_the_main_thread_joins_the_world_when_it_activates()
+    {
+        using var dir = new TempDataDirectory();
+        using var runner = Hauler.Engine.Headless.HeadlessRunner.Create(dir.Path, backgroundLoading: true);
+        RigidBody box = null!;
+        runner.Runtime.Scenes.Register("Level", s =>
+        {
+            Worlds.Ground(s);
+            box = Worlds.Box(s, "Box", new Vector3(0f, 3f, 0f), Vector3.One, mass: 500f);
+            box.CenterOfMass = new Vector3(0f, -0.2f, 0f);
+            box.Velocity = new Vector3(1f, 0f, 0f);
+        });
+
+        runner.LoadScene("Level");
+        runner.StepSeconds(3f);
+
+        Assert.Equal(1, runner.Runtime.Physics.BodyCount);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 0.03f);
+        Assert.True(box.Transform.Position.X > 0.2f);
+        Assert.Equal(0, runner.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
     public void A_scene_change_takes_its_bodies_and_colliders_out_of_the_world()
     {
         using var game = new TestGame();
