@@ -98,6 +98,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Preferences.Flush();
+        Physics.Dispose();
         Log.Dispose();
     }
 }
