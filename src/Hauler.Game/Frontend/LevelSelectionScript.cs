@@ -1,10 +1,83 @@
+using Hauler.Ads;
+using Hauler.Audio;
 using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.State;
 
 namespace Hauler.Frontend;
 
-/// <summary>The paged level selection of the main menu.</summary>
-public sealed class LevelSelectionScript : Behaviour
+/// <summary>The paged level selection of the main menu: pages of level buttons, page pins, backgrounds and arrows.</summary>
+public sealed partial class LevelSelectionScript : Behaviour
 {
+    public const string GameplayScene = "Gameplay";
+
+    public static LevelSelectionScript? instance;
+
     /// <summary>When set, the main menu opens on the level selection; once set it holds for the run.</summary>
     public static bool loadLevelselect;
+
+    public SceneObject[] levelsPages = [];
+    public Sprite[] levelSelectionBg = [];
+    public Image? BgImage;
+    public int pageIndex;
+    public int currentPage;
+    public Button? previousPage;
+    public Button? nextPage;
+    public SceneObject? pin;
+    public SceneObject? pagingPinsParent;
+    public List<SceneObject> pagingPin = new();
+    public SceneObject? Level3TutorialPanel;
+    public SceneObject? levelSelectPannel;
+    public SceneObject? mainMenuPannel;
+
+    // Set by the first level start: later taps before the scene changes would load "Gameplay" again over it.
+    private bool _levelStartPending;
+
+    private int LastPage => levelsPages.Length - 1;
+
+    protected override void OnCreate()
+    {
+        if (!IsLiveInstance(instance))
+            instance = this;
+        AddRoutine(nameof(LoadlevelDelay), LoadlevelDelay);
+    }
+
+    protected override void OnStart()
+    {
+        if (loadLevelselect)
+        {
+            levelSelectPannel?.SetActive(true);
+            mainMenuPannel?.SetActive(false);
+        }
+        SpawnLevelPagePins();
+        GetLevelAndPage();
+        Tutorial();
+    }
+
+    public void SpawnLevelPagePins()
+    {
+        if (pin is null || pagingPinsParent is null)
+            return;
+        for (var i = 0; i < levelsPages.Length; i++)
+            pagingPin.Add(SceneObject.Scene.Instantiate(pin, pagingPinsParent.Transform));
+    }
+
+    public void Tutorial() => Level3TutorialPanel?.SetActive(false);
+
+    public void StartLevel(int levelNumber)
+    {
+        if (_levelStartPending)
+            return;
+        _levelStartPending = true;
+        var ads = AdsManagerNew.Instance;
+        ads?.HideSmallBanner();
+        ads?.ShowInterstitial();
+        SoundManager.instance?.StopMusic();
+        if (GameManager.instance is { } game)
+            game.selectedLevel = levelNumber;
+        Preferences.SetInt(PreferenceKeys.CurrentLevel, levelNumber);
+        Invoke(nameof(LoadlevelDelay), 1.5f);
+    }
+
+    public void LoadlevelDelay() => LoadingManager.instance?.LoadScene(GameplayScene, true);
 }

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.State;
+
+namespace Hauler.Frontend;
+
+/// <summary>One level's button: locked above the highest unlocked level, played below it, current at it.</summary>
+public sealed class LevelButton : Behaviour
+{
+    public int levelNumber;
+    public Image? thisImage;
+    public Button? thisButton;
+    public Sprite? playedSprite;
+    public Sprite? currentSprite;
+    public TextLabel? levelNumberText;
+
+    protected override void OnStart()
+    {
+        thisImage = GetComponent<Image>();
+        thisButton = GetComponent<Button>();
+        if (levelNumberText is not null)
+            levelNumberText.Text = levelNumber.ToString(CultureInfo.InvariantCulture);
+        if (!Preferences.HasKey(PreferenceKeys.LevelsUnlocked))
+        {
+            Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 1);
+            Preferences.SetInt(PreferenceKeys.CurrentLevel, 1);
+        }
+        GetLevelDetails();
+        ApplyListeners();
+        PlayActive();
+    }
+
+    public void GetLevelDetails()
+    {
+        var unlocked = Preferences.GetInt(PreferenceKeys.LevelsUnlocked);
+        var current = Preferences.GetInt(PreferenceKeys.CurrentLevel);
+        levelNumberText?.SceneObject.SetActive(true);
+        if (levelNumber > unlocked)
+        {
+            if (thisButton is not null)
+                thisButton.Interactable = false;
+            return;
+        }
+        if (thisButton is not null)
+            thisButton.Interactable = true;
+        if ((levelNumber != current || Preferences.GetInt(PreferenceKeys.AllLevelsCompleted) == 1) && thisImage is not null)
+            thisImage.Sprite = playedSprite;
+    }
+
+    public void ApplyListeners() => thisButton?.OnClick.AddListener(() => LevelSelectionScript.instance?.StartLevel(levelNumber));
+
+    public void PlayActive()
+    {
+        if (levelNumber == Preferences.GetInt(PreferenceKeys.LevelsUnlocked) && thisImage is not null)
+            thisImage.Sprite = currentSprite;
+    }
+}
