@@ -16,11 +16,12 @@ internal static class AirHorn
             Trumpet(samples, hz, gateFrames, sampleRate, noise.NextUnit());
         var bell = new OnePole(2800f, sampleRate);
         var throat = new OnePole(3200f, sampleRate);
+        var breath = new OnePole(1500f, sampleRate);
         var scale = 1f / trumpetsHz.Length;
         for (var i = 0; i < samples.Length; i++)
         {
             var blare = MathF.Tanh(1.8f * samples[i] * scale);
-            samples[i] = throat.LowPass(bell.LowPass(blare)) + 0.02f * noise.Next() * Gate(i, gateFrames, sampleRate);
+            samples[i] = throat.LowPass(bell.LowPass(blare)) + 0.05f * breath.LowPass(noise.Next()) * Gate(i, gateFrames, sampleRate);
         }
         return ClipFinishing.OneShot(name, samples, sampleRate, 0.9f, 0.003f, 0.02f);
     }
