@@ -32,7 +32,9 @@ internal static class DieselIdle
         var crankCycles = firings / 3;
         for (var i = 0; i < samples.Length; i++)
             samples[i] += 0.12f * MathF.Sin(MathF.Tau * crankCycles * i / samples.Length);
+        // Twice, for a steeper slope: the vehicle pitches this up by revs, and raised hiss turns harsh.
         OnePole.LowPassLoop(samples, 5000f, sampleRate);
-        return ClipFinishing.Loop(name, samples, sampleRate, 0.85f, 0.01f);
+        OnePole.LowPassLoop(samples, 5000f, sampleRate);
+        return ClipFinishing.Loop(name, samples, sampleRate, 0.85f, 0.03f);
     }
 }

@@ -7,7 +7,7 @@ namespace Hauler.Content.Sounds.Effects;
 /// <summary>The level-complete fanfare: a brass run up a C major chord over a snare roll, landing on a held chord and a crash.</summary>
 internal static class Fanfare
 {
-    private const float RingSeconds = 1.2f;
+    private const float RingSeconds = 0.8f;
 
     public static AudioClip Create(string name, int sampleRate)
     {

@@ -23,6 +23,7 @@ internal static class Starter
         var noise = new NoiseSource(0x57A7);
         var tone = new OnePole(1400f, sampleRate);
         var whir = new OnePole(2500f, sampleRate);
+        var whirTop = new OnePole(6000f, sampleRate);
         var phase = 0f;
         var stopFrame = (int)((CatchSeconds + 0.15f) * sampleRate);
         for (var i = 0; i < stopFrame; i++)
@@ -35,7 +36,7 @@ internal static class Starter
             phase = Oscillator.Advance(phase, motorHz / sampleRate);
             var fadeOut = t < CatchSeconds ? 1f : 1f - (t - CatchSeconds) / 0.15f;
             var level = MathF.Min(1f, t / 0.03f) * fadeOut * (0.5f + 0.5f * load);
-            samples[i] += level * (0.35f * tone.LowPass(motor) + 0.12f * whir.HighPass(noise.Next()));
+            samples[i] += level * (0.35f * tone.LowPass(motor) + 0.06f * whirTop.LowPass(whir.HighPass(noise.Next())));
         }
     }
 
