@@ -1,13 +1,14 @@
-using Raylib_cs;
+using Hauler.Desktop.Hosting;
 
-// Placeholder window until the host lands.
-Raylib.InitWindow(1280, 720, "Hauler");
-Raylib.SetTargetFPS(60);
-while (!Raylib.WindowShouldClose())
+if (!CommandLine.TryParse(args, out var options, out var error))
 {
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(Color.SkyBlue);
-    Raylib.DrawText("Hauler", 40, 40, 40, Color.DarkGray);
-    Raylib.EndDrawing();
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return CommandLine.UsageExitCode;
 }
-Raylib.CloseWindow();
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+return new DesktopHost(options).Run();

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hauler.AdNetwork;
+using Hauler.Desktop.Audio;
+using Hauler.Desktop.Demo;
+using Hauler.Desktop.Input;
+using Hauler.Desktop.Platform;
+using Hauler.Desktop.Rendering;
+using Hauler.Engine;
+using Hauler.Engine.Audio;
+using Raylib_cs;
+
+namespace Hauler.Desktop.Hosting;
+
+/// <summary>The desktop game: opens the window, runs the engine frame by frame and draws it, until the player quits.</summary>
+public sealed class DesktopHost
+{
+    // Scripted runs (--frames) step a fixed frame time, so the same command line draws the same frames.
+    private const float ScriptedFrameSeconds = 1f / 60f;
+
+    private readonly CommandLineOptions _options;
+    private bool _adHoldsPointer;
+
+    public DesktopHost(CommandLineOptions options) => _options = options;
+
+    public int Run()
+    {
+        using var window = new GameWindow(_options);
+        using var platform = new DesktopPlatform(_options.Touch);
+        using var audioDevice = new AudioDevice();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = _options.DataDirectory, Platform = platform });
+        platform.Log = runtime.Log;
+        runtime.Log.Info($"Hauler {platform.ApplicationVersion}: window {window.Width}x{window.Height}, {Rlgl.GetVersion()}.");
+        using var audio = new RaylibAudioBackend(runtime.Log);
+        runtime.Audio.Backend = audio;
+        using var renderer = new FrameRenderer(runtime, AdNetworkClient.Default, !_options.HideText);
+        try
+        {
+            LoadFirstScene(runtime);
+            Loop(runtime, window, platform, renderer);
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error($"The game stopped on an unexpected error: {e}");
+            return 1;
+        }
+        finally
+        {
+            // Voices leave the Raylib backend before it and the device close.
+            runtime.Audio.Backend = new SilentAudioBackend();
+        }
+        runtime.Log.Info("Quit cleanly.");
+        return 0;
+    }
+
+    private static void LoadFirstScene(Runtime runtime)
+    {
+        Content.GameScenes.Register(runtime);
+        if (runtime.Scenes.Count == 0)
+        {
+            runtime.Log.Info("No game scenes registered: showing the desktop demo scene.");
+            runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        }
+        runtime.Scenes.LoadScene(0);
+    }
+
+    private void Loop(Runtime runtime, GameWindow window, DesktopPlatform platform, FrameRenderer renderer)
+    {
+        var input = new InputPoller(_options.Touch);
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frames = 0;
+        while (!window.CloseRequested && !platform.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var frameSeconds = (float)(now - last);
+            last = now;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+            window.HandleShortcuts();
+            if (platform.FullScreenRequest is { } fullScreen)
+            {
+                window.SetFullScreen(fullScreen);
+                platform.FullScreenRequest = null;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                renderer.Overlay.Visible = !renderer.Overlay.Visible;
+            runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
+            input.Poll(runtime.Input, PointerHeldByAds(renderer, runtime));
+
+            if (_options.Frames is not null)
+            {
+                runtime.Scenes.WaitForBuilds(TimeSpan.FromSeconds(30));
+                runtime.Tick(ScriptedFrameSeconds);
+            }
+            else
+            {
+                runtime.Tick(frameSeconds);
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, window, platform.RenderScale, stats);
+            frames++;
+            var lastFrame = frames >= _options.Frames;
+            if (lastFrame && _options.ScreenshotPath is { } path)
+                SaveScreenshot(runtime, path);
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                SaveScreenshot(runtime, Path.Combine(runtime.DataDirectory, "screenshots", $"hauler-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            var workSeconds = (float)(clock.Elapsed.TotalSeconds - now);
+            Raylib.EndDrawing();
+
+            stats.Record(frameSeconds, workSeconds, renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (lastFrame)
+                break;
+        }
+    }
+
+    /// <summary>A press that starts on an ad belongs to the ad until it is released; a full-screen ad holds the pointer outright.</summary>
+    private bool PointerHeldByAds(FrameRenderer renderer, Runtime runtime)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            var scale = runtime.Ui.Scale;
+            _adHoldsPointer = renderer.Ads.TryTakeClick(Raylib.GetMousePosition(), runtime.Ui.ScreenSize.X, runtime.Ui.ScreenSize.Y, scale);
+        }
+        else if (_adHoldsPointer && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            _adHoldsPointer = false;
+        }
+        return _adHoldsPointer || renderer.Ads.CoversScreen;
+    }
+
+    private static void SaveScreenshot(Runtime runtime, string path)
+    {
+        if (ScreenCapture.Save(path))
+            runtime.Log.Info($"Screenshot saved to {path}.");
+        else
+            runtime.Log.Warning($"Could not save a screenshot to {path}.");
+    }
+}

@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace Hauler.Desktop.Hosting;
+
+/// <summary>The game's one window: opened resizable with vsync, MSAA and high-DPI, toggled between windowed and full screen.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    public GameWindow(CommandLineOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
+            | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(options.Width, options.Height, WindowSettings.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Could not open the game window: no display or no OpenGL 3.3 driver.");
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        // Escape pauses the game; only the close button and the game's own exit end it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
+        if (options.FullScreen)
+            SetFullScreen(true);
+    }
+
+    public bool IsFullScreen { get; private set; }
+
+    /// <summary>Window size in screen units, the space the pointer and the UI use.</summary>
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Framebuffer size in pixels (larger than the window on high-DPI screens).</summary>
+    public int RenderWidth => Raylib.GetRenderWidth();
+    public int RenderHeight => Raylib.GetRenderHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>F11 or Alt+Enter switch between windowed and full screen.</summary>
+    public void HandleShortcuts()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            SetFullScreen(!IsFullScreen);
+    }
+
+    /// <summary>Full screen is a borderless window over the whole monitor, so switching never changes the display's mode.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen == IsFullScreen)
+            return;
+        if (fullScreen)
+        {
+            _windowedWidth = Width;
+            _windowedHeight = Height;
+        }
+        Raylib.ToggleBorderlessWindowed();
+        IsFullScreen = fullScreen;
+        if (!fullScreen)
+            Raylib.SetWindowSize(Math.Max(_windowedWidth, WindowSettings.MinWidth), Math.Max(_windowedHeight, WindowSettings.MinHeight));
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,90 @@
+using Hauler.Engine.Input;
+using Raylib_cs;
+using EngineAxis = Hauler.Engine.Input.GamepadAxis;
+using EngineMouse = Hauler.Engine.Input.MouseButton;
+using RaylibAxis = Raylib_cs.GamepadAxis;
+using RaylibMouse = Raylib_cs.MouseButton;
+
+namespace Hauler.Desktop.Input;
+
+/// <summary>
+/// Copies this frame's keyboard, mouse, touches and first gamepad from Raylib into the engine's input.
+/// In touch mode the pointer is a finger: the left button puts finger 0 down and the mouse hovers nothing.
+/// </summary>
+public sealed class InputPoller
+{
+    private const int Gamepad = 0;
+    private const int PointerFinger = 0;
+
+    private readonly bool _touchMode;
+    private readonly TouchPoint[] _fingers = new TouchPoint[InputState.MaxTouches];
+
+    public InputPoller(bool touchMode) => _touchMode = touchMode;
+
+    /// <summary>Copies this frame's input; <paramref name="pointerBlocked"/> (an ad holds the pointer) hides pointer and fingers from the game.</summary>
+    public void Poll(InputState input, bool pointerBlocked = false)
+    {
+        input.IsTouchPlatform = _touchMode;
+        foreach (var (key, code) in KeyMap.Keys)
+            input.SetKey(key, Raylib.IsKeyDown(code));
+        if (pointerBlocked)
+            ReleasePointer(input);
+        else if (_touchMode)
+            PollPointerAsFinger(input);
+        else
+            PollMouse(input);
+        PollGamepad(input);
+    }
+
+    private static void PollMouse(InputState input)
+    {
+        if (Raylib.IsCursorOnScreen() || Raylib.IsMouseButtonDown(RaylibMouse.Left))
+            input.SetMousePosition(Raylib.GetMousePosition());
+        else
+            input.ClearMousePosition();
+        input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RaylibMouse.Left));
+        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RaylibMouse.Right));
+        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RaylibMouse.Middle));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.AddWheel(wheel);
+        input.SetTouches(ReadOnlySpan<TouchPoint>.Empty);
+    }
+
+    private static void ReleasePointer(InputState input)
+    {
+        input.ClearMousePosition();
+        input.SetMouseButton(EngineMouse.Left, false);
+        input.SetMouseButton(EngineMouse.Right, false);
+        input.SetMouseButton(EngineMouse.Middle, false);
+        input.SetTouches(ReadOnlySpan<TouchPoint>.Empty);
+    }
+
+    private void PollPointerAsFinger(InputState input)
+    {
+        input.ClearMousePosition();
+        var count = Math.Min(Raylib.GetTouchPointCount(), _fingers.Length);
+        for (var i = 0; i < count; i++)
+            _fingers[i] = new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
+        if (count == 0 && Raylib.IsMouseButtonDown(RaylibMouse.Left))
+            _fingers[count++] = new TouchPoint(PointerFinger, Raylib.GetMousePosition());
+        input.SetTouches(_fingers.AsSpan(0, count));
+    }
+
+    private static void PollGamepad(InputState input)
+    {
+        var connected = Raylib.IsGamepadAvailable(Gamepad);
+        input.SetGamepadConnected(connected);
+        if (!connected)
+            return;
+        foreach (var (button, code) in GamepadMap.Buttons)
+            input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(Gamepad, code));
+        // Raylib's sticks grow downward; the engine's +Y is pushed away from the player.
+        input.SetGamepadAxis(EngineAxis.LeftX, Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftX));
+        input.SetGamepadAxis(EngineAxis.LeftY, -Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftY));
+        input.SetGamepadAxis(EngineAxis.RightX, Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightX));
+        input.SetGamepadAxis(EngineAxis.RightY, -Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightY));
+        input.SetGamepadAxis(EngineAxis.LeftTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftTrigger)));
+        input.SetGamepadAxis(EngineAxis.RightTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightTrigger)));
+    }
+}

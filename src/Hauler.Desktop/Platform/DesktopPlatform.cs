@@ -1,0 +1,77 @@
+using System.Reflection;
+using Hauler.Engine.Diagnostics;
+using Hauler.Engine.Platform;
+using Raylib_cs;
+
+namespace Hauler.Desktop.Platform;
+
+/// <summary>The machine the desktop game runs on: the window's display, the system opener, clipboard and memory.</summary>
+public sealed class DesktopPlatform : IPlatform, IDisposable
+{
+    private readonly ScreenAwakeInhibitor _awake = new();
+
+    public DesktopPlatform(bool touch)
+    {
+        IsMobilePlatform = touch;
+        ApplicationVersion = ReadVersion();
+    }
+
+    /// <summary>Where warnings go; set once the runtime (and its log) exists.</summary>
+    public Log? Log { get; set; }
+
+    public string ApplicationVersion { get; }
+    public string ApplicationIdentifier => "com.fernwhistle.hauler";
+    public bool IsMobilePlatform { get; }
+    public int SystemMemoryMegabytes { get; } = SystemMemory.TotalMegabytes();
+
+    public (int Width, int Height) DisplayResolution
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>The 3D view's size relative to the window, from the last <see cref="SetResolution"/>; 1 draws at full size.</summary>
+    public float RenderScale { get; private set; } = 1f;
+
+    /// <summary>Set by <see cref="SetResolution"/>; the host applies it to the window and clears it.</summary>
+    public bool? FullScreenRequest { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        var (displayWidth, displayHeight) = DisplayResolution;
+        RenderScale = ResolutionScale.FromRequest(width, height, displayWidth, displayHeight);
+        FullScreenRequest = fullScreen;
+        Log?.Info($"Resolution {width}x{height} asked on a {displayWidth}x{displayHeight} display: 3D view at {RenderScale:0.##} of the window.");
+    }
+
+    public void KeepScreenAwake() => _awake.Start(Log);
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsAllowed(url))
+        {
+            Log?.Warning($"Refused to open '{url}': only https addresses are opened.");
+            return false;
+        }
+        return UrlOpener.Open(url, Log);
+    }
+
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
+    public void Quit() => QuitRequested = true;
+
+    public void Dispose() => _awake.Dispose();
+
+    private static string ReadVersion()
+    {
+        var assembly = typeof(DesktopPlatform).Assembly;
+        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString(3)
+            ?? "0.0.0";
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Hauler.Desktop.Rendering;
+
+/// <summary>The loaded lit shader, its uniform locations and one Raylib material that draws with it.</summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _viewPos;
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambientColor;
+    private readonly int _fogColor;
+    private readonly int _fogDensity;
+    private readonly int _emission;
+    private readonly int _unlit;
+    private readonly int _textured;
+    private readonly Texture2D _defaultTexture;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (Shader.Id == 0 || !Raylib.IsShaderValid(Shader))
+            throw new InvalidOperationException("The lit shader failed to compile or link; the log above names the GLSL error. OpenGL 3.3 is required.");
+        _viewPos = Location("viewPos");
+        _sunDirection = Location("sunDirection");
+        _sunColor = Location("sunColor");
+        _ambientColor = Location("ambientColor");
+        _fogColor = Location("fogColor");
+        _fogDensity = Location("fogDensity");
+        _emission = Location("emission");
+        _unlit = Location("unlit");
+        _textured = Location("textured");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+        _defaultTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The material every mesh draws with; its colour and texture are set per draw.</summary>
+    public Material Material;
+
+    public void SetFrame(Vector3 viewPos, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, float fogDensity)
+    {
+        Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Surface settings that change with the engine material; call when the material changes.</summary>
+    public void SetSurface(float emission, bool unlit, Texture2D? texture)
+    {
+        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _textured, texture is null ? 0 : 1, ShaderUniformDataType.Int);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _defaultTexture;
+    }
+
+    public void SetColor(Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public void Dispose()
+    {
+        // The material owns the shader; hand back the default texture so unloading frees only what is ours.
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _defaultTexture;
+        Raylib.UnloadMaterial(Material);
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+}

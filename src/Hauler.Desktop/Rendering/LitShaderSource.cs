@@ -1,0 +1,87 @@
+namespace Hauler.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 for every 3D surface: vertex colours times the material colour, lit by one sun and a sky/ground
+/// ambient, plus emission, then exponential fog toward the sky colour. Meshes without normals (all zero) are
+/// shaded flat from screen-space derivatives.
+/// </summary>
+public static class LitShaderSource
+{
+    public const string Vertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment =
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragTexCoord;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float emission;
+        uniform int unlit;
+        uniform int textured;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 albedo = fragColor * colDiffuse;
+            if (textured == 1)
+                albedo *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+
+            vec3 rgb = albedo.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = fragNormal;
+                if (dot(n, n) < 1e-6)
+                    n = cross(dFdx(fragPosition), dFdy(fragPosition));
+                n = normalize(n);
+                if (!gl_FrontFacing)
+                    n = -n;
+                float sun = max(dot(n, -sunDirection), 0.0);
+                // Sky light from above, a little bounce from the ground below.
+                float sky = 0.75 + 0.25 * n.y;
+                rgb = albedo.rgb * (ambientColor * sky + sunColor * sun);
+            }
+            rgb += albedo.rgb * emission;
+
+            float distance = length(viewPos - fragPosition);
+            float visibility = exp(-fogDensity * distance);
+            rgb = mix(fogColor, rgb, clamp(visibility, 0.0, 1.0));
+            finalColor = vec4(rgb, albedo.a);
+        }
+        """;
+}

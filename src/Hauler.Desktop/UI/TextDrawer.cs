@@ -1,0 +1,50 @@
+using System.Numerics;
+using Hauler.Engine.UI;
+using Raylib_cs;
+
+namespace Hauler.Desktop.UI;
+
+/// <summary>Draws <see cref="NativeText"/> lines aligned in a rect.</summary>
+public sealed unsafe class TextDrawer(FontSet fonts)
+{
+    private const float LineHeight = 1.2f;
+
+    public FontSet Fonts { get; } = fonts;
+
+    /// <summary>When false nothing is drawn (frames compared with and without text).</summary>
+    public bool Enabled { get; set; } = true;
+
+    public int DrawCalls { get; set; }
+
+    public void Draw(NativeText text, Rectangle rect, float size, bool bold,
+        TextHorizontalAlignment horizontal, TextVerticalAlignment vertical, Raylib_cs.Color color)
+    {
+        if (!Enabled || text.LineCount == 0 || size < 1f || color.A == 0)
+            return;
+        var font = bold ? Fonts.Bold : Fonts.Regular;
+        var spacing = Fonts.Spacing(size);
+        var lineHeight = size * LineHeight;
+        var blockHeight = size + (text.LineCount - 1) * lineHeight;
+        var y = vertical switch
+        {
+            TextVerticalAlignment.Top => rect.Y,
+            TextVerticalAlignment.Bottom => rect.Y + rect.Height - blockHeight,
+            _ => rect.Y + (rect.Height - blockHeight) * 0.5f,
+        };
+        for (var line = 0; line < text.LineCount; line++)
+        {
+            var chars = text.Line(line);
+            var width = horizontal == TextHorizontalAlignment.Left ? 0f : Raylib.MeasureTextEx(font, chars, size, spacing).X;
+            var x = horizontal switch
+            {
+                TextHorizontalAlignment.Left => rect.X,
+                TextHorizontalAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) * 0.5f,
+            };
+            // Whole pixels keep small glyphs crisp.
+            Raylib.DrawTextEx(font, chars, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+            DrawCalls++;
+            y += lineHeight;
+        }
+    }
+}

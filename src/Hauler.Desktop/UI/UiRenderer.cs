@@ -1,0 +1,139 @@
+using Hauler.Engine;
+using Hauler.Engine.Diagnostics;
+using Hauler.Engine.UI;
+using Hauler.Desktop.Rendering;
+using Raylib_cs;
+using EngineImage = Hauler.Engine.UI.Image;
+
+namespace Hauler.Desktop.UI;
+
+/// <summary>
+/// Draws the engine's canvases: the UI system's draw list in order, with each widget's clip, then a focus ring
+/// around the selected widget.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color FocusColor = new(255, 214, 64, 255);
+    private static readonly Raylib_cs.Color FocusShadow = new(20, 20, 20, 160);
+
+    private readonly SpriteTextures _sprites = new();
+    private readonly Dictionary<TextLabel, NativeText> _labels = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TextLabel> _staleLabels = new();
+    private readonly ImageDrawer _images;
+    private long _frame;
+
+    public UiRenderer(Log log, bool useSystemFonts = true)
+    {
+        Fonts = new FontSet(log, useSystemFonts);
+        Text = new TextDrawer(Fonts);
+        _images = new ImageDrawer(_sprites);
+    }
+
+    public FontSet Fonts { get; }
+    public TextDrawer Text { get; }
+
+    public int DrawCalls => _images.DrawCalls + Text.DrawCalls;
+
+    public void Draw(UiSystem ui)
+    {
+        _images.DrawCalls = 0;
+        Text.DrawCalls = 0;
+        var items = ui.BuildDrawList();
+        PrepareText(items);
+        var screen = new UiRect(0f, 0f, ui.ScreenSize.X, ui.ScreenSize.Y);
+        var clipped = false;
+        var scale = ui.Scale;
+        foreach (var item in items)
+        {
+            var clip = item.Clip;
+            var needsClip = clip != screen;
+            if (needsClip || clipped)
+            {
+                if (clipped)
+                    Raylib.EndScissorMode();
+                clipped = needsClip;
+                if (needsClip)
+                {
+                    if (clip.Width <= 0f || clip.Height <= 0f)
+                        continue;
+                    Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                }
+            }
+            var rect = new Rectangle(item.ScreenRect.X, item.ScreenRect.Y, item.ScreenRect.Width, item.ScreenRect.Height);
+            var color = ColorConvert.ToRaylib(item.Color);
+            switch (item.Graphic)
+            {
+                case EngineImage image:
+                    _images.Draw(image, rect, scale, color);
+                    break;
+                case TextLabel label when _labels.TryGetValue(label, out var text):
+                    Text.Draw(text, rect, label.FontSize * scale, label.Bold, label.HorizontalAlignment, label.VerticalAlignment, color);
+                    break;
+            }
+        }
+        if (clipped)
+            Raylib.EndScissorMode();
+        DrawFocusRing(ui);
+        ForgetGoneLabels();
+    }
+
+    public void Dispose()
+    {
+        foreach (var text in _labels.Values)
+            text.Dispose();
+        _labels.Clear();
+        _sprites.Dispose();
+        Fonts.Dispose();
+    }
+
+    /// <summary>Encodes changed label texts and bakes missing glyphs before any text is drawn this frame.</summary>
+    private void PrepareText(IReadOnlyList<UiDrawItem> items)
+    {
+        _frame++;
+        foreach (var item in items)
+        {
+            if (item.Graphic is not TextLabel label)
+                continue;
+            if (!_labels.TryGetValue(label, out var text))
+            {
+                text = new NativeText();
+                _labels.Add(label, text);
+            }
+            text.LastUsedFrame = _frame;
+            if (text.Set(label.Text))
+                Fonts.Require(label.Text);
+        }
+        Fonts.Refresh();
+    }
+
+    private void ForgetGoneLabels()
+    {
+        if (_frame % 300 != 0)
+            return;
+        foreach (var (label, text) in _labels)
+        {
+            if (_frame - text.LastUsedFrame > 600)
+                _staleLabels.Add(label);
+        }
+        foreach (var label in _staleLabels)
+        {
+            _labels.Remove(label, out var text);
+            text?.Dispose();
+        }
+        _staleLabels.Clear();
+    }
+
+    private static void DrawFocusRing(UiSystem ui)
+    {
+        if (ui.SelectedWidget is not { IsActiveAndEnabled: true } widget || widget.GetComponent<RectTransform>() is null)
+            return;
+        var r = ui.GetScreenRect(widget);
+        var pad = MathF.Max(3f, 8f * ui.Scale);
+        var thickness = MathF.Max(2f, 5f * ui.Scale);
+        var ring = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad);
+        var roundness = Math.Clamp(2f * 18f * ui.Scale / MathF.Min(ring.Width, ring.Height), 0f, 1f);
+        var shadow = new Rectangle(ring.X - thickness * 0.5f, ring.Y - thickness * 0.5f, ring.Width + thickness, ring.Height + thickness);
+        Raylib.DrawRectangleRoundedLinesEx(shadow, roundness, 8, thickness * 0.6f, FocusShadow);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, thickness, FocusColor);
+    }
+}
