@@ -1,3 +1,5 @@
+using Hauler.Content.Data;
+using Hauler.Content.Scenes;
 using Hauler.Engine;
 
 namespace Hauler.Content;
@@ -5,5 +7,13 @@ namespace Hauler.Content;
 /// <summary>Registers every scene of the game with a runtime, in build order.</summary>
 public static class GameScenes
 {
-    public static void Register(Runtime runtime) => _ = runtime;
+    /// <summary>Registers the scenes with the game's own data file.</summary>
+    public static void Register(Runtime runtime) => Register(runtime, GameData.Default);
+
+    public static void Register(Runtime runtime, GameData data)
+    {
+        runtime.Scenes.Register(LaunchScene.Name, LaunchScene.Builder(data));
+        runtime.Scenes.Register(MainMenuScene.Name, MainMenuScene.Builder(data));
+        // Build index 2 is "Gameplay" (Scenes/GameplayScene*.cs), registered here once its builder exists.
+    }
 }

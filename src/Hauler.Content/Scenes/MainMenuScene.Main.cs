@@ -1,0 +1,61 @@
+using System.Numerics;
+using Hauler.Content.Ui;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.Frontend;
+
+namespace Hauler.Content.Scenes;
+
+public static partial class MainMenuScene
+{
+    private readonly record struct Openers(Button Settings, Button Exit);
+
+    private static Openers BuildMainPanel(SceneObject main, MainMenuManager menu, SceneObject settings, SceneObject quit)
+    {
+        var cash = UiKit.Card(main, "Cash", UiPlace.At(UiAnchor.TopLeft, 40f, 40f, 380f, 100f)).SceneObject;
+        UiKit.Image(cash, "Coin", UiPlace.At(UiAnchor.Left, 24f, 0f, 68f, 68f) with { Pivot = UiAnchor.Left }, UiIcons.Coin);
+        menu.cashText = UiKit.Text(cash, "Amount", "0000", new UiPlace(UiAnchor.Left, new Vector2(112f, 0f), new Vector2(250f, 80f), UiAnchor.Left),
+            52f, alignment: TextHorizontalAlignment.Left, bold: true);
+
+        UiKit.Text(main, "Title", "HAULER", UiPlace.Centered(960f, 230f, 1200f, 170f), 140f, bold: true);
+        var start = UiKit.Button(main, "Start", "START", UiPlace.Centered(960f, 540f, 560f, 160f), menu.onClickStart, UiPalette.Accent, 72f);
+
+        var settingsButton = RoundButton(main, "Settings", UiIcons.Settings, 630f, "Settings", () => settings.SetActive(true));
+        var rate = RoundButton(main, "Rate", UiIcons.Star, 850f, "Rate", menu.OpenRateUs);
+        var more = RoundButton(main, "MoreGames", UiIcons.MoreGames, 1070f, "More Games", menu.OpenMoreGames);
+        var share = RoundButton(main, "Share", UiIcons.Share, 1290f, "Share", menu.Share);
+
+        var exit = UiKit.IconButton(main, "Exit", UiIcons.Exit, UiPlace.At(UiAnchor.BottomLeft, 40f, -40f, 120f, 120f), () => quit.SetActive(true), Color.FromHex(0x8A3B3B));
+
+        var notice = UiKit.Card(main, "CopiedNotice", UiPlace.Centered(1290f, 680f, 280f, 70f), UiPalette.On, 35f);
+        notice.RaycastTarget = false;
+        UiKit.Text(notice.SceneObject, "Text", "Copied", UiKit.Fill(), 36f, bold: true);
+        notice.SceneObject.SetActive(false);
+        menu.copiedNotice = notice.SceneObject;
+
+        UiKit.Focus(main, null, start, settingsButton, rate, more, share, exit);
+        return new Openers(settingsButton, exit);
+    }
+
+    private static Button RoundButton(SceneObject parent, string name, Sprite icon, float x, string caption, Action onClick) =>
+        UiKit.IconButton(parent, name, icon, UiPlace.Centered(x, 800f, 140f, 140f), onClick, caption: caption);
+
+    private static void BuildQuit(SceneObject quit, MainMenuManager menu, Button exit)
+    {
+        var card = UiKit.Card(quit, "Card", UiPlace.Centered(960f, 540f, 820f, 420f)).SceneObject;
+        UiKit.Text(card, "Question", "Exit the game?", UiPlace.At(UiAnchor.Top, 0f, 60f, 700f, 90f), 60f, bold: true);
+        var yes = UiKit.Button(card, "Yes", "Yes", UiPlace.At(UiAnchor.Bottom, -170f, -60f, 280f, 110f), menu.ExitGame, UiPalette.Accent);
+        var no = UiKit.Button(card, "No", "No", UiPlace.At(UiAnchor.Bottom, 170f, -60f, 280f, 110f), Close(quit, exit));
+        UiKit.Focus(quit, no, no, yes);
+    }
+
+    private static void BuildHint(SceneObject hint, MainMenuManager menu)
+    {
+        var card = UiKit.Card(hint, "Card", UiPlace.Centered(960f, 540f, 1000f, 460f)).SceneObject;
+        UiKit.Text(card, "Title", "Hint", UiPlace.At(UiAnchor.Top, 0f, 40f, 800f, 80f), 56f, bold: true);
+        UiKit.Text(card, "Text", "Drive through every checkpoint gate.\nBuckle the seat belt before you set off for a bonus.",
+            UiPlace.At(UiAnchor.Top, 0f, 140f, 900f, 160f), 36f, UiPalette.TextMuted);
+        var ok = UiKit.Button(card, "Ok", "OK", UiPlace.At(UiAnchor.Bottom, 0f, -40f, 280f, 100f), menu.Tutorial, UiPalette.Accent);
+        UiKit.Focus(hint, ok, ok);
+    }
+}

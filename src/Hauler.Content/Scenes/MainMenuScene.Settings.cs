@@ -1,0 +1,38 @@
+using Hauler.Content.Ui;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.State;
+
+namespace Hauler.Content.Scenes;
+
+public static partial class MainMenuScene
+{
+    /// <summary>
+    /// Sound and music switches, then the three control modes as one group: one is on at a time and the one on
+    /// cannot be switched off. They all start off, so the panel shows exactly what the live settings say.
+    /// </summary>
+    private static void BuildSettings(SceneObject panel, Button opener)
+    {
+        var manager = panel.AddComponent<SettingsManager>();
+        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 820f)).SceneObject;
+        UiKit.Text(card, "Title", "Settings", UiPlace.At(UiAnchor.Top, 0f, 36f, 800f, 80f), 60f, bold: true);
+
+        manager.soundToggle = Row(card, "Sound", UiIcons.Sound, "Sound", 150f, manager.SetSound, null);
+        manager.musicToggle = Row(card, "Music", UiIcons.Music, "Music", 260f, manager.SetMusic, null);
+        UiKit.Text(card, "ControlsHeading", "Controls", UiPlace.At(UiAnchor.Top, 0f, 380f, 900f, 60f), 40f, UiPalette.TextMuted, bold: true);
+        var group = card.AddComponent<ToggleGroup>();
+        manager.steeringToggle = Row(card, "Steering", UiIcons.SteeringWheel, "Steering wheel", 460f, manager.SetSteeringControl, group);
+        manager.buttonToggle = Row(card, "Buttons", UiIcons.ArrowButtons, "Arrow buttons", 570f, manager.SetButtonControl, group);
+        manager.tiltToggle = Row(card, "Tilt", UiIcons.Tilt, "Tilt", 680f, manager.SetTiltControl, group);
+
+        var back = UiKit.IconButton(panel, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 40f, 40f, 110f, 110f), Close(panel, opener));
+        UiKit.Focus(panel, back, manager.soundToggle, back);
+    }
+
+    private static Toggle Row(SceneObject card, string name, Sprite icon, string caption, float y, Action<bool> onChanged, ToggleGroup? group)
+    {
+        UiKit.Image(card, name + "Icon", UiPlace.At(UiAnchor.TopLeft, 120f, y, 80f, 80f), icon);
+        UiKit.Text(card, name + "Label", caption, UiPlace.At(UiAnchor.TopLeft, 230f, y, 480f, 80f), 40f, alignment: TextHorizontalAlignment.Left);
+        return UiKit.Switch(card, name + "Switch", UiPlace.At(UiAnchor.TopRight, -120f, y, 220f, 80f), isOn: false, onChanged, group);
+    }
+}
