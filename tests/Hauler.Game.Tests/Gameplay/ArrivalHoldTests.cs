@@ -59,10 +59,10 @@ public sealed class ArrivalHoldTests
 
         f.Runner.StepSeconds(1.35f);
         Assert.False(f.Truck.IsKinematic);
-        Assert.False(f.Truck.GetComponent<Effects.PlayConfettie>()!.Enabled);
+        Assert.False(f.Truck.GetComponent<Hauler.Effects.PlayConfettie>()!.Enabled);
 
         f.Runner.StepSeconds(0.2f);
         Assert.True(f.Truck.IsKinematic);
-        Assert.True(f.Truck.GetComponent<Effects.PlayConfettie>()!.Enabled);
+        Assert.True(f.Truck.GetComponent<Hauler.Effects.PlayConfettie>()!.Enabled);
     }
 }
