@@ -1,0 +1,67 @@
+using Hauler.Engine;
+using Hauler.Engine.Input;
+using Hauler.Engine.UI;
+
+namespace Hauler.Gameplay;
+
+/// <summary>
+/// Keyboard and gamepad shortcuts of the driving screen: each presses the on-screen button a player would tap,
+/// so the button's own rules (hidden, greyed) apply. Menu navigation is on only while a panel is up, so the
+/// gamepad's A stays the handbrake while driving.
+/// </summary>
+public sealed class DrivingKeys : Behaviour
+{
+    public Button? cameraButton;
+    public Button? pauseButton;
+    public Button? resumeButton;
+    public Button? hornButton;
+    public Button? attachTrailerButton;
+
+    public SceneObject? pausePanel;
+
+    /// <summary>Panels besides the pause panel that take the keyboard and gamepad while they are up (complete, fail).</summary>
+    public SceneObject[] panels = [];
+
+    protected override void OnUpdate()
+    {
+        var input = Input;
+        var paused = pausePanel is { ActiveInHierarchy: true };
+        var panelUp = paused || AnyPanelUp();
+        Runtime.Ui.NavigationEnabled = panelUp;
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.GetGamepadButtonDown(GamepadButton.Start))
+        {
+            if (paused)
+                Press(resumeButton);
+            else if (!panelUp)
+                Press(pauseButton);
+        }
+        if (panelUp)
+            return;
+        if (input.GetKeyDown(Key.C) || input.GetGamepadButtonDown(GamepadButton.Y))
+            Press(cameraButton);
+        if (input.GetKeyDown(Key.H) || input.GetGamepadButtonDown(GamepadButton.B))
+            Press(hornButton);
+        if (input.GetKeyDown(Key.T))
+            Press(attachTrailerButton);
+    }
+
+    protected override void OnDisable() => Runtime.Ui.NavigationEnabled = true;
+
+    private bool AnyPanelUp()
+    {
+        foreach (var panel in panels)
+        {
+            if (panel.ActiveInHierarchy)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Press(Button? button)
+    {
+        if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable)
+            return false;
+        button.OnClick.Invoke();
+        return true;
+    }
+}

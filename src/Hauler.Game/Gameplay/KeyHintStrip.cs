@@ -1,0 +1,54 @@
+using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.Vehicles;
+
+namespace Hauler.Gameplay;
+
+/// <summary>
+/// The one-line key hint of the first level on a keyboard: shown once the level has loaded, faded out after
+/// the first checkpoint. It is one of the tutorial indicators, so the level start hides it first.
+/// </summary>
+public sealed class KeyHintStrip : Behaviour
+{
+    public const int TutorialLevel = 1;
+
+    public SceneObject? strip;
+    public CanvasGroup? group;
+    public float fadeSeconds = 1.2f;
+
+    private bool _shown;
+    private bool _done;
+
+    protected override void OnUpdate()
+    {
+        if (_done || strip is null)
+            return;
+        var manager = GameplayManager.instance;
+        if (manager is null || manager.levelNum != TutorialLevel || VehicleSettings.ControllerType != ControllerType.Keyboard)
+            return;
+        if (!_shown)
+        {
+            // The checkpoint panel comes up as the level's load step ends; the hint follows it.
+            if (manager.CheckPointInfoPanel is not { ActiveInHierarchy: true })
+                return;
+            _shown = true;
+            strip.SetActive(true);
+            SetAlpha(1f);
+            return;
+        }
+        if (GameplayManager.CheckPointNumber < 1)
+            return;
+        var alpha = (group?.Alpha ?? 0f) - Time.UnscaledDeltaTime / fadeSeconds;
+        SetAlpha(alpha);
+        if (alpha > 0f)
+            return;
+        strip.SetActive(false);
+        _done = true;
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (group is not null)
+            group.Alpha = Math.Clamp(alpha, 0f, 1f);
+    }
+}

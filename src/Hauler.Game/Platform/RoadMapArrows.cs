@@ -1,0 +1,46 @@
+using System.Numerics;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+
+namespace Hauler.Platform;
+
+/// <summary>The truck's marker on the road map: an arrow drawn once in each of sixteen headings.</summary>
+public static class RoadMapArrows
+{
+    public const int Count = 16;
+    public const int Size = 64;
+    public const float Step = 360f / Count;
+
+    private static readonly Lazy<Sprite[]> LazySprites = new(Paint, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Arrow k points <c>k * 22.5</c> degrees clockwise from the top of the map.</summary>
+    public static Sprite[] Sprites => LazySprites.Value;
+
+    /// <summary>The arrow for a clockwise angle on the map, in degrees.</summary>
+    public static int IndexFor(float clockwiseDegrees)
+    {
+        var index = (int)MathF.Round(MathUtil.Wrap360(clockwiseDegrees) / Step) % Count;
+        return index < 0 ? index + Count : index;
+    }
+
+    private static Sprite[] Paint()
+    {
+        var sprites = new Sprite[Count];
+        var centre = new Vector2(Size * 0.5f);
+        Span<Vector2> arrow = stackalloc Vector2[4];
+        for (var k = 0; k < Count; k++)
+        {
+            var turn = Matrix3x2.CreateRotation(k * Step * MathUtil.Deg2Rad, centre);
+            arrow[0] = Vector2.Transform(new Vector2(32f, 6f), turn);
+            arrow[1] = Vector2.Transform(new Vector2(54f, 56f), turn);
+            arrow[2] = Vector2.Transform(new Vector2(32f, 44f), turn);
+            arrow[3] = Vector2.Transform(new Vector2(10f, 56f), turn);
+            var sprite = new Sprite("RoadMapArrow" + k, Size, Size);
+            var painter = new SpritePainter(sprite).Clear(Color.Clear);
+            painter.FillCircle(centre, 30f, new Color(0.05f, 0.08f, 0.1f, 0.55f));
+            painter.FillPolygon(arrow, Color.FromHex(0xF29A2E));
+            sprites[k] = sprite;
+        }
+        return sprites;
+    }
+}
