@@ -42,8 +42,10 @@ public sealed class AdOverlay : IDisposable
             _network.HandleClick(target.X + target.Width * 0.5f, target.Y + target.Height * 0.5f);
             return true;
         }
-        foreach (var banner in surfaces.Banners)
+        var banners = surfaces.Banners;
+        for (var i = 0; i < banners.Count; i++)
         {
+            var banner = banners[i];
             if (Raylib.CheckCollisionPointRec(point, AdPlacement.ToScreen(banner.Rect, banner.Position, screenWidth, screenHeight, scale)))
                 return _network.HandleClick(banner.Rect.X + banner.Rect.Width * 0.5f, banner.Rect.Y + banner.Rect.Height * 0.5f);
         }
@@ -53,8 +55,9 @@ public sealed class AdOverlay : IDisposable
     public void Draw(float screenWidth, float screenHeight, float scale)
     {
         var surfaces = _network.Surfaces;
-        foreach (var banner in surfaces.Banners)
-            DrawBanner(banner, AdPlacement.ToScreen(banner.Rect, banner.Position, screenWidth, screenHeight, scale), scale);
+        var banners = surfaces.Banners;
+        for (var i = 0; i < banners.Count; i++)
+            DrawBanner(banners[i], AdPlacement.ToScreen(banners[i].Rect, banners[i].Position, screenWidth, screenHeight, scale), scale);
         if (surfaces.FullScreen is { } full)
             DrawFullScreen(full, screenWidth, screenHeight, scale);
     }

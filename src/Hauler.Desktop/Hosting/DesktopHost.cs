@@ -100,7 +100,7 @@ public sealed class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw(runtime, window, platform.RenderScale, stats);
+            renderer.Draw(runtime, platform.RenderScale, stats);
             frames++;
             var lastFrame = frames >= _options.Frames;
             if (lastFrame && _options.ScreenshotPath is { } path)

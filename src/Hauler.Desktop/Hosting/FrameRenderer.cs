@@ -30,18 +30,20 @@ public sealed class FrameRenderer : IDisposable
     public int DrawCalls => Scene.DrawCalls + Ui.DrawCalls;
 
     /// <summary>Draws everything between BeginDrawing and EndDrawing, which the caller owns.</summary>
-    public void Draw(Runtime runtime, GameWindow window, float renderScale, FrameStats stats)
+    public void Draw(Runtime runtime, float renderScale, FrameStats stats)
     {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
         Scene.DrawTextureCameras(runtime);
-        var aspect = (float)window.Width / window.Height;
+        var aspect = (float)width / height;
         if (ViewTarget.IsScaled(renderScale))
         {
-            _view.Begin(window.RenderWidth, window.RenderHeight, renderScale);
+            _view.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), renderScale);
             var drewScaled = Scene.DrawScreenCamera(runtime, aspect);
             _view.End();
             Raylib.ClearBackground(NoCamera);
             if (drewScaled)
-                _view.Present(window.Width, window.Height);
+                _view.Present(width, height);
         }
         else if (!Scene.DrawScreenCamera(runtime, aspect))
         {
@@ -49,7 +51,7 @@ public sealed class FrameRenderer : IDisposable
         }
         Ui.Draw(runtime.Ui);
         var scale = runtime.Ui.Scale;
-        Ads.Draw(window.Width, window.Height, scale);
+        Ads.Draw(width, height, scale);
         Overlay.Draw(stats, Ui.Fonts.Regular, Ui.Fonts.Spacing(20f));
         Scene.EndFrame();
     }

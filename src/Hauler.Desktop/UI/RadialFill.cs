@@ -18,13 +18,15 @@ public static class RadialFill
         var corner = MathF.Atan2(halfW, halfH);
         var count = 0;
         points[count++] = centre + new Vector2(0f, -halfH);
-        Span<float> cornerAngles = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
-        Span<Vector2> corners = [new(halfW, -halfH), new(halfW, halfH), new(-halfW, halfH), new(-halfW, -halfH)];
-        for (var i = 0; i < 4; i++)
-        {
-            if (cornerAngles[i] < end)
-                points[count++] = centre + corners[i];
-        }
+        // Corners clockwise from top-right, each at its angle from up.
+        if (corner < end)
+            points[count++] = centre + new Vector2(halfW, -halfH);
+        if (MathF.PI - corner < end)
+            points[count++] = centre + new Vector2(halfW, halfH);
+        if (MathF.PI + corner < end)
+            points[count++] = centre + new Vector2(-halfW, halfH);
+        if (MathF.Tau - corner < end)
+            points[count++] = centre + new Vector2(-halfW, -halfH);
         points[count++] = centre + Edge(end, halfW, halfH);
         return count;
     }

@@ -43,8 +43,9 @@ public sealed class UiRenderer : IDisposable
         var screen = new UiRect(0f, 0f, ui.ScreenSize.X, ui.ScreenSize.Y);
         var clipped = false;
         var scale = ui.Scale;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var clip = item.Clip;
             var needsClip = clip != screen;
             if (needsClip || clipped)
@@ -90,9 +91,9 @@ public sealed class UiRenderer : IDisposable
     private void PrepareText(IReadOnlyList<UiDrawItem> items)
     {
         _frame++;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            if (item.Graphic is not TextLabel label)
+            if (items[i].Graphic is not TextLabel label)
                 continue;
             if (!_labels.TryGetValue(label, out var text))
             {
