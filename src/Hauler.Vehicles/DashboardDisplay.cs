@@ -1,12 +1,94 @@
+using System.Globalization;
 using Hauler.Engine;
+using Hauler.Engine.Input;
+using Hauler.Engine.UI;
 
 namespace Hauler.Vehicles;
 
-/// <summary>Speed, revs, the gear and seat-belt buttons and the engine-start hint of the driving screen.</summary>
+/// <summary>
+/// The driving screen's dashboard: speed, revs, the gear button, the seat-belt and push-start buttons and the
+/// engine-start hint. Every widget is optional; it shows the active player vehicle of its scene manager, or
+/// <see cref="Vehicle"/> when that is bound.
+/// </summary>
 public sealed class DashboardDisplay : Behaviour
 {
+    private const int SpeedLabels = 200;
+    private const int RevLabels = 40;
+
+    private static readonly string[] SpeedTexts = Numbers(SpeedLabels);
+    private static readonly string[] RevTexts = Numbers(RevLabels);
+
     /// <summary>Raised when the seat-belt button is pressed.</summary>
     public static event Action? SeatBeltPressed;
 
+    public VehicleSceneManager? SceneManager { get; set; }
+
+    /// <summary>The vehicle shown; when unbound, the scene manager's active player vehicle.</summary>
+    public VehicleController? Vehicle { get; set; }
+
+    /// <summary>Speed in whole km/h.</summary>
+    public TextLabel? SpeedLabel { get; set; }
+
+    /// <summary>Revs in hundreds per minute.</summary>
+    public TextLabel? RevsLabel { get; set; }
+
+    /// <summary>A fill image showing the revs from idle (empty) to the limit (full).</summary>
+    public Image? RevsGauge { get; set; }
+
+    /// <summary>Reads "D" forward and "R" reverse.</summary>
+    public TextLabel? GearLabel { get; set; }
+
+    public Button? GearButton { get; set; }
+    public Button? SeatBeltButton { get; set; }
+    public Button? PushStartButton { get; set; }
+
+    /// <summary>Shown while the engine is off and no start has been made.</summary>
+    public SceneObject? EngineStartHint { get; set; }
+
+    private VehicleController? Shown => Vehicle ?? SceneManager?.ActivePlayerVehicle;
+
     public void PressSeatBelt() => SeatBeltPressed?.Invoke();
+
+    /// <summary>The gear button: forward to reverse or back, with the gear sound.</summary>
+    public void PressGear() => Shown?.ToggleDirection();
+
+    /// <summary>The push-start button: turns the starter.</summary>
+    public void PressPushStart() => Shown?.StartEngine();
+
+    internal static void ResetNotifications() => SeatBeltPressed = null;
+
+    protected override void OnCreate()
+    {
+        GearButton?.OnClick.AddListener(PressGear);
+        SeatBeltButton?.OnClick.AddListener(PressSeatBelt);
+        PushStartButton?.OnClick.AddListener(PressPushStart);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(Key.B) && SeatBeltButton is not { IsInteractable: false })
+            PressSeatBelt();
+        if (Shown is not { } vehicle)
+            return;
+        if (SpeedLabel is { } speed)
+            speed.Text = SpeedTexts[Math.Clamp((int)MathF.Round(vehicle.SpeedKmh), 0, SpeedLabels - 1)];
+        if (RevsLabel is { } revs)
+            revs.Text = RevTexts[Math.Clamp((int)MathF.Round(vehicle.EngineRpm / 100f), 0, RevLabels - 1)];
+        if (RevsGauge is { } gauge)
+        {
+            var tuning = vehicle.Tuning;
+            gauge.FillAmount = vehicle.EngineRunning ? (vehicle.EngineRpm - tuning.IdleRpm) / MathF.Max(tuning.MaxRpm - tuning.IdleRpm, 1f) : 0f;
+        }
+        if (GearLabel is { } gear)
+            gear.Text = vehicle.Direction > 0 ? "D" : "R";
+        EngineStartHint?.SetActive(!vehicle.EngineRunning && !vehicle.EngineStartMade);
+    }
+
+    private static string[] Numbers(int count)
+    {
+        var texts = new string[count];
+        for (var i = 0; i < count; i++)
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
 }

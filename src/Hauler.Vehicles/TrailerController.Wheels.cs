@@ -1,0 +1,80 @@
+using Hauler.Engine.Physics;
+
+namespace Hauler.Vehicles;
+
+public sealed partial class TrailerController
+{
+    /// <summary>Parking brake on each wheel, as a multiple of the trailer's weight: the tyres' grip is the real limit.</summary>
+    private const float ParkingBrakeFactor = 2f;
+
+    /// <summary>Seconds the landing legs take to hand the trailer's nose over to the hitch after coupling, so the joint takes the load gently.</summary>
+    private const float LegRetractSeconds = 0.6f;
+
+    private float _legLoad = 1f;
+
+    protected override void OnFixedUpdate()
+    {
+        if (_body is not { Motion: RigidBodyMotion.Dynamic } body)
+            return;
+        // The moved trailer reaches physics in the coming step; the joint is made in the step after, on the new poses.
+        if (_couplePending && !_poseSettling)
+            Couple(body);
+        _poseSettling = false;
+        var dt = Time.DeltaTime;
+        var physics = Runtime.Physics;
+        var coupled = IsCoupled;
+        _legLoad = coupled ? MathF.Max(0f, _legLoad - dt / LegRetractSeconds) : 1f;
+        var grounded = SuspendAll(physics, body, _wheels, dt, 1f);
+        var legsDown = _legLoad > 0f;
+        if (legsDown)
+            grounded += SuspendAll(physics, body, _legs, dt, _legLoad);
+        if (grounded == 0)
+            return;
+
+        var mass = body.Mass;
+        var weight = mass * physics.Gravity.Length();
+        var truck = Truck;
+        float brake;
+        if (!coupled)
+            brake = weight * ParkingBrakeFactor / grounded;
+        else if (truck is not null && (truck.BrakeInput > 0f || truck.HandbrakeInput || (truck.ThrottleInput < 0.05f && truck.SpeedKmh < truck.Tuning.HoldSpeed * 3.6f)))
+            brake = MathF.Max(truck.BrakeInput, 0.5f) * mass * truck.Tuning.BrakeDeceleration / grounded;
+        else
+            brake = 0f;
+        var command = new TyreCommand { SideMass = mass / grounded, BrakeForce = brake, BrakeMass = mass / grounded };
+        GripAll(physics, body, _wheels, command, dt);
+        if (legsDown)
+            GripAll(physics, body, _legs, command, dt);
+    }
+
+    private void Couple(RigidBody body)
+    {
+        _couplePending = false;
+        if (Truck is not { HitchPoint: { } hitch, Body: { } truckBody } || Kingpin is null)
+            return;
+        var anchor = (hitch.Position + Kingpin.Position) * 0.5f;
+        _joint = Runtime.Physics.CreateBallSocket(truckBody, body, anchor, ConeLimitDegrees);
+    }
+
+    private static int SuspendAll(PhysicsWorld physics, RigidBody body, List<VehicleWheel> wheels, float dt, float strength)
+    {
+        var grounded = 0;
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            if (WheelSolver.Suspend(physics, body, wheels[i], dt, strength))
+                grounded++;
+        }
+        return grounded;
+    }
+
+    private static void GripAll(PhysicsWorld physics, RigidBody body, List<VehicleWheel> wheels, in TyreCommand command, float dt)
+    {
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            if (wheels[i].IsGrounded)
+                WheelSolver.Grip(physics, body, wheels[i], command, dt);
+            else
+                WheelSolver.Airborne(wheels[i]);
+        }
+    }
+}

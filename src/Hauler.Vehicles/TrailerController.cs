@@ -1,0 +1,138 @@
+using System.Numerics;
+using Hauler.Engine;
+using Hauler.Engine.Input;
+using Hauler.Engine.Physics;
+using Hauler.Engine.UI;
+
+namespace Hauler.Vehicles;
+
+/// <summary>
+/// A trailer on its own wheels that couples to a truck's hitch by a ball-socket joint with a cone limit against
+/// jackknifing. The attach action asks the game first whether the level attaches directly; otherwise it couples when
+/// the truck's hitch is within reach, which <see cref="ReadyCue"/> shows. Uncoupled, it stands on its landing legs
+/// with its brakes on.
+/// </summary>
+public sealed partial class TrailerController : Behaviour
+{
+    private readonly List<VehicleWheel> _wheels = new();
+    private readonly List<VehicleWheel> _legs = new();
+    private RigidBody? _body;
+    private BallSocketJoint? _joint;
+    private bool _couplePending;
+    private bool _poseSettling;
+
+    /// <summary>The truck that may couple.</summary>
+    public VehicleController? Truck { get; set; }
+
+    /// <summary>The trailer's coupling pin; it meets the truck's <see cref="VehicleController.HitchPoint"/>.</summary>
+    public Transform? Kingpin { get; set; }
+
+    /// <summary>How close, in metres, the hitch must come to the kingpin.</summary>
+    public float CoupleReach { get; set; } = 0.7f;
+
+    /// <summary>Most the truck and trailer headings may differ when coupling, in degrees.</summary>
+    public float CoupleAlignment { get; set; } = 35f;
+
+    /// <summary>Fastest the truck may roll while coupling, in m/s.</summary>
+    public float CoupleSpeed { get; set; } = 1.5f;
+
+    /// <summary>Most the trailer may turn from the truck's heading, in degrees, once coupled.</summary>
+    public float ConeLimitDegrees { get; set; } = 65f;
+
+    /// <summary>Shown while the hitch is within reach: "ready to couple".</summary>
+    public SceneObject? ReadyCue { get; set; }
+
+    /// <summary>The scene's attach-trailer button, if any; it runs <see cref="Attach"/>.</summary>
+    public Button? AttachButton { get; set; }
+
+    public bool IsCoupled => _joint is { IsActive: true };
+
+    public bool IsReadyToCouple { get; private set; }
+
+    /// <summary>The joint while coupled.</summary>
+    public BallSocketJoint? Joint => IsCoupled ? _joint : null;
+
+    public IReadOnlyList<VehicleWheel> Wheels => _wheels;
+
+    /// <summary>Adds a road wheel; the trailer's content does this while building it.</summary>
+    public void AddWheel(VehicleWheel wheel)
+    {
+        ArgumentNullException.ThrowIfNull(wheel);
+        _wheels.Add(wheel);
+    }
+
+    /// <summary>Adds a landing leg, which carries the trailer's nose only while it is uncoupled.</summary>
+    public void AddLandingLeg(VehicleWheel leg)
+    {
+        ArgumentNullException.ThrowIfNull(leg);
+        _legs.Add(leg);
+    }
+
+    /// <summary>
+    /// The attach-trailer action: on a level that attaches directly, the game's own attach; otherwise couples the
+    /// truck when its hitch is within reach.
+    /// </summary>
+    public void Attach()
+    {
+        if (VehicleHooks.AttachesDirectly?.Invoke() ?? false)
+        {
+            VehicleHooks.DirectAttach?.Invoke();
+            return;
+        }
+        if (IsCoupled || _couplePending || !ReadyToCouple() || _body is null || Truck?.HitchPoint is not { } hitch || Kingpin is null)
+            return;
+        // Close the last gap by moving the trailer; the joint is made once physics has taken the new place.
+        Transform.Position += hitch.Position - Kingpin.Position;
+        _body.Velocity = Truck.Body?.Velocity ?? Vector3.Zero;
+        _body.AngularVelocity = Vector3.Zero;
+        _couplePending = true;
+        _poseSettling = true;
+    }
+
+    /// <summary>Lets the trailer go; it stands on its legs with its brakes on.</summary>
+    public void Detach()
+    {
+        _couplePending = false;
+        _joint?.Remove();
+        _joint = null;
+    }
+
+    protected override void OnCreate()
+    {
+        _body = GetComponent<RigidBody>();
+        if (_body is null)
+            Log.Error($"TrailerController on '{SceneObject}' has no RigidBody on its object: it cannot roll or couple.", SceneObject);
+        AttachButton?.OnClick.AddListener(Attach);
+    }
+
+    protected override void OnDisable() => Detach();
+
+    protected override void OnUpdate()
+    {
+        // With a scene button, the game's own keys press it, so its greyed state holds; alone, T is the attach key.
+        if (AttachButton is null && Input.GetKeyDown(Key.T))
+        {
+            if (IsCoupled)
+                Detach();
+            else
+                Attach();
+        }
+        IsReadyToCouple = !IsCoupled && !_couplePending && ReadyToCouple();
+        ReadyCue?.SetActive(IsReadyToCouple);
+        for (var i = 0; i < _wheels.Count; i++)
+            WheelSolver.PlaceVisual(_wheels[i], Time.DeltaTime);
+    }
+
+    private bool ReadyToCouple()
+    {
+        if (Truck is not { HitchPoint: { } hitch, Body: { } truckBody } || Kingpin is null || _body is null)
+            return false;
+        if (Vector3.Distance(hitch.Position, Kingpin.Position) > CoupleReach)
+            return false;
+        if (truckBody.Velocity.Length() > CoupleSpeed)
+            return false;
+        var truckHeading = MathUtil.HeadingDegrees(Truck.Transform.Forward);
+        var heading = MathUtil.HeadingDegrees(Transform.Forward);
+        return MathF.Abs(MathUtil.DeltaAngle(truckHeading, heading)) <= CoupleAlignment;
+    }
+}

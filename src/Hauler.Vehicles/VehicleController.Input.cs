@@ -1,0 +1,86 @@
+using Hauler.Engine;
+using Hauler.Engine.Input;
+
+namespace Hauler.Vehicles;
+
+public sealed partial class VehicleController
+{
+    /// <summary>Below this speed in m/s the brake pedal becomes reverse (and the accelerator forward again).</summary>
+    private const float DirectionChangeSpeed = 0.5f;
+
+    /// <summary>An analogue pedal past this counts as pressed.</summary>
+    private const float PedalPressed = 0.05f;
+
+    private float _keyForward;
+    private float _keyBack;
+    private float _keySteer;
+
+    /// <summary>Reads the keyboard, the first gamepad and, in the mobile controller type, the touch controls.</summary>
+    private void ReadDriver(float dt)
+    {
+        var input = Input;
+        var touch = VehicleSettings.ControllerType == ControllerType.Mobile ? TouchControls : null;
+
+        var forwardKey = input.GetKey(Key.W) || input.GetKey(Key.Up);
+        var backKey = input.GetKey(Key.S) || input.GetKey(Key.Down);
+        _keyForward = MathUtil.MoveTowards(_keyForward, forwardKey ? 1f : 0f, Tuning.PedalRate * dt);
+        _keyBack = MathUtil.MoveTowards(_keyBack, backKey ? 1f : 0f, Tuning.PedalRate * dt);
+        var forwardPedal = Strongest(_keyForward, input.GetGamepadAxis(GamepadAxis.RightTrigger), touch?.GasInput ?? 0f);
+        var backPedal = Strongest(_keyBack, input.GetGamepadAxis(GamepadAxis.LeftTrigger), touch?.BrakeInput ?? 0f);
+        var forwardPressed = forwardKey || forwardPedal > PedalPressed && !IsEasing(_keyForward, forwardPedal);
+        var backPressed = backKey || backPedal > PedalPressed && !IsEasing(_keyBack, backPedal);
+
+        if (input.GetKeyDown(Key.E) || input.GetGamepadButtonDown(GamepadButton.X))
+            StartEngine();
+        if (input.GetKeyDown(Key.G))
+            ToggleDirection();
+        if (forwardPressed && !EngineRunning)
+            StartEngineFromRaceButton();
+
+        // One pedal drives the way the truck is going, the other brakes it, and at a standstill it drives the other way.
+        var pedalOn = _direction > 0 ? forwardPedal : backPedal;
+        var pedalOff = _direction > 0 ? backPedal : forwardPedal;
+        var onPressed = _direction > 0 ? forwardPressed : backPressed;
+        var offPressed = _direction > 0 ? backPressed : forwardPressed;
+        if (offPressed && !onPressed && ForwardSpeed * _direction < DirectionChangeSpeed)
+        {
+            ChangeDirection(-_direction);
+            (pedalOn, pedalOff) = (pedalOff, 0f);
+        }
+        ThrottleInput = pedalOn;
+        BrakeInput = pedalOff;
+        BoostInput = input.GetKey(Key.LeftShift) || input.GetGamepadButton(GamepadButton.RightShoulder) ? 1f : 0f;
+        HandbrakeInput = input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.A) || (touch?.HandbrakeHeld ?? false);
+
+        var keySteer = (input.GetKey(Key.D) || input.GetKey(Key.Right) ? 1f : 0f) - (input.GetKey(Key.A) || input.GetKey(Key.Left) ? 1f : 0f);
+        _keySteer = RampSteer(_keySteer, keySteer, dt);
+        var stick = input.GetGamepadAxis(GamepadAxis.LeftX);
+        if (MathF.Abs(stick) < InputState.StickDeadZone)
+            stick = 0f;
+        SteerInput = StrongestSigned(_keySteer, stick, touch?.SteerInput ?? 0f);
+    }
+
+    /// <summary>Keyboard steering turns in over about half a second and returns to centre by itself; never on and off.</summary>
+    private float RampSteer(float current, float target, float dt)
+    {
+        if (target == 0f)
+            return MathUtil.MoveTowards(current, 0f, Tuning.SteerReturnRate * dt);
+        var rate = current * target < 0f ? Tuning.SteerReturnRate + Tuning.SteerInRate : Tuning.SteerInRate;
+        return MathUtil.MoveTowards(current, target, rate * dt);
+    }
+
+    /// <summary>True when the pedal's value is only a released key easing out.</summary>
+    private static bool IsEasing(float keyRamp, float pedal) => keyRamp > 0f && keyRamp >= pedal;
+
+    private static float Strongest(float a, float b, float c) => MathF.Max(a, MathF.Max(b, c));
+
+    private static float StrongestSigned(float a, float b, float c)
+    {
+        var best = a;
+        if (MathF.Abs(b) > MathF.Abs(best))
+            best = b;
+        if (MathF.Abs(c) > MathF.Abs(best))
+            best = c;
+        return best;
+    }
+}
