@@ -79,11 +79,6 @@ public sealed class DesktopHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             window.HandleShortcuts();
-            if (platform.FullScreenRequest is { } fullScreen)
-            {
-                window.SetFullScreen(fullScreen);
-                platform.FullScreenRequest = null;
-            }
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 renderer.Overlay.Visible = !renderer.Overlay.Visible;
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);

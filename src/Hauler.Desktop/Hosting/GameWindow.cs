@@ -46,7 +46,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Full screen is a borderless window over the whole monitor, so switching never changes the display's mode.</summary>
-    public void SetFullScreen(bool fullScreen)
+    private void SetFullScreen(bool fullScreen)
     {
         if (fullScreen == IsFullScreen)
             return;

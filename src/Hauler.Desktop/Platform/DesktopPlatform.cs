@@ -36,16 +36,16 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     /// <summary>The 3D view's size relative to the window, from the last <see cref="SetResolution"/>; 1 draws at full size.</summary>
     public float RenderScale { get; private set; } = 1f;
 
-    /// <summary>Set by <see cref="SetResolution"/>; the host applies it to the window and clears it.</summary>
-    public bool? FullScreenRequest { get; set; }
-
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Sets the 3D view's scale. The window mode stays the player's (F11, --fullscreen): the game asks for full screen
+    /// as a phone app does, and a desktop window must not jump to full screen on every start.
+    /// </summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {
         var (displayWidth, displayHeight) = DisplayResolution;
         RenderScale = ResolutionScale.FromRequest(width, height, displayWidth, displayHeight);
-        FullScreenRequest = fullScreen;
         Log?.Info($"Resolution {width}x{height} asked on a {displayWidth}x{displayHeight} display: 3D view at {RenderScale:0.##} of the window.");
     }
 
