@@ -1,0 +1,152 @@
+using System.Numerics;
+using Hauler.Engine;
+using Hauler.Engine.Rendering;
+using Hauler.Gameplay;
+
+namespace Hauler.Content.Trucks;
+
+/// <summary>The truck's drawn parts: cab, frame, lamps, freight bodies, anchors and mirror.</summary>
+internal static class TruckModel
+{
+    public static readonly Color Cab = Color.FromHex(0xE2572B);
+    private static readonly Color Tank = Color.FromHex(0xD9DDE2);
+    private static readonly Color Container = Color.FromHex(0x2F7DB8);
+    private static readonly Color Crate = Color.FromHex(0xC08A4E);
+
+    // The load bed's top, where freight bodies stand.
+    private const float BedTop = 1.55f;
+    private const float BedCentreZ = -1.3f;
+    private const float BedLength = 5.4f;
+
+    public static void AddBody(SceneObject root, Material headLights, Material brakeLights)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, 1.1f, -0.3f), new Vector3(1.1f, 0.35f, 8.0f), TruckParts.Frame);
+        b.AddBox(new Vector3(0f, 2.35f, 2.6f), new Vector3(2.4f, 1.9f, 2.0f), TruckParts.Shaded(Cab));
+        b.AddBox(new Vector3(0f, 3.4f, 2.45f), new Vector3(2.2f, 0.25f, 1.6f), TruckParts.Shaded(Color.Lerp(Cab, Color.White, 0.25f)));
+        b.AddBox(new Vector3(0f, 2.75f, 3.61f), new Vector3(2.1f, 0.85f, 0.04f), TruckParts.Glass);
+        foreach (var x in (ReadOnlySpan<float>)[1.21f, -1.21f])
+            b.AddBox(new Vector3(x, 2.8f, 2.9f), new Vector3(0.04f, 0.7f, 0.9f), TruckParts.Glass);
+        b.AddBox(new Vector3(0f, 1.2f, 3.65f), new Vector3(2.45f, 0.4f, 0.22f), TruckParts.Chrome);
+        b.AddBox(new Vector3(0f, 1.75f, 3.62f), new Vector3(1.4f, 0.45f, 0.05f), Color.FromHex(0x2A2B2E));
+        foreach (var z in (ReadOnlySpan<float>)[2.2f, -2.0f, -3.4f])
+            b.AddBox(new Vector3(0f, 1.3f, z), new Vector3(2.5f, 0.12f, 1.2f), TruckParts.Frame);
+        b.AddBox(new Vector3(0f, 1.4f, BedCentreZ), new Vector3(2.4f, 0.3f, BedLength), TruckParts.Deck);
+        b.AddBox(new Vector3(0f, 0.95f, -4.15f), new Vector3(2.3f, 0.25f, 0.15f), TruckParts.Frame);
+        b.AddBox(new Vector3(-1.1f, 2.8f, 1.55f), new Vector3(0.14f, 1.6f, 0.14f), TruckParts.Chrome);
+        TruckParts.AddMesh(root, "Body", b.Build("Truck body"), Material.Default, Vector3.Zero, shadow: true);
+
+        var lamps = new MeshBuilder();
+        foreach (var x in (ReadOnlySpan<float>)[0.85f, -0.85f])
+            lamps.AddBox(new Vector3(x, 1.55f, 3.64f), new Vector3(0.4f, 0.22f, 0.06f), Color.White);
+        TruckParts.AddMesh(root, "HeadLights", lamps.Build("Truck head lamps"), headLights, Vector3.Zero);
+        var tail = new MeshBuilder();
+        foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
+            tail.AddBox(new Vector3(x, 1.05f, -4.24f), new Vector3(0.32f, 0.16f, 0.04f), Color.White);
+        TruckParts.AddMesh(root, "BrakeLights", tail.Build("Truck tail lamps"), brakeLights, Vector3.Zero);
+    }
+
+    /// <summary>The four freight bodies in <see cref="TruckFreightRequiredForLevel"/> order; the flatbed shows at first.</summary>
+    public static SceneObject[] AddFreights(SceneObject root)
+    {
+        var holder = root.CreateChild("Freights");
+        var freights = new SceneObject[4];
+        freights[(int)TruckFreightRequiredForLevel.EmptyTruck] = Freight(holder, TruckFreightRequiredForLevel.EmptyTruck, Flatbed());
+        freights[(int)TruckFreightRequiredForLevel.OilTnaker] = Freight(holder, TruckFreightRequiredForLevel.OilTnaker, TankBody());
+        freights[(int)TruckFreightRequiredForLevel.LoaderTruck] = Freight(holder, TruckFreightRequiredForLevel.LoaderTruck, ContainerBody());
+        freights[(int)TruckFreightRequiredForLevel.Truck01] = Freight(holder, TruckFreightRequiredForLevel.Truck01, CrateBody());
+        for (var i = 1; i < freights.Length; i++)
+            freights[i].SetActive(false);
+        return freights;
+    }
+
+    /// <summary>Six cargo anchors on the bed, two by three, front to back.</summary>
+    public static void AddLoadAnchors(SceneObject root, pointsOntruckForLoad anchors)
+    {
+        var holder = root.CreateChild("LoadPoints");
+        for (var i = 0; i < 6; i++)
+        {
+            var anchor = holder.CreateChild("Point " + (i + 1));
+            anchor.Transform.LocalPosition = new Vector3(i % 2 == 0 ? 0.55f : -0.55f, BedTop + 0.05f, BedCentreZ + 1.8f - i / 2 * 1.8f);
+            anchors.pointToInstentiate.Add(anchor);
+        }
+    }
+
+    /// <summary>The left mirror: a camera looking back down the truck, drawn into a texture the mirror glass shows.</summary>
+    public static (SceneObject Camera, SceneObject Mirror) AddMirror(SceneObject root)
+    {
+        var texture = new RenderTexture("Truck mirror", 256, 160);
+        var cameraObject = root.CreateChild("MirrorCamera");
+        cameraObject.Transform.LocalPosition = new Vector3(1.55f, 2.75f, 3.2f);
+        cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.12f);
+        cameraObject.AddComponent(new Camera { TargetTexture = texture, FieldOfView = 40f, Near = 0.2f, Far = 250f });
+
+        var glass = new MeshBuilder();
+        // Seen from the cab, facing forward: left and right swap as in a real mirror.
+        glass.AddTexturedQuad(new Vector3(0.22f, -0.36f, 0f), new Vector3(-0.22f, -0.36f, 0f), new Vector3(-0.22f, 0.36f, 0f), new Vector3(0.22f, 0.36f, 0f), Color.White);
+        var frame = new MeshBuilder();
+        frame.AddBox(new Vector3(0f, 0f, -0.04f), new Vector3(0.5f, 0.8f, 0.06f), TruckParts.Frame);
+        frame.AddBox(new Vector3(-0.2f, -0.2f, -0.04f), new Vector3(0.4f, 0.05f, 0.05f), TruckParts.Frame);
+        var mirror = TruckParts.AddMesh(root, "Mirror", frame.Build("Mirror frame"), Material.Default, new Vector3(1.55f, 2.75f, 3.25f));
+        TruckParts.AddMesh(mirror, "Glass", glass.Build("Mirror glass"), new Material("Truck mirror glass") { Texture = texture, IsUnlit = true }, new Vector3(0f, 0f, 0.005f));
+        return (cameraObject, mirror);
+    }
+
+    /// <summary>The headlamp pool thrown on the road ahead.</summary>
+    public static Mesh GroundGlow()
+    {
+        var b = new MeshBuilder();
+        b.AddPlane(Vector3.Zero, new Vector2(4f, 5f), 1, 1, Color.FromHex(0xFFF1C8));
+        return b.Build("Headlamp pool");
+    }
+
+    private static SceneObject Freight(SceneObject holder, TruckFreightRequiredForLevel kind, Mesh mesh) =>
+        TruckParts.AddMesh(holder, kind.ToString(), mesh, Material.Default, Vector3.Zero, shadow: false);
+
+    private static Mesh Flatbed()
+    {
+        var b = new MeshBuilder();
+        foreach (var x in (ReadOnlySpan<float>)[1.15f, -1.15f])
+            b.AddBox(new Vector3(x, BedTop + 0.15f, BedCentreZ), new Vector3(0.1f, 0.3f, BedLength), TruckParts.Shaded(Cab));
+        b.AddBox(new Vector3(0f, BedTop + 0.6f, BedCentreZ + BedLength / 2f - 0.05f), new Vector3(2.4f, 1.2f, 0.1f), TruckParts.Frame);
+        return b.Build("Flatbed");
+    }
+
+    private static Mesh TankBody()
+    {
+        var b = new MeshBuilder { Smooth = true };
+        b.PushTransform(new Vector3(0f, BedTop + 1.05f, BedCentreZ - BedLength / 2f + 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        b.AddCylinder(Vector3.Zero, BedLength - 0.2f, 1.05f, 1.05f, 16, Tank);
+        b.PopTransform();
+        foreach (var z in (ReadOnlySpan<float>)[-0.2f, -2.4f])
+            b.AddBox(new Vector3(0f, BedTop + 0.1f, BedCentreZ + z + 1.2f), new Vector3(1.8f, 0.2f, 0.3f), TruckParts.Frame);
+        return b.Build("Tank");
+    }
+
+    private static Mesh ContainerBody()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, BedTop + 1.25f, BedCentreZ), new Vector3(2.44f, 2.5f, BedLength), TruckParts.Shaded(Container));
+        for (var i = 0; i < 9; i++)
+        {
+            var z = BedCentreZ - BedLength / 2f + 0.3f + i * 0.6f;
+            foreach (var x in (ReadOnlySpan<float>)[1.23f, -1.23f])
+                b.AddBox(new Vector3(x, BedTop + 1.25f, z), new Vector3(0.03f, 2.3f, 0.12f), Color.Lerp(Container, Color.Black, 0.25f));
+        }
+        return b.Build("Container");
+    }
+
+    private static Mesh CrateBody()
+    {
+        var b = new MeshBuilder();
+        foreach (var x in (ReadOnlySpan<float>)[1.15f, -1.15f])
+            b.AddBox(new Vector3(x, BedTop + 0.45f, BedCentreZ), new Vector3(0.1f, 0.9f, BedLength), TruckParts.Shaded(Cab));
+        b.AddBox(new Vector3(0f, BedTop + 0.45f, BedCentreZ - BedLength / 2f + 0.05f), new Vector3(2.4f, 0.9f, 0.1f), TruckParts.Shaded(Cab));
+        for (var i = 0; i < 6; i++)
+        {
+            var centre = new Vector3(i % 2 == 0 ? 0.5f : -0.5f, BedTop + 0.45f, BedCentreZ + 1.8f - i / 2 * 1.8f);
+            b.AddBox(centre, new Vector3(0.9f, 0.9f, 0.9f), TruckParts.Shaded(Crate));
+        }
+        return b.Build("Crates");
+    }
+}

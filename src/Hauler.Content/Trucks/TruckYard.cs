@@ -1,0 +1,114 @@
+using System.Numerics;
+using Hauler.Engine;
+using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.UI;
+using Hauler.Truck;
+using Hauler.Vehicles;
+
+namespace Hauler.Content.Trucks;
+
+/// <summary>
+/// A practice yard to drive the truck in: flat concrete, a ramp, a kerb, the truck with its trailer parked behind
+/// it, a chase camera, the sun and a speed readout. Reverse (S) onto the trailer until the green cue shows, then T.
+/// </summary>
+public static class TruckYard
+{
+    public const string Name = "Truck Yard";
+
+    private static readonly Color Concrete = Color.FromHex(0x8E9094);
+    private static readonly Color Ramp = Color.FromHex(0x7A6A58);
+    private static readonly Color Kerb = Color.FromHex(0xD8D4CA);
+
+    public static void Build(Scene scene)
+    {
+        AddSun(scene);
+        AddGround(scene);
+        AddBlock(scene, "Ramp", new Vector3(0f, 0.9f, 40f), new Vector3(6f, 0.4f, 14f), Ramp, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathUtil.Deg2Rad));
+        AddBlock(scene, "Kerb", new Vector3(-12f, 0.15f, 20f), new Vector3(0.5f, 0.3f, 30f), Kerb, Quaternion.Identity);
+        var rig = AddTruckAndTrailer(scene, Vector3.Zero);
+        AddDashboard(scene, rig.Vehicle);
+    }
+
+    /// <summary>
+    /// The truck with a trailer parked 1.5 m behind its hitch, a chase camera on it, a vehicle scene manager and the
+    /// camera key: everything needed to drive, for any scene with ground under <paramref name="at"/>.
+    /// </summary>
+    public static TruckRig AddTruckAndTrailer(Scene scene, Vector3 at)
+    {
+        var rig = TruckPrefab.Create(scene);
+        rig.Root.Transform.Position = at;
+        var trailer = TrailerPrefab.Create(scene);
+        trailer.Transform.Position = at + new Vector3(0f, 0f, -4.35f - 1.5f - TrailerPrefab.KingpinZ);
+        trailer.Truck = rig.Vehicle;
+        scene.CreateObject("VehicleSceneManager").AddComponent(new VehicleSceneManager { ActivePlayerVehicle = rig.Vehicle });
+
+        var cameraObject = scene.CreateObject("ChaseCamera");
+        cameraObject.Transform.Position = at + new Vector3(0f, 4f, -9f);
+        cameraObject.AddComponent(new Camera { FieldOfView = 60f, Depth = 10f, Far = 800f });
+        var chase = cameraObject.AddComponent(new CarCameraScript
+        {
+            car = rig.Root.Transform,
+            autoRecenterCamera = true,
+            waitTimeDistance = 1f,
+            waitTimeHeight = 1f,
+        });
+        cameraObject.AddComponent(new TruckYardKeys { Camera = chase });
+        return rig;
+    }
+
+    private static void AddSun(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        sun.AddComponent(new Light { Color = new Color(1f, 0.95f, 0.85f), Intensity = 0.9f });
+    }
+
+    private static void AddGround(Scene scene)
+    {
+        var b = new MeshBuilder();
+        b.AddPlane(Vector3.Zero, new Vector2(200f, 200f), 20, 20, Concrete,
+            vertexColor: static p => Color.Lerp(Concrete, Color.FromHex(0x9A9C9F), 0.5f + 0.5f * MathF.Sin(p.X * 0.7f + p.Z * 0.4f)));
+        for (var z = -60; z <= 60; z += 10)
+            b.AddBox(new Vector3(6f, 0.01f, z), new Vector3(0.2f, 0.02f, 5f), Color.FromHex(0xF0D040));
+        var ground = scene.CreateObject("Ground");
+        ground.AddComponent<MeshFilter>().Mesh = b.Build("Yard ground");
+        ground.AddComponent<MeshRenderer>();
+        ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(200f, 1f, 200f) });
+    }
+
+    private static void AddBlock(Scene scene, string name, Vector3 position, Vector3 size, Color color, Quaternion rotation)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, size, TruckParts.Shaded(color));
+        var obj = scene.CreateObject(name);
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        obj.AddComponent<MeshFilter>().Mesh = b.Build(name);
+        obj.AddComponent<MeshRenderer>();
+        obj.AddComponent(new BoxCollider { Size = size });
+    }
+
+    private static void AddDashboard(Scene scene, VehicleController vehicle)
+    {
+        var canvas = scene.CreateObject("Yard Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>();
+        var card = canvas.CreateChild("Speed");
+        card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(-160f, -170f), new Vector2(320f, 140f));
+        card.AddComponent(new Image { Color = new Color(0.06f, 0.08f, 0.1f, 0.72f), CornerRadius = 24f });
+        var speed = Label(card, "Value", "0", 64f, new Vector2(20f, 8f), new Vector2(200f, 90f));
+        Label(card, "Unit", "km/h", 30f, new Vector2(200f, 30f), new Vector2(110f, 60f));
+        var gear = Label(card, "Gear", "D", 34f, new Vector2(20f, 92f), new Vector2(280f, 40f));
+        Label(canvas, "Keys", "W/S drive · A/D steer · Space handbrake · E engine · G gear · T couple · C camera", 28f,
+            new Vector2(40f, 30f), new Vector2(1400f, 44f)).HorizontalAlignment = TextHorizontalAlignment.Left;
+        canvas.AddComponent(new DashboardDisplay { Vehicle = vehicle, SpeedLabel = speed, GearLabel = gear });
+    }
+
+    private static TextLabel Label(SceneObject parent, string name, string text, float size, Vector2 position, Vector2 extent)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent<RectTransform>().Place(Vector2.Zero, position, extent);
+        return obj.AddComponent(new TextLabel { Text = text, FontSize = size, Bold = true, Color = Color.FromHex(0xF4F1EA) });
+    }
+}
