@@ -30,7 +30,7 @@ public sealed class DesktopHost
         using var audioDevice = new AudioDevice();
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = _options.DataDirectory, Platform = platform });
         platform.Log = runtime.Log;
-        runtime.Log.Info($"Hauler {platform.ApplicationVersion}: window {window.Width}x{window.Height}, {Rlgl.GetVersion()}.");
+        runtime.Log.Info($"Hauler {platform.ApplicationVersion}: {(window.IsFullScreen ? "full screen" : "window")} {window.Width}x{window.Height}, {Rlgl.GetVersion()}.");
         using var audio = new RaylibAudioBackend(runtime.Log);
         runtime.Audio.Backend = audio;
         using var renderer = new FrameRenderer(runtime, AdNetworkClient.Default, !_options.HideText);

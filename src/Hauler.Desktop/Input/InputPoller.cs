@@ -18,6 +18,8 @@ public sealed class InputPoller
 
     private readonly bool _touchMode;
     private readonly TouchPoint[] _fingers = new TouchPoint[InputState.MaxTouches];
+    private readonly TriggerGate _leftTrigger = new();
+    private readonly TriggerGate _rightTrigger = new();
 
     public InputPoller(bool touchMode) => _touchMode = touchMode;
 
@@ -71,12 +73,16 @@ public sealed class InputPoller
         input.SetTouches(_fingers.AsSpan(0, count));
     }
 
-    private static void PollGamepad(InputState input)
+    private void PollGamepad(InputState input)
     {
         var connected = Raylib.IsGamepadAvailable(Gamepad);
         input.SetGamepadConnected(connected);
         if (!connected)
+        {
+            _leftTrigger.Reset();
+            _rightTrigger.Reset();
             return;
+        }
         foreach (var (button, code) in GamepadMap.Buttons)
             input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(Gamepad, code));
         // Raylib's sticks grow downward; the engine's +Y is pushed away from the player.
@@ -84,7 +90,7 @@ public sealed class InputPoller
         input.SetGamepadAxis(EngineAxis.LeftY, -Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftY));
         input.SetGamepadAxis(EngineAxis.RightX, Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightX));
         input.SetGamepadAxis(EngineAxis.RightY, -Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightY));
-        input.SetGamepadAxis(EngineAxis.LeftTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftTrigger)));
-        input.SetGamepadAxis(EngineAxis.RightTrigger, GamepadMap.Trigger(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightTrigger)));
+        input.SetGamepadAxis(EngineAxis.LeftTrigger, _leftTrigger.Read(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftTrigger)));
+        input.SetGamepadAxis(EngineAxis.RightTrigger, _rightTrigger.Read(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightTrigger)));
     }
 }

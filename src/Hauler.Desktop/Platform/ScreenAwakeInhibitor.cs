@@ -29,6 +29,15 @@ public sealed class ScreenAwakeInhibitor : IDisposable
         try
         {
             _holder = Process.Start(start);
+            // Without a session bus it gives up at once; a live inhibitor keeps running.
+            if (_holder is not null && _holder.WaitForExit(300))
+            {
+                var reason = _holder.StandardError.ReadToEnd().Trim();
+                _holder.Dispose();
+                _holder = null;
+                log?.Info($"Screen cannot be kept awake here ({reason}); carrying on.");
+                return;
+            }
             log?.Info("Screen kept awake with an idle inhibitor.");
         }
         catch (Win32Exception e)
