@@ -37,4 +37,54 @@ public sealed class TrailerTests(ITestOutputHelper output)
         Assert.InRange(fastest, 10f, 15.8f);
         Assert.True(trailer.Transform.Up.Y > 0.95f && truck.Root.Transform.Up.Y > 0.95f, "truck or trailer tipped");
     }
+
+    [Fact]
+    public void OnALevelThatAttachesDirectlyTheAttachActionIsTheGamesAndNothingCouples()
+    {
+        using var world = new TinyWorld();
+        var truck = world.AddTruck(new Vector3(0f, 0.05f, 0f));
+        var trailer = TestTruck.BuildTrailer(world.Scene, truck);
+        var direct = 0;
+        VehicleHooks.AttachesDirectly = () => true;
+        VehicleHooks.DirectAttach = () => direct++;
+        world.StepSeconds(0.5f);
+        trailer.Attach();
+        world.Step(3);
+        Assert.Equal(1, direct);
+        Assert.False(trailer.IsCoupled);
+    }
+
+    [Fact]
+    public void TheReadyCueShowsOnlyWhileTheHitchIsWithinReachAndOnlyThenDoesItCouple()
+    {
+        using var world = new TinyWorld();
+        var truck = world.AddTruck(new Vector3(0f, 0.05f, 3f));
+        var trailer = TestTruck.BuildTrailer(world.Scene, truck);
+        truck.Root.Transform.Position = new Vector3(0f, 0.05f, 6f);
+        var cue = world.Scene.CreateObject("Cue");
+        trailer.ReadyCue = cue;
+        world.StepSeconds(1f);
+        Assert.False(cue.ActiveSelf);
+        world.Game.Runner.TapKey(Key.T);
+        world.Step(3);
+        Assert.False(trailer.IsCoupled);
+
+        // Backing up slowly brings the hitch under the kingpin.
+        truck.Controller.StartEngineFromRaceButton();
+        world.Game.Runner.PressKey(Key.S);
+        world.Game.Runner.RunUntil(() =>
+        {
+            truck.Controller.MaximumSpeed = 3f;
+            return cue.ActiveSelf;
+        }, 20f, "the ready-to-couple cue");
+        world.Game.Runner.ReleaseKey(Key.S);
+        world.Game.Runner.PressKey(Key.Space);
+        world.Game.Runner.TapKey(Key.T);
+        world.Step(3);
+        Assert.True(trailer.IsCoupled);
+        Assert.False(cue.ActiveSelf);
+        world.Game.Runner.TapKey(Key.T);
+        world.Step();
+        Assert.False(trailer.IsCoupled);
+    }
 }
