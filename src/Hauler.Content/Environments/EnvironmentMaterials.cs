@@ -1,0 +1,16 @@
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Content.Environments;
+
+/// <summary>
+/// The materials every environment shares: white and lit, so the vertex colours carry the palette. One per kind of
+/// surface, so static batching and the host group draws by them.
+/// </summary>
+public static class EnvironmentMaterials
+{
+    public static Material Ground { get; } = new("Environment ground");
+    public static Material Road { get; } = new("Environment road");
+    public static Material Decor { get; } = new("Environment decor");
+    public static Material Detail { get; } = new("Environment detail") { IsDoubleSided = true };
+    public static Material Horizon { get; } = new("Environment horizon");
+}

@@ -1,0 +1,63 @@
+using Hauler.Engine;
+using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
+using Hauler.Gameplay;
+
+namespace Hauler.Content.Environments;
+
+/// <summary>
+/// Builds an environment's objects onto a root from its shared meshes. The first child, "Detail", holds the dense
+/// small decor that the environment loader switches off on low-memory devices.
+/// </summary>
+public static class EnvironmentPrefab
+{
+    public const string DetailName = "Detail";
+
+    /// <summary>The environment's templates in <see cref="EnvRequiredRequiredForLevel"/> order, for the loader's <c>Enviornements</c>.</summary>
+    public static SceneObject?[] CreateTemplates(Scene scene)
+    {
+        var templates = new SceneObject?[EnvironmentCatalog.Count];
+        for (var i = 0; i < templates.Length; i++)
+        {
+            var kind = (EnvRequiredRequiredForLevel)i;
+            templates[i] = scene.CreateTemplate($"{kind} Environment", For(kind));
+        }
+        return templates;
+    }
+
+    public static Prefab For(EnvRequiredRequiredForLevel kind) => root => Build(root, EnvironmentCatalog.Meshes(kind));
+
+    private static void Build(SceneObject root, EnvironmentMeshes meshes)
+    {
+        var detail = root.CreateChild(DetailName);
+        AddAll(detail, meshes.Detail, EnvironmentMaterials.Detail, EnvironmentLayers.Detail);
+
+        var terrain = root.CreateChild("Terrain");
+        foreach (var chunk in meshes.Terrain)
+            AddMesh(terrain, chunk, EnvironmentMaterials.Ground, EnvironmentLayers.Land).AddComponent<MeshCollider>().Mesh = chunk;
+
+        var roads = AddMesh(root, meshes.Roads, EnvironmentMaterials.Road, EnvironmentLayers.Land);
+        roads.Name = "Roads";
+        roads.CreateChild("Road Surface").AddComponent<MeshCollider>().Mesh = meshes.RoadSurface;
+
+        var decor = root.CreateChild("Decor");
+        AddAll(decor, meshes.Decor, EnvironmentMaterials.Decor, EnvironmentLayers.Decor);
+
+        AddMesh(root, meshes.Horizon, EnvironmentMaterials.Horizon, EnvironmentLayers.Land).Name = "Horizon";
+    }
+
+    private static void AddAll(SceneObject parent, Mesh[] meshes, Material material, int layer)
+    {
+        foreach (var mesh in meshes)
+            AddMesh(parent, mesh, material, layer);
+    }
+
+    private static SceneObject AddMesh(SceneObject parent, Mesh mesh, Material material, int layer)
+    {
+        var obj = parent.CreateChild(mesh.Name);
+        obj.Layer = layer;
+        obj.AddComponent<MeshFilter>().Mesh = mesh;
+        obj.AddComponent<MeshRenderer>().Material = material;
+        return obj;
+    }
+}

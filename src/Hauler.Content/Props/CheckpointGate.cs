@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Hauler.Effects;
+using Hauler.Engine;
+using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
+using Hauler.Gameplay;
+
+namespace Hauler.Content.Props;
+
+/// <summary>
+/// A tall glowing gate across the road: striped pillars, an arch, green light strips that pulse, and the checkpoint's
+/// number on a sign above, readable from both ways. The root carries the trigger and the <see cref="CheckPoint"/>,
+/// so passing through it switches the whole gate off.
+/// </summary>
+public static class CheckpointGate
+{
+    public const float DefaultHeight = 7f;
+    public const float TriggerDepth = 2.5f;
+    private const float Pillar = 1f;
+    private static readonly Color Frame = Color.FromHex(0xF2A531);
+    private static readonly Color Stripe = Color.FromHex(0x26282B);
+    private static readonly Color GlowColor = Color.FromHex(0x5CF08A);
+    private static readonly Color Board = Color.FromHex(0x1E2A33);
+    private static readonly ConcurrentDictionary<(float, float), (Mesh Frame, Mesh Glow)> Cache = new();
+
+    /// <summary>A gate of <paramref name="width"/> metres between the pillars (road plus margin) for checkpoint <paramref name="number"/>.</summary>
+    public static Prefab Prefab(int number, float width, float height = DefaultHeight) => root => Build(root, number, width, height);
+
+    private static void Build(SceneObject root, int number, float width, float height)
+    {
+        var (frame, glowMesh) = Cache.GetOrAdd((width, height), static key => BuildMeshes(key.Item1, key.Item2));
+        var collider = root.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = new Vector3(width, height, TriggerDepth);
+        collider.Center = new Vector3(0f, height * 0.5f, 0f);
+        root.AddComponent<CheckPoint>().MyCheckPointNumber = number;
+
+        PropObjects.AddMesh(root, "Frame", frame, PropMaterials.Solid);
+        var glow = PropMaterials.NewGlow($"Checkpoint {number} glow", 1.2f);
+        var strips = PropObjects.AddMesh(root, "Glow", glowMesh, glow);
+        strips.AddComponent<GatePulse>().glow = glow;
+
+        var digits = SevenSegment.For(number);
+        var signHeight = height + 2.4f;
+        var front = PropObjects.AddMesh(root, "Number Front", digits, glow);
+        front.Transform.LocalPosition = new Vector3(0f, signHeight, -0.25f);
+        front.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var back = PropObjects.AddMesh(root, "Number Back", digits, glow);
+        back.Transform.LocalPosition = new Vector3(0f, signHeight, 0.25f);
+    }
+
+    private static (Mesh, Mesh) BuildMeshes(float width, float height)
+    {
+        var frame = new MeshBuilder();
+        var x = width * 0.5f + Pillar * 0.5f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            // Alternating bands make the pillars read as a gate by shape, not colour alone.
+            var bands = (int)MathF.Ceiling(height / 1f);
+            for (var b = 0; b < bands; b++)
+            {
+                var bandHeight = MathF.Min(1f, height - b);
+                frame.AddBox(new Vector3(side * x, b + bandHeight * 0.5f, 0f), new Vector3(Pillar, bandHeight, Pillar), b % 2 == 0 ? Frame : Stripe);
+            }
+            frame.AddBox(new Vector3(side * x, 0.1f, 0f), new Vector3(Pillar + 0.6f, 0.2f, Pillar + 0.6f), Stripe);
+        }
+        frame.AddBox(new Vector3(0f, height + 0.5f, 0f), new Vector3(width + Pillar * 2f + 0.4f, 1f, Pillar), Frame);
+        frame.AddBox(new Vector3(0f, height + 2.4f, 0f), new Vector3(4.2f, 2.6f, 0.3f), Board);
+        frame.AddBox(new Vector3(0f, height + 1.05f, 0f), new Vector3(0.5f, 0.2f, 0.2f), Stripe);
+
+        var glow = new MeshBuilder();
+        var inner = width * 0.5f + 0.05f;
+        for (var side = -1; side <= 1; side += 2)
+            glow.AddBox(new Vector3(side * inner, height * 0.5f, 0f), new Vector3(0.12f, height - 0.4f, 0.5f), GlowColor);
+        glow.AddBox(new Vector3(0f, height - 0.05f, 0f), new Vector3(width, 0.12f, 0.5f), GlowColor);
+        // A downward chevron under the arch points into the gate.
+        for (var side = -1; side <= 1; side += 2)
+            glow.AddBox(new Vector3(side * 0.55f, height - 0.75f, 0f), new Vector3(1.3f, 0.25f, 0.2f), GlowColor, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.6f));
+        return (frame.Build($"Gate frame {width:0.#} x {height:0.#}"), glow.Build($"Gate glow {width:0.#} x {height:0.#}"));
+    }
+}
