@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.Input;
+using Hauler.Engine.Particles;
 using Hauler.Engine.Rendering;
 
 namespace Hauler.Desktop.Demo;
@@ -38,7 +39,27 @@ public sealed class DemoTruck : Behaviour
         renderer.CastsBlobShadow = true;
         renderer.BlobShadow = new BlobShadow(3.6f, 0.55f);
         truck.AddComponent<DemoTruck>();
+        AddDust(truck);
         return truck;
+    }
+
+    private static void AddDust(SceneObject truck)
+    {
+        var dust = truck.CreateChild("Dust");
+        dust.Transform.LocalPosition = new Vector3(0f, 0.3f, -2.8f);
+        dust.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var particles = dust.AddComponent<ParticleSystem>();
+        particles.RateOverTime = 24f;
+        particles.StartLifetime = new FloatRange(0.8f, 1.4f);
+        particles.StartSpeed = new FloatRange(0.8f, 1.6f);
+        particles.StartSize = new FloatRange(0.3f, 0.6f);
+        particles.StartRotation = new FloatRange(0f, 90f);
+        particles.AngularVelocity = new FloatRange(-60f, 60f);
+        particles.StartColors = [Color.FromHex(0xC8B89A, 0.7f), Color.FromHex(0xB0A080, 0.6f)];
+        particles.ColorOverLifetime = new ColorGradient(new GradientKey(0f, Color.White), new GradientKey(1f, Color.White.WithAlpha(0f)));
+        particles.SizeOverLifetime = new LifetimeCurve(0.6f, 1.8f);
+        particles.GravityModifier = -0.02f;
+        particles.MaxParticles = 64;
     }
 
     protected override void OnUpdate()

@@ -94,6 +94,8 @@ public sealed class SceneRenderer : IDisposable
         DrawShadows(runtime);
         foreach (var item in _visible.Transparent)
             DrawItem(item, item.Material.Alpha);
+        var settings = registry.Settings;
+        DrawCalls += ParticleRenderer.Draw(runtime.Particles, camera, ColorConvert.ToVector3(settings.FogColorFor(camera)), settings.FogDensity) > 0 ? 1 : 0;
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();

@@ -14,9 +14,12 @@ public sealed unsafe class SpriteTextures : IDisposable
         {
             if (entry.Version != sprite.Version)
             {
+                var updated = entry.Texture;
                 fixed (byte* pixels = sprite.Pixels)
-                    Raylib.UpdateTexture(entry.Texture, pixels);
-                _textures[sprite.Id] = entry with { Version = sprite.Version };
+                    Raylib.UpdateTexture(updated, pixels);
+                Raylib.GenTextureMipmaps(ref updated);
+                _textures[sprite.Id] = new Entry(updated, sprite.Version);
+                return updated;
             }
             return entry.Texture;
         }

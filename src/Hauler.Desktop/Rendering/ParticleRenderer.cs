@@ -1,0 +1,64 @@
+using System.Numerics;
+using Hauler.Engine.Particles;
+using Raylib_cs;
+using EngineCamera = Hauler.Engine.Rendering.Camera;
+
+namespace Hauler.Desktop.Rendering;
+
+/// <summary>
+/// Draws particles as camera-facing squares turned by their rotation, blended over the scene without writing
+/// depth. Fog is applied per particle, so confetti and dust fade into the distance like the scenery.
+/// </summary>
+public static class ParticleRenderer
+{
+    /// <summary>Draws every live system the camera's mask shows; returns how many particles were drawn.</summary>
+    public static int Draw(ParticleRegistry registry, EngineCamera camera, Vector3 fogColor, float fogDensity)
+    {
+        var systems = registry.Systems;
+        if (systems.Count == 0)
+            return 0;
+        var eye = camera.Transform.Position;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var fog = new Vector4(fogColor, 1f);
+        var drawn = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            var layer = system.SceneObject.Layer;
+            if (system.ParticleCount == 0 || (uint)layer >= EngineCamera.LayerCount || (camera.CullingMask & (1u << layer)) == 0)
+                continue;
+            var local = system.SimulationSpace == ParticleSimulationSpace.Local;
+            var toWorld = local ? system.Transform.LocalToWorld : Matrix4x4.Identity;
+            foreach (ref readonly var particle in system.Particles)
+            {
+                var centre = local ? Vector3.Transform(particle.Position, toWorld) : particle.Position;
+                var visibility = MathF.Exp(-fogDensity * Vector3.Distance(centre, eye));
+                var c = particle.Color;
+                var rgba = Vector4.Lerp(fog, new Vector4(c.R, c.G, c.B, 1f), Math.Clamp(visibility, 0f, 1f));
+                var (sin, cos) = MathF.SinCos(particle.Rotation * MathF.PI / 180f);
+                var half = particle.Size * 0.5f;
+                var r = (right * cos + up * sin) * half;
+                var u = (up * cos - right * sin) * half;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(ToByte(rgba.X), ToByte(rgba.Y), ToByte(rgba.Z), ToByte(c.A));
+                Vertex(centre - r + u);
+                Vertex(centre - r - u);
+                Vertex(centre + r - u);
+                Vertex(centre + r + u);
+                Rlgl.End();
+                drawn++;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        return drawn;
+    }
+
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}
