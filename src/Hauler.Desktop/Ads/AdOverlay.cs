@@ -109,8 +109,12 @@ public sealed class AdOverlay : IDisposable
 
     private void DrawButton(HouseCreative creative, Rectangle rect, float scale, float textSize)
     {
-        Raylib.DrawRectangleRounded(rect, 0.5f, 8, Convert(creative.Accent));
-        DrawText(creative.CallToAction, rect, textSize * scale, true, TextHorizontalAlignment.Center, new Color(255, 255, 255, 255));
+        var accent = creative.Accent;
+        Raylib.DrawRectangleRounded(rect, 0.5f, 8, Convert(accent));
+        // Light buttons take dark text, dark ones white.
+        var light = 0.299f * accent.R + 0.587f * accent.G + 0.114f * accent.B > 150f;
+        var ink = light ? new Color(24, 28, 34, 255) : new Color(255, 255, 255, 255);
+        DrawText(creative.CallToAction, rect, textSize * scale, true, TextHorizontalAlignment.Center, ink);
     }
 
     private void DrawText(string text, Rectangle rect, float size, bool bold, TextHorizontalAlignment alignment, Color color)
