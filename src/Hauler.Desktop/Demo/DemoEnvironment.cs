@@ -10,7 +10,7 @@ public sealed class DemoEnvironment : Behaviour
     protected override void OnEnable()
     {
         var settings = Runtime.Rendering.Settings;
-        settings.AmbientColor = new Color(0.52f, 0.5f, 0.46f);
+        settings.AmbientColor = new Color(0.58f, 0.56f, 0.52f);
         settings.FogDensity = Fog;
         settings.FogMatchesSky = true;
     }

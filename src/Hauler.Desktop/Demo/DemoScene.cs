@@ -45,7 +45,7 @@ public static class DemoScene
     {
         var builder = new MeshBuilder();
         builder.AddPlane(Vector3.Zero, new Vector2(240f, 240f), 24, 24, Grass,
-            height: static (x, z) => 0.35f * MathF.Sin(x * 0.11f) * MathF.Cos(z * 0.09f) * MathF.Min(1f, (x * x + z * z) / 900f),
+            height: static (x, z) => 0.35f * MathF.Sin(x * 0.11f) * MathF.Cos(z * 0.09f) * Math.Clamp((MathF.Abs(x) - 6f) / 10f, 0f, 1f),
             vertexColor: static p => Color.Lerp(Grass, Color.FromHex(0x7A9A50), 0.5f + 0.5f * MathF.Sin(p.X * 0.3f + p.Z * 0.2f)));
         AddMesh(scene, "Ground", builder.Build("Demo ground"), Material.Default, Vector3.Zero);
         var collider = scene.Find("Ground")!.AddComponent<BoxCollider>();

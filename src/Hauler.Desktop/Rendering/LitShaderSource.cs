@@ -73,7 +73,7 @@ public static class LitShaderSource
                     n = -n;
                 float sun = max(dot(n, -sunDirection), 0.0);
                 // Sky light from above, a little bounce from the ground below.
-                float sky = 0.75 + 0.25 * n.y;
+                float sky = 0.8 + 0.2 * n.y;
                 rgb = albedo.rgb * (ambientColor * sky + sunColor * sun);
             }
             rgb += albedo.rgb * emission;
