@@ -27,8 +27,10 @@ public sealed class InputPoller
     public void Poll(InputState input, bool pointerBlocked = false)
     {
         input.IsTouchPlatform = _touchMode;
+        // Alt+Enter belongs to the window (full screen); the game must not also see Enter press a button.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, code) in KeyMap.Keys)
-            input.SetKey(key, Raylib.IsKeyDown(code));
+            input.SetKey(key, Raylib.IsKeyDown(code) && !(alt && key is Key.Enter or Key.KeypadEnter));
         if (pointerBlocked)
             ReleasePointer(input);
         else if (_touchMode)
