@@ -1,0 +1,90 @@
+using Hauler.AdNetwork;
+using Hauler.Ads;
+using Hauler.Audio;
+using Hauler.Content.Data;
+using Hauler.Engine;
+using Hauler.Engine.Headless;
+using Hauler.Engine.Platform;
+using Hauler.Frontend;
+using Hauler.State;
+
+namespace Hauler.Content.Tests.Frontend;
+
+/// <summary>
+/// The real game from its launch scene, headless, on a folder that outlives one run so a second launch finds the
+/// first one's preferences. Statics of the game are cleared for each run, and the shared ad network answers at once.
+/// </summary>
+public sealed class FrontendGame : IDisposable
+{
+    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal)
+    {
+        ResetStatics();
+        AdNetworkClient.Default.Latency = TimeSpan.Zero;
+        AdNetworkClient.Default.SlowLatency = TimeSpan.FromSeconds(30);
+        AdNetworkClient.Default.Profile = profile;
+        AdNetworkClient.Default.CloseFullScreen();
+        Platform = platform ?? new HeadlessPlatform();
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, LogToConsole = false, Platform = Platform });
+        runtime.Scenes.BuildInBackground = false;
+        GameScenes.Register(runtime, GameData.Default);
+        if (runtime.Scenes.IndexOf(LevelSelectionScript.GameplayScene) < 0)
+            runtime.Scenes.Register(LevelSelectionScript.GameplayScene, StandInGameplay.Build);
+        Runner = new HeadlessRunner(runtime);
+    }
+
+    public HeadlessRunner Runner { get; }
+    public HeadlessPlatform Platform { get; }
+    public Runtime Runtime => Runner.Runtime;
+    public string? ActiveScene => Runtime.Scenes.ActiveScene?.Name;
+    public bool LoadingPanelUp => LoadingManager.instance?.loadingPanel?.ActiveSelf == true;
+
+    /// <summary>Loads the launch scene and steps until the main menu is up and the loading panel down.</summary>
+    public void LaunchToMenu()
+    {
+        Runner.LoadScene(Scenes.LaunchScene.Name);
+        WaitForMenu();
+    }
+
+    public void WaitForMenu() => StepUntil(() => ActiveScene == "Main Menu" && !LoadingPanelUp && Runtime.Time.FrameCount > 0, "the main menu");
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds, letting real time pass for the ad network's threads.</summary>
+    public void StepUntil(Func<bool> condition, string what, float gameSeconds = 30f)
+    {
+        var frames = (int)(gameSeconds / Runner.FrameSeconds);
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            Runner.Step();
+            if (i % 8 == 0)
+                Thread.Sleep(1);
+        }
+        if (!condition())
+            throw new TimeoutException($"Timed out after {gameSeconds} s of game time waiting for {what}.");
+    }
+
+    public SceneObject Find(string path) => Runner.Find(path);
+
+    public static void ResetStatics()
+    {
+        GameManager.instance = null;
+        AdsManagerNew.Instance = null;
+        AdsManagerNew.memoryInfoPath = "/nonexistent/meminfo";
+        AdsManagerNew.memoryAvailable = 0;
+        LoadingManager.instance = null;
+        LevelSelectionScript.instance = null;
+        LevelSelectionScript.loadLevelselect = false;
+        MainMenuManager.instance = null;
+        SoundManager.instance = null;
+    }
+
+    // The full-screen-ad event is static and outlives this runtime: unloading the scene takes its screens off it.
+    public void Dispose()
+    {
+        AdNetworkClient.Default.CloseFullScreen();
+        if (Runtime.Scenes.IndexOf(EmptyScene) < 0)
+            Runtime.Scenes.Register(EmptyScene, _ => { });
+        Runner.LoadScene(EmptyScene);
+        Runner.Dispose();
+    }
+
+    private const string EmptyScene = "Empty";
+}
