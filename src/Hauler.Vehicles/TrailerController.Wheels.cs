@@ -20,6 +20,8 @@ public sealed partial class TrailerController
         if (_couplePending && !_poseSettling)
             Couple(body);
         _poseSettling = false;
+        if (!WheelSolver.PoseInSync(body))
+            return;
         var dt = Time.DeltaTime;
         var physics = Runtime.Physics;
         var coupled = IsCoupled;

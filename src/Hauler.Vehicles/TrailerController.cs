@@ -59,6 +59,7 @@ public sealed partial class TrailerController : Behaviour
     {
         ArgumentNullException.ThrowIfNull(wheel);
         _wheels.Add(wheel);
+        WheelSolver.GroupFixedAxles(_wheels);
     }
 
     /// <summary>Adds a landing leg, which carries the trailer's nose only while it is uncoupled.</summary>

@@ -23,7 +23,7 @@ public sealed partial class VehicleController
 
     protected override void OnFixedUpdate()
     {
-        if (_body is not { Motion: RigidBodyMotion.Dynamic } body)
+        if (_body is not { Motion: RigidBodyMotion.Dynamic } body || !WheelSolver.PoseInSync(body))
             return;
         var dt = Time.DeltaTime;
         var physics = Runtime.Physics;

@@ -129,6 +129,7 @@ public sealed partial class VehicleController : Behaviour
     {
         ArgumentNullException.ThrowIfNull(wheel);
         _wheels.Add(wheel);
+        WheelSolver.GroupFixedAxles(_wheels);
     }
 
     /// <summary>Drops every handler of the package's notifications, for a fresh run in the same process.</summary>

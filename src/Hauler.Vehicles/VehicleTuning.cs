@@ -34,7 +34,7 @@ public sealed class VehicleTuning
     public float ReverseTopSpeed { get; set; } = 10f;
 
     /// <summary>Below the top speed by this many km/h the engine starts to ease off, so the speed settles without surging.</summary>
-    public float GovernorBand { get; set; } = 1.5f;
+    public float GovernorBand { get; set; } = 1f;
 
     /// <summary>Deceleration in m/s² of the full service brake.</summary>
     public float BrakeDeceleration { get; set; } = 5.5f;

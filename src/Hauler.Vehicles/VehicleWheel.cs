@@ -66,4 +66,10 @@ public sealed class VehicleWheel
     internal float RollingSpeed { get; set; }
 
     internal float PreviousCompression { get; set; }
+
+    /// <summary>
+    /// How far along the chassis' forward axis the tyre grips from its contact: the fixed wheels of a tandem all grip
+    /// at the tandem's middle, as one axle, so in a turn they do not scrub against each other.
+    /// </summary>
+    internal float GripOffset { get; set; }
 }

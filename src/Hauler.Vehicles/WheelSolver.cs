@@ -24,6 +24,13 @@ internal static class WheelSolver
     private const float RollingResistance = 0.012f;
 
     /// <summary>
+    /// False while code has moved the body's object and physics has not yet taken the new place (it does so at the start
+    /// of the coming step): wheel forces now would act at the new place on a body still at the old one.
+    /// </summary>
+    public static bool PoseInSync(RigidBody body) =>
+        Vector3.DistanceSquared(body.WorldCenterOfMass, body.Transform.TransformPoint(body.CenterOfMass)) < 1e-4f;
+
+    /// <summary>
     /// Casts the wheel's ray, springs the chassis up and records the contact. False while the wheel is in the air.
     /// <paramref name="strength"/> scales the spring, for landing legs that hand their load over.
     /// </summary>
@@ -68,8 +75,9 @@ internal static class WheelSolver
         var side = Vector3.Cross(normal, forward);
 
         var centre = body.WorldCenterOfMass;
-        var point = wheel.ContactPoint + normal * (Vector3.Dot(centre - wheel.ContactPoint, normal) * GripHeight);
-        var velocity = body.GetPointVelocity(wheel.ContactPoint);
+        var contact = wheel.ContactPoint + body.Transform.Forward * wheel.GripOffset;
+        var point = contact + normal * (Vector3.Dot(centre - contact, normal) * GripHeight);
+        var velocity = body.GetPointVelocity(contact);
         var gravity = physics.Gravity * dt;
         var forwardSpeed = Vector3.Dot(velocity, forward);
         var sideSpeed = Vector3.Dot(velocity, side);
@@ -111,6 +119,23 @@ internal static class WheelSolver
         wheel.ForwardSlip = forwardSlip;
         wheel.SidewaysSlip = sideSlip;
         wheel.TotalSlip = MathF.Sqrt(forwardSlip * forwardSlip + sideSlip * sideSlip);
+    }
+
+    /// <summary>Lets the fixed (unsteered) wheels grip at the middle of their axles, as one axle.</summary>
+    public static void GroupFixedAxles(IReadOnlyList<VehicleWheel> wheels)
+    {
+        var sum = 0f;
+        var count = 0;
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            if (!wheels[i].Steers)
+            {
+                sum += wheels[i].MountPoint.Z;
+                count++;
+            }
+        }
+        for (var i = 0; i < wheels.Count; i++)
+            wheels[i].GripOffset = wheels[i].Steers || count == 0 ? 0f : sum / count - wheels[i].MountPoint.Z;
     }
 
     /// <summary>A wheel in the air: no grip, no slip, and it keeps turning as it was.</summary>

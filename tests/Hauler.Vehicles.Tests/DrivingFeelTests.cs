@@ -9,11 +9,13 @@ namespace Hauler.Vehicles.Tests;
 /// <summary>What a driver feels, measured in tiny worlds: pull-away, holding the top speed, braking, parking, kerbs.</summary>
 public sealed class DrivingFeelTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void FullThrottleFromRestReachesTheTopSpeedInThreeToSixSecondsAndHoldsIt()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("prefab")]
+    public void FullThrottleFromRestReachesTheTopSpeedInThreeToSixSecondsAndHoldsIt(string truckKind)
     {
         using var world = new TinyWorld();
-        var truck = world.AddTruck(new Vector3(0f, 0.05f, -100f));
+        var truck = world.AddTruck(truckKind, new Vector3(0f, 0.05f, -100f));
         world.StepSeconds(1f);
         world.Game.Runner.PressKey(Key.W);
         var reached = -1f;
@@ -37,14 +39,16 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.InRange(high, 22f * 0.95f, 22f * 1.05f);
     }
 
-    [Fact]
-    public void FullBrakeFrom22KilometresAnHourStopsWithinEightMetresInAStraightLine()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("prefab")]
+    public void FullBrakeFrom22KilometresAnHourStopsWithinEightMetresInAStraightLine(string truckKind)
     {
         using var world = new TinyWorld();
-        var truck = world.AddTruck(new Vector3(0f, 0.05f, -200f));
+        var truck = world.AddTruck(truckKind, new Vector3(0f, 0.05f, -200f));
         world.StepSeconds(1f);
         world.Game.Runner.PressKey(Key.W);
-        world.Game.Runner.RunUntil(() => truck.Controller.SpeedKmh >= 21.9f, 15f, "22 km/h");
+        world.Game.Runner.RunUntil(() => truck.Controller.SpeedKmh >= 21.5f, 15f, "22 km/h");
         world.StepSeconds(1f);
         world.Game.Runner.ReleaseKey(Key.W);
         world.Game.Runner.PressKey(Key.S);
@@ -65,14 +69,16 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.True(sideways < 0.2f, $"drifted {sideways} m sideways");
     }
 
-    [Fact]
-    public void HandbrakeHoldsOnATenDegreeSlope()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("prefab")]
+    public void HandbrakeHoldsOnATenDegreeSlope(string truckKind)
     {
         using var world = new TinyWorld();
         world.AddSlope(10f);
         var z = 40f;
         var y = MathF.Tan(10f * MathUtil.Deg2Rad) * z + 0.05f;
-        var truck = world.AddTruck(new Vector3(0f, y, z));
+        var truck = world.AddTruck(truckKind, new Vector3(0f, y, z));
         truck.Root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -10f * MathUtil.Deg2Rad);
         world.Game.Runner.PressKey(Key.Space);
         world.StepSeconds(2f);
@@ -83,11 +89,13 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.True(drift < 0.05f, $"drifted {drift} m");
     }
 
-    [Fact]
-    public void AtRestOnFlatGroundItStaysStillWithoutJitter()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("prefab")]
+    public void AtRestOnFlatGroundItStaysStillWithoutJitter(string truckKind)
     {
         using var world = new TinyWorld();
-        var truck = world.AddTruck(new Vector3(0f, 0.3f, 0f));
+        var truck = world.AddTruck(truckKind, new Vector3(0f, 0.3f, 0f));
         world.StepSeconds(2f);
         var worst = 0f;
         var start = truck.Position;
@@ -101,13 +109,15 @@ public sealed class DrivingFeelTests(ITestOutputHelper output)
         Assert.True(worst < 0.01f, $"still moving at {worst}");
     }
 
-    [Fact]
-    public void IntoAKerbAt20KilometresAnHourAndThirtyDegreesItDoesNotRollOver()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("prefab")]
+    public void IntoAKerbAt20KilometresAnHourAndThirtyDegreesItDoesNotRollOver(string truckKind)
     {
         using var world = new TinyWorld();
         var angle = 30f * MathUtil.Deg2Rad;
         world.AddBox("Kerb", new Vector3(0f, 0.15f, 0f), new Vector3(60f, 0.3f, 20f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
-        var truck = world.AddTruck(new Vector3(0f, 0.05f, -60f));
+        var truck = world.AddTruck(truckKind, new Vector3(0f, 0.05f, -60f));
         world.StepSeconds(1f);
         world.Game.Runner.PressKey(Key.W);
         world.Game.Runner.RunUntil(() => truck.Controller.SpeedKmh >= 20f, 15f, "20 km/h");

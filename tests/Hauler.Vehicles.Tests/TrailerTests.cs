@@ -8,12 +8,14 @@ namespace Hauler.Vehicles.Tests;
 /// <summary>Coupling a trailer and towing it.</summary>
 public sealed class TrailerTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void TowedAtFullLockAndFifteenKilometresAnHourTheHitchHoldsWithinThreeCentimetres()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("prefab")]
+    public void TowedAtFullLockAndFifteenKilometresAnHourTheHitchHoldsWithinThreeCentimetres(string truckKind)
     {
         using var world = new TinyWorld();
-        var truck = world.AddTruck(new Vector3(0f, 0.05f, 0f));
-        var trailer = TestTruck.BuildTrailer(world.Scene, truck);
+        var truck = world.AddTruck(truckKind, new Vector3(0f, 0.05f, 0f));
+        var trailer = world.AddTrailer(truckKind, truck);
         world.StepSeconds(1f);
         Assert.True(trailer.IsReadyToCouple);
         trailer.Attach();
@@ -38,12 +40,14 @@ public sealed class TrailerTests(ITestOutputHelper output)
         Assert.True(trailer.Transform.Up.Y > 0.95f && truck.Root.Transform.Up.Y > 0.95f, "truck or trailer tipped");
     }
 
-    [Fact]
-    public void OnALevelThatAttachesDirectlyTheAttachActionIsTheGamesAndNothingCouples()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("prefab")]
+    public void OnALevelThatAttachesDirectlyTheAttachActionIsTheGamesAndNothingCouples(string truckKind)
     {
         using var world = new TinyWorld();
-        var truck = world.AddTruck(new Vector3(0f, 0.05f, 0f));
-        var trailer = TestTruck.BuildTrailer(world.Scene, truck);
+        var truck = world.AddTruck(truckKind, new Vector3(0f, 0.05f, 0f));
+        var trailer = world.AddTrailer(truckKind, truck);
         var direct = 0;
         VehicleHooks.AttachesDirectly = () => true;
         VehicleHooks.DirectAttach = () => direct++;
@@ -54,12 +58,14 @@ public sealed class TrailerTests(ITestOutputHelper output)
         Assert.False(trailer.IsCoupled);
     }
 
-    [Fact]
-    public void TheReadyCueShowsOnlyWhileTheHitchIsWithinReachAndOnlyThenDoesItCouple()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("prefab")]
+    public void TheReadyCueShowsOnlyWhileTheHitchIsWithinReachAndOnlyThenDoesItCouple(string truckKind)
     {
         using var world = new TinyWorld();
-        var truck = world.AddTruck(new Vector3(0f, 0.05f, 3f));
-        var trailer = TestTruck.BuildTrailer(world.Scene, truck);
+        var truck = world.AddTruck(truckKind, new Vector3(0f, 0.05f, 3f));
+        var trailer = world.AddTrailer(truckKind, truck);
         truck.Root.Transform.Position = new Vector3(0f, 0.05f, 6f);
         var cue = world.Scene.CreateObject("Cue");
         trailer.ReadyCue = cue;

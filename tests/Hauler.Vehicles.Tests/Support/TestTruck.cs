@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine;
+using Hauler.Content.Trucks;
 using Hauler.Engine.Physics;
 
 namespace Hauler.Vehicles.Tests.Support;
@@ -26,6 +27,27 @@ public sealed class TestTruck
     public Transform Com => Controller.CenterOfMassMarker!;
 
     public Vector3 Position => Root.Transform.Position;
+
+    /// <summary>The game's own truck from its prefab, placed like <see cref="Build"/> places the box truck.</summary>
+    public static TestTruck Prefab(Scene scene, Vector3 position, float headingDegrees)
+    {
+        var rig = TruckPrefab.Create(scene);
+        rig.Root.Transform.Position = position;
+        rig.Root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathUtil.Deg2Rad);
+        return new TestTruck(rig.Root, rig.Vehicle, rig.Body);
+    }
+
+    /// <summary>The game's own trailer with its kingpin on <paramref name="truck"/>'s hitch, uncoupled.</summary>
+    public static TrailerController PrefabTrailer(Scene scene, TestTruck truck)
+    {
+        var trailer = TrailerPrefab.Create(scene);
+        var rotation = truck.Root.Transform.Rotation;
+        var hitch = truck.Controller.HitchPoint!.Position;
+        trailer.Transform.Rotation = rotation;
+        trailer.Transform.Position = new Vector3(hitch.X, 0f, hitch.Z) - Vector3.Transform(new Vector3(0f, 0f, TrailerPrefab.KingpinZ), rotation);
+        trailer.Truck = truck.Controller;
+        return trailer;
+    }
 
     public static TestTruck Build(Scene scene, Vector3 position, float headingDegrees)
     {

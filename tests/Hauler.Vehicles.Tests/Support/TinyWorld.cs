@@ -48,6 +48,13 @@ public sealed class TinyWorld : IDisposable
 
     public TestTruck AddTruck(Vector3 position, float headingDegrees = 0f) => TestTruck.Build(Scene, position, headingDegrees);
 
+    /// <summary>The box truck ("box") or the game's own truck ("prefab").</summary>
+    public TestTruck AddTruck(string kind, Vector3 position, float headingDegrees = 0f) =>
+        kind == "prefab" ? TestTruck.Prefab(Scene, position, headingDegrees) : TestTruck.Build(Scene, position, headingDegrees);
+
+    public TrailerController AddTrailer(string kind, TestTruck truck) =>
+        kind == "prefab" ? TestTruck.PrefabTrailer(Scene, truck) : TestTruck.BuildTrailer(Scene, truck);
+
     public void Step(int frames = 1) => _game.Runner.Step(frames);
 
     public void StepSeconds(float seconds) => _game.Runner.StepSeconds(seconds);
