@@ -1,0 +1,91 @@
+using Hauler.AdNetwork;
+using Hauler.Content.Ui;
+using Hauler.Engine.Input;
+using Hauler.Engine.UI;
+using Hauler.Frontend;
+using Hauler.State;
+using Hauler.TestSupport;
+
+namespace Hauler.Content.Tests.Frontend;
+
+public sealed class LevelSelectionSceneTests
+{
+    private const string Pages = "MenuCanvas/LevelSelectionPanel/Pages";
+
+    [Fact]
+    public void With_five_unlocked_and_two_current_the_buttons_show_played_scene_current_and_locked_looks()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 5);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.CurrentLevel, 2);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Start");
+        game.Runner.Step();
+
+        Assert.True(game.Find(Pages + "/Page1").ActiveSelf);
+        Assert.Equal([UiArt.LevelPlayed, UiArt.LevelCard, UiArt.LevelPlayed, UiArt.LevelPlayed, UiArt.LevelCurrent],
+            Enumerable.Range(1, 5).Select(level => Card(game, 1, level).Sprite));
+        Assert.All(Enumerable.Range(1, 5), level => Assert.False(game.Find($"{Pages}/Page1/Level{level}/Padlock").ActiveSelf));
+
+        game.Runner.Click("MenuCanvas/LevelSelectionPanel/Next");
+        game.Runner.Step();
+        for (var level = 6; level <= 10; level++)
+        {
+            Assert.False(game.Find($"{Pages}/Page2/Level{level}").GetComponent<Button>()!.Interactable);
+            Assert.True(game.Find($"{Pages}/Page2/Level{level}/Padlock").ActiveSelf);
+            Assert.Equal(level.ToString(), game.Find($"{Pages}/Page2/Level{level}/Number").GetComponent<TextLabel>()!.Text);
+        }
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_the_highest_unlocked_level_from_the_menu_and_starts_it()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 7);
+        game.LaunchToMenu();
+        game.Runner.Step();
+        Assert.Equal(game.Find("MenuCanvas/MainMenuPanel/Start"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+
+        game.Runner.TapKey(Key.Enter);
+        game.Runner.Step(2);
+        Assert.Equal(game.Find(Pages + "/Page2/Level7"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+
+        game.Runner.TapKey(Key.Enter);
+        Assert.Equal(7, GameManager.instance!.selectedLevel);
+        game.Runner.TapKey(Key.Escape);
+        game.Runner.Step();
+        Assert.False(game.Find("MenuCanvas/LevelSelectionPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void From_launch_to_a_level_and_back_every_change_passes_behind_the_loading_panel()
+    {
+        using var dir = new TempDataDirectory();
+        // No fill, so no ad overlay covers the buttons and the second tap reaches the level button.
+        using var game = new FrontendGame(dir.Path, profile: AdNetworkProfile.NoFill);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Start");
+        game.Runner.Click(Pages + "/Page1/Level1");
+        Assert.Equal(1, GameManager.instance!.selectedLevel);
+        game.Runner.Click(Pages + "/Page1/Level1");
+
+        game.StepUntil(() => game.LoadingPanelUp, "the loading panel");
+        Assert.Equal("Main Menu", game.ActiveScene);
+        game.StepUntil(() => game.ActiveScene == "Gameplay" && !game.LoadingPanelUp, "gameplay");
+        var arrived = game.Runtime.Scenes.ActiveScene;
+        game.Runner.StepSeconds(4f);
+        Assert.Same(arrived, game.Runtime.Scenes.ActiveScene);
+        Assert.Equal(1, game.Runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel));
+
+        LevelSelectionScript.loadLevelselect = true;
+        LoadingManager.instance!.LoadScene("Main Menu", false);
+        game.WaitForMenu();
+        Assert.True(game.Find("MenuCanvas/LevelSelectionPanel").ActiveSelf);
+        Assert.False(game.Find("MenuCanvas/MainMenuPanel").ActiveSelf);
+    }
+
+    private static Image Card(FrontendGame game, int page, int level) =>
+        game.Find($"{Pages}/Page{page}/Level{level}").GetComponent<Image>()!;
+}

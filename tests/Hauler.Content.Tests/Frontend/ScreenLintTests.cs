@@ -1,0 +1,36 @@
+using Hauler.Content.Data;
+using Hauler.Content.Scenes;
+using Hauler.Content.Ui;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.TestSupport;
+
+namespace Hauler.Content.Tests.Frontend;
+
+public sealed class ScreenLintTests
+{
+    [Theory]
+    [InlineData(LaunchScene.Name)]
+    [InlineData(MainMenuScene.Name)]
+    public void No_control_sits_in_a_banner_area_and_no_text_is_smaller_than_the_least_size(string sceneName)
+    {
+        using var dir = new TempDataDirectory();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir.Path, LogToConsole = false, LogToFile = false });
+        GameScenes.Register(runtime, GameData.Default);
+        var scene = runtime.Scenes.Build(sceneName);
+
+        var widgets = new List<Selectable>();
+        scene.FindComponents(widgets, includeInactive: true);
+        foreach (var widget in widgets)
+        {
+            var rect = widget.GetComponent<RectTransform>()!.GetRect(UiSystem.ReferenceResolution);
+            Assert.False(Overlaps(rect, UiKit.SmallBannerArea) || Overlaps(rect, UiKit.LargeBannerArea), $"'{widget.SceneObject}' lies in a banner area: {rect}.");
+        }
+        var labels = new List<TextLabel>();
+        scene.FindComponents(labels, includeInactive: true);
+        Assert.All(labels, label => Assert.True(label.FontSize >= UiKit.MinFontSize, $"'{label.SceneObject}' is {label.FontSize} units."));
+    }
+
+    private static bool Overlaps(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}

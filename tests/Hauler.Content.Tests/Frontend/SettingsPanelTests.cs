@@ -1,0 +1,64 @@
+using Hauler.AdNetwork;
+using Hauler.Engine.UI;
+using Hauler.State;
+using Hauler.TestSupport;
+
+namespace Hauler.Content.Tests.Frontend;
+
+public sealed class SettingsPanelTests
+{
+    private const string Card = "MenuCanvas/SettingsPanel/Card";
+
+    private static string Label(FrontendGame game, string name) => game.Find($"{Card}/{name}Switch/State").GetComponent<TextLabel>()!.Text;
+
+    private static bool On(FrontendGame game, string name) => game.Find($"{Card}/{name}Switch").GetComponent<Toggle>()!.IsOn;
+
+    [Fact]
+    public void The_switches_show_the_live_settings_and_one_control_mode_at_a_time_is_stored()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Step();
+
+        Assert.Equal(("ON", "ON", "ON", "OFF", "OFF"), (Label(game, "Sound"), Label(game, "Music"), Label(game, "Steering"), Label(game, "Buttons"), Label(game, "Tilt")));
+
+        game.Runner.Click($"{Card}/TiltSwitch");
+        Assert.Equal((false, false, true), (On(game, "Steering"), On(game, "Buttons"), On(game, "Tilt")));
+        Assert.Equal("OFF", Label(game, "Steering"));
+        Assert.Equal("OFF", Label(game, "Tilt"));
+        Assert.Equal("001", game.Runtime.Preferences.GetString(PreferenceKeys.ControlNumber));
+        Assert.Equal((0, 0, 1), (game.Runtime.Preferences.GetInt(PreferenceKeys.IsSteeringControl),
+            game.Runtime.Preferences.GetInt(PreferenceKeys.IsButtonControl), game.Runtime.Preferences.GetInt(PreferenceKeys.IsTiltControl)));
+
+        game.Runner.Click($"{Card}/TiltSwitch");
+        Assert.True(On(game, "Tilt"));
+
+        game.Runner.Click($"{Card}/SoundSwitch");
+        Assert.Equal("OFF", Label(game, "Sound"));
+        Assert.Equal(0, game.Runtime.Preferences.GetInt(PreferenceKeys.IsSoundOn));
+        Assert.False(GameManager.instance!.isSoundOn);
+
+        game.Runner.Click("MenuCanvas/SettingsPanel/Back");
+        Assert.False(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
+        Assert.Equal(game.Find("MenuCanvas/MainMenuPanel/Settings"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+    }
+
+    [Fact]
+    public void Stored_modes_that_clash_open_the_panel_with_no_mode_on()
+    {
+        using var dir = new TempDataDirectory();
+        using (var first = new FrontendGame(dir.Path))
+        {
+            first.LaunchToMenu();
+            first.Runtime.Preferences.SetInt(PreferenceKeys.IsButtonControl, 1);
+        }
+        using var game = new FrontendGame(dir.Path, profile: AdNetworkProfile.Slow);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Step();
+
+        Assert.Equal((false, false, false), (On(game, "Steering"), On(game, "Buttons"), On(game, "Tilt")));
+    }
+}
