@@ -26,14 +26,17 @@ public static partial class LaunchScene
 
     public static void Build(Scene scene, GameData data)
     {
+        // The sound bank takes the longest to make: it synthesises while the panels are painted.
+        var sounds = Task.Run(() => GameSounds.Bank);
         AddGameManager(scene, data);
         AddAdsManager(scene, data);
-        SoundManagerPrefab.Add(scene);
         scene.CreateObject("ResolutionController").AddComponent<ResolutionController>();
         scene.CreateObject("DeviceSleep").AddComponent<DeviceSleep>();
         AddLoadingManager(scene, data);
         var prelauncher = scene.CreateObject("Prelauncher").AddComponent<PrelauncherScript>();
         prelauncher.versionText = AddTitle(scene);
+        sounds.Wait();
+        SoundManagerPrefab.Add(scene);
     }
 
     private static void AddGameManager(Scene scene, GameData data)
