@@ -27,6 +27,7 @@ public sealed class RenderBenchmark : IBenchmark
     private const int MeshCount = 400;
     private const int WidgetCount = 30;
     private const int LabelCount = 20;
+    private const int RoundFrames = 50;
 
     public string Name => "render";
 
@@ -37,18 +38,40 @@ public sealed class RenderBenchmark : IBenchmark
         Raylib.InitWindow(1280, 720, "Hauler render benchmark");
         try
         {
-            var runtime = new Runtime(new RuntimeOptions { InMemoryPreferences = true, LogToFile = false, LogToConsole = false, DataDirectory = Path.GetTempPath() });
+            using var runtime = new Runtime(new RuntimeOptions { InMemoryPreferences = true, LogToFile = false, LogToConsole = false, DataDirectory = Path.GetTempPath() });
             runtime.Scenes.Register("Reference", BuildScene);
             runtime.Scenes.LoadScene(0);
             runtime.Ui.ScreenSize = new Vector2(1280f, 720f);
-            var (frameMs, drawCalls, bytes) = MeasureHost(runtime);
-            var baselineMs = MeasureBaseline(runtime);
-            report.Add("render.frame_ms", Math.Round(frameMs, 3), $"median of {MeasuredFrames} host frames: {MeshCount} meshes, {WidgetCount} widgets, {LabelCount} labels");
-            report.Add("render.draw_calls", drawCalls, "meshes, images and text lines drawn per frame");
-            report.Add("render.baseline_ms", Math.Round(baselineMs, 3), "median of a bare Raylib loop drawing the same meshes and text");
-            report.Add("render.ratio", Math.Round(frameMs / baselineMs, 3), "frame over baseline; goal 1.25 or less");
-            report.Add("render.alloc_bytes_per_frame", bytes, "median managed bytes allocated by the host's render path per frame");
-            runtime.Dispose();
+            runtime.Tick(1f / 60f);
+            using var host = new FrameRenderer(runtime, new AdNetworkClient(), drawText: true);
+            using var baseline = new Baseline(runtime);
+            var stats = new FrameStats();
+            var hostMs = new List<double>(MeasuredFrames);
+            var baselineMs = new List<double>(MeasuredFrames);
+            var bytes = new List<double>(MeasuredFrames);
+            for (var i = 0; i < WarmupFrames; i++)
+            {
+                HostFrame(runtime, host, stats, out _);
+                baseline.Frame();
+            }
+            // Short alternating rounds, so a change in machine load weighs on both loops alike.
+            for (var round = 0; round < MeasuredFrames / RoundFrames; round++)
+            {
+                for (var i = 0; i < RoundFrames; i++)
+                {
+                    hostMs.Add(HostFrame(runtime, host, stats, out var renderBytes));
+                    bytes.Add(renderBytes);
+                }
+                for (var i = 0; i < RoundFrames; i++)
+                    baselineMs.Add(baseline.Frame());
+            }
+            var frame = Stats.Median(hostMs);
+            var bare = Stats.Median(baselineMs);
+            report.Add("render.frame_ms", Math.Round(frame, 3), $"median of {MeasuredFrames} host frames: {MeshCount} meshes, {WidgetCount} widgets, {LabelCount} labels");
+            report.Add("render.draw_calls", host.DrawCalls, "meshes, images and text lines drawn per frame");
+            report.Add("render.baseline_ms", Math.Round(bare, 3), "median of a bare Raylib loop drawing the same meshes and text");
+            report.Add("render.ratio", Math.Round(frame / bare, 3), "frame over baseline; goal 1.25 or less");
+            report.Add("render.alloc_bytes_per_frame", Stats.Median(bytes), "median managed bytes allocated by the host's render path per frame");
         }
         finally
         {
@@ -56,52 +79,50 @@ public sealed class RenderBenchmark : IBenchmark
         }
     }
 
-    private static (double Ms, int DrawCalls, double Bytes) MeasureHost(Runtime runtime)
+    /// <summary>One host frame: engine tick and the host's drawing; returns milliseconds.</summary>
+    private static double HostFrame(Runtime runtime, FrameRenderer host, FrameStats stats, out long renderBytes)
     {
-        using var renderer = new FrameRenderer(runtime, new AdNetworkClient(), drawText: true);
-        var stats = new FrameStats();
-        var times = new List<double>(MeasuredFrames);
-        var bytes = new List<double>(MeasuredFrames);
-        for (var i = 0; i < WarmupFrames + MeasuredFrames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            runtime.Tick(1f / 60f);
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            Raylib.BeginDrawing();
-            renderer.Draw(runtime, 1f, stats);
-            var renderBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            Raylib.EndDrawing();
-            if (i < WarmupFrames)
-                continue;
-            times.Add(Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - start) / 1000.0);
-            bytes.Add(renderBytes);
-        }
-        return (Stats.Median(times), renderer.DrawCalls, Stats.Median(bytes));
+        var start = Stopwatch.GetTimestamp();
+        runtime.Tick(1f / 60f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Raylib.BeginDrawing();
+        host.Draw(runtime, 1f, stats);
+        renderBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Raylib.EndDrawing();
+        return Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - start) / 1000.0;
     }
 
     /// <summary>The same meshes with the same shader, rectangles and text lines, straight through Raylib.</summary>
-    private static double MeasureBaseline(Runtime runtime)
+    private sealed class Baseline : IDisposable
     {
-        var shader = new LitShader();
-        var camera = runtime.Rendering.ActiveScreenCamera!;
-        var eye = camera.Transform.Position;
-        // Near to far, as the host draws, so both loops give the rasteriser the same work.
-        var renderers = new List<MeshRenderer>(runtime.Rendering.Renderers);
-        renderers.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
-        var items = new List<(GpuMesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)>();
-        foreach (var renderer in renderers)
-            items.Add((MeshUploader.Upload(renderer.Mesh!), Matrix4x4.Transpose(renderer.Transform.LocalToWorld), ColorConvert.ToRaylib(renderer.Material.BaseColor)));
-        using var fonts = new FontSet(runtime.Log);
-        fonts.Require("Label 00: 12345 km/h");
-        fonts.Refresh();
-        var drawer = new TextDrawer(fonts);
-        using var text = new NativeText();
-        text.Set("Label 00: 12345 km/h");
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, 1280.0 / 720.0, camera.Near, camera.Far);
-        var view = Raymath.MatrixLookAt(eye, eye + camera.Transform.Forward, camera.Transform.Up);
-        shader.SetFrame(eye, Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)), Vector3.One, new Vector3(0.5f), new Vector3(0.6f, 0.7f, 0.8f), 0.01f);
-        var times = new List<double>(MeasuredFrames);
-        for (var i = 0; i < WarmupFrames + MeasuredFrames; i++)
+        private readonly LitShader _shader = new();
+        private readonly List<(GpuMesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> _items = new();
+        private readonly FontSet _fonts;
+        private readonly TextDrawer _text;
+        private readonly NativeText _label = new();
+        private readonly Matrix4x4 _projection;
+        private readonly Matrix4x4 _view;
+
+        public Baseline(Runtime runtime)
+        {
+            var camera = runtime.Rendering.ActiveScreenCamera!;
+            var eye = camera.Transform.Position;
+            // Near to far, as the host draws, so both loops give the rasteriser the same work.
+            var renderers = new List<MeshRenderer>(runtime.Rendering.Renderers);
+            renderers.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+            foreach (var renderer in renderers)
+                _items.Add((MeshUploader.Upload(renderer.Mesh!), Matrix4x4.Transpose(renderer.Transform.LocalToWorld), ColorConvert.ToRaylib(renderer.Material.BaseColor)));
+            _fonts = new FontSet(runtime.Log);
+            _fonts.Require("Label 00: 12345 km/h");
+            _fonts.Refresh();
+            _text = new TextDrawer(_fonts);
+            _label.Set("Label 00: 12345 km/h");
+            _projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, 1280.0 / 720.0, camera.Near, camera.Far);
+            _view = Raymath.MatrixLookAt(eye, eye + camera.Transform.Forward, camera.Transform.Up);
+            _shader.SetFrame(eye, Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)), Vector3.One, new Vector3(0.5f), new Vector3(0.6f, 0.7f, 0.8f), 0.01f);
+        }
+
+        public double Frame()
         {
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -109,14 +130,14 @@ public sealed class RenderBenchmark : IBenchmark
             Rlgl.DrawRenderBatchActive();
             var savedProjection = Rlgl.GetMatrixProjection();
             var savedView = Rlgl.GetMatrixModelview();
-            Rlgl.SetMatrixProjection(projection);
-            Rlgl.SetMatrixModelView(view);
+            Rlgl.SetMatrixProjection(_projection);
+            Rlgl.SetMatrixModelView(_view);
             Rlgl.EnableDepthTest();
-            foreach (var (mesh, transform, color) in items)
+            foreach (var (mesh, transform, color) in _items)
             {
-                shader.SetColor(color);
+                _shader.SetColor(color);
                 foreach (var part in mesh.Parts)
-                    Raylib.DrawMesh(part, shader.Material, transform);
+                    Raylib.DrawMesh(part, _shader.Material, transform);
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthTest();
@@ -125,18 +146,22 @@ public sealed class RenderBenchmark : IBenchmark
             for (var w = 0; w < WidgetCount; w++)
                 Raylib.DrawRectangleRounded(new Rectangle(20 + w % 6 * 200, 400 + w / 6 * 60, 180, 50), 0.3f, 8, new Raylib_cs.Color(20, 30, 40, 180));
             for (var l = 0; l < LabelCount; l++)
-                drawer.Draw(text, new Rectangle(30 + l % 4 * 300, 20 + l / 4 * 40, 280, 30), 24f, false, TextHorizontalAlignment.Left, TextVerticalAlignment.Top, Raylib_cs.Color.White);
+                _text.Draw(_label, new Rectangle(30 + l % 4 * 300, 20 + l / 4 * 40, 280, 30), 24f, false, TextHorizontalAlignment.Left, TextVerticalAlignment.Top, Raylib_cs.Color.White);
             Raylib.EndDrawing();
-            if (i >= WarmupFrames)
-                times.Add(Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - start) / 1000.0);
+            return Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - start) / 1000.0;
         }
-        foreach (var (mesh, _, _) in items)
+
+        public void Dispose()
         {
-            foreach (var part in mesh.Parts)
-                Raylib.UnloadMesh(part);
+            _label.Dispose();
+            _fonts.Dispose();
+            foreach (var (mesh, _, _) in _items)
+            {
+                foreach (var part in mesh.Parts)
+                    Raylib.UnloadMesh(part);
+            }
+            _shader.Dispose();
         }
-        shader.Dispose();
-        return Stats.Median(times);
     }
 
     private static void BuildScene(Scene scene)

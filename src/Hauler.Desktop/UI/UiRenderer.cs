@@ -41,24 +41,23 @@ public sealed class UiRenderer : IDisposable
         var items = ui.BuildDrawList();
         PrepareText(items);
         var screen = new UiRect(0f, 0f, ui.ScreenSize.X, ui.ScreenSize.Y);
-        var clipped = false;
+        UiRect? scissor = null;
         var scale = ui.Scale;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var clip = item.Clip;
-            var needsClip = clip != screen;
-            if (needsClip || clipped)
+            if (clip.Width <= 0f || clip.Height <= 0f)
+                continue;
+            // Scissor changes flush Raylib's batch, so switch only when the clip really changes.
+            UiRect? wanted = clip == screen ? null : clip;
+            if (wanted != scissor)
             {
-                if (clipped)
+                if (scissor is not null)
                     Raylib.EndScissorMode();
-                clipped = needsClip;
-                if (needsClip)
-                {
-                    if (clip.Width <= 0f || clip.Height <= 0f)
-                        continue;
-                    Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-                }
+                if (wanted is { } r)
+                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                scissor = wanted;
             }
             var rect = new Rectangle(item.ScreenRect.X, item.ScreenRect.Y, item.ScreenRect.Width, item.ScreenRect.Height);
             var color = ColorConvert.ToRaylib(item.Color);
@@ -72,7 +71,7 @@ public sealed class UiRenderer : IDisposable
                     break;
             }
         }
-        if (clipped)
+        if (scissor is not null)
             Raylib.EndScissorMode();
         DrawFocusRing(ui);
         ForgetGoneLabels();
