@@ -14,6 +14,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register(LaunchScene.Name, LaunchScene.Builder(data));
         runtime.Scenes.Register(MainMenuScene.Name, MainMenuScene.Builder(data));
-        // Build index 2 is "Gameplay" (Scenes/GameplayScene*.cs), registered here once its builder exists.
+        runtime.Scenes.Register(GameplayScene.Name, GameplayScene.Builder());
     }
 }

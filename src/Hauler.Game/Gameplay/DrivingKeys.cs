@@ -1,11 +1,12 @@
 using Hauler.Engine;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
+using Hauler.Vehicles;
 
 namespace Hauler.Gameplay;
 
 /// <summary>
-/// Keyboard and gamepad shortcuts of the driving screen: each presses the on-screen button a player would tap,
+/// Keyboard and gamepad shortcuts of the driving screen (and the touch controls shown only on touch screens): each presses the on-screen button a player would tap,
 /// so the button's own rules (hidden, greyed) apply. Menu navigation is on only while a panel is up, so the
 /// gamepad's A stays the handbrake while driving.
 /// </summary>
@@ -14,10 +15,12 @@ public sealed class DrivingKeys : Behaviour
     public Button? cameraButton;
     public Button? pauseButton;
     public Button? resumeButton;
-    public Button? hornButton;
     public Button? attachTrailerButton;
 
     public SceneObject? pausePanel;
+
+    /// <summary>The on-screen pedals and steering: shown only when the controller type is mobile (touch screens).</summary>
+    public SceneObject? touchControls;
 
     /// <summary>Panels besides the pause panel that take the keyboard and gamepad while they are up (complete, fail).</summary>
     public SceneObject[] panels = [];
@@ -25,6 +28,7 @@ public sealed class DrivingKeys : Behaviour
     protected override void OnUpdate()
     {
         var input = Input;
+        touchControls?.SetActive(VehicleSettings.ControllerType == ControllerType.Mobile);
         var paused = pausePanel is { ActiveInHierarchy: true };
         var panelUp = paused || AnyPanelUp();
         Runtime.Ui.NavigationEnabled = panelUp;
@@ -40,7 +44,7 @@ public sealed class DrivingKeys : Behaviour
         if (input.GetKeyDown(Key.C) || input.GetGamepadButtonDown(GamepadButton.Y))
             Press(cameraButton);
         if (input.GetKeyDown(Key.H) || input.GetGamepadButtonDown(GamepadButton.B))
-            Press(hornButton);
+            GameplayManager.instance?.Horn();
         if (input.GetKeyDown(Key.T))
             Press(attachTrailerButton);
     }

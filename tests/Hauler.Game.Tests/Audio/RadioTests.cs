@@ -26,6 +26,8 @@ public sealed class RadioTests : IDisposable
 
     public void Dispose()
     {
+        // Unloading the scene takes the gameplay controller off the static checkpoint event before the next test.
+        _game.Load(_ => { }, "Empty");
         RadioFunctionality.Instance = null;
         SoundManager.instance = null;
         GameManager.instance = null;

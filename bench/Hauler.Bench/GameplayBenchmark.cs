@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Hauler.Content;
+using Hauler.Content.Data;
+using Hauler.Content.Environments;
+using Hauler.Content.Scenes;
+using Hauler.Engine;
+using Hauler.Engine.Headless;
+using Hauler.Engine.Input;
+using Hauler.Frontend;
+using Hauler.Gameplay;
+using Hauler.State;
+
+namespace Hauler.Bench;
+
+/// <summary>
+/// The gameplay scene at level 1, headless: building it, then the truck driving a scripted route (throttle, a weave
+/// of steering). Physics share: each measured frame is followed by the same frame with the time scale at 0, which
+/// runs everything but the fixed steps; the difference is the physics (fixed updates, the solver, triggers).
+/// </summary>
+public sealed class GameplayBenchmark : IBenchmark
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const int BuildRuns = 5;
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 900;
+
+    public string Name => "gameplay";
+
+    public void Run(BenchReport report)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "hauler-bench-" + Guid.NewGuid().ToString("N"));
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, InMemoryPreferences = true, LogToFile = false, LogToConsole = false });
+        runtime.Scenes.BuildInBackground = false;
+        using var runner = new HeadlessRunner(runtime, FrameSeconds);
+        GameScenes.Register(runtime, GameData.Default);
+
+        // A player reaches the gameplay scene through the launch scene and the menu, which make the sound bank and the
+        // shared icons first; the build is measured after those, as it happens in the game.
+        runtime.Scenes.Build(LaunchScene.Name);
+        runtime.Scenes.Build(MainMenuScene.Name);
+        var meshStart = Stopwatch.GetTimestamp();
+        EnvironmentCatalog.Prepare(EnvRequiredRequiredForLevel.Forest);
+        var meshMs = Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - meshStart) / 1000.0;
+        var buildMs = new List<double>(BuildRuns);
+        for (var i = 0; i < BuildRuns; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runtime.Scenes.Build(GameplayScene.Name);
+            buildMs.Add(Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - start) / 1000.0);
+        }
+
+        StartLevelOne(runner);
+        runner.PressKey(Key.W);
+        runner.Step(WarmupFrames);
+
+        var frameUs = new List<double>(MeasuredFrames);
+        var frameBytes = new List<double>(MeasuredFrames);
+        var withoutPhysicsUs = new List<double>(MeasuredFrames);
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            Steer(runner, i);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            runtime.Tick(FrameSeconds);
+            var end = Stopwatch.GetTimestamp();
+            frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+            frameUs.Add(Stats.TicksToMicroseconds(end - start));
+
+            runtime.Time.TimeScale = 0f;
+            start = Stopwatch.GetTimestamp();
+            runtime.Tick(FrameSeconds);
+            withoutPhysicsUs.Add(Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - start));
+            runtime.Time.TimeScale = 1f;
+        }
+
+        var truck = GameplayManager.instance!.Trucks[0].GetComponent<Vehicles.VehicleController>()!;
+        var frame = Stats.Median(frameUs);
+        var rest = Stats.Median(withoutPhysicsUs);
+        report.Add("gameplay.frame_us", Math.Round(frame, 1), "median microseconds per frame, level 1, truck driving");
+        report.Add("gameplay.frame_alloc_bytes", Stats.Median(frameBytes), "median managed bytes per frame");
+        report.Add("gameplay.physics_share", Math.Round(frame > 0 ? Math.Max(frame - rest, 0) / frame : 0, 3), "frame time minus the same frame without fixed steps, over frame time");
+        report.Add("gameplay.route_end_kmh", Math.Round(truck.SpeedKmh, 1), "the truck's speed at the end of the route, to show it drove");
+        report.Add("gameplay.scene_prepare_ms", Math.Round(meshMs + buildMs[0], 1), "level 1's environment meshes plus the first scene build, no waits");
+        report.Add("gameplay.environment_meshes_ms", Math.Round(meshMs, 1), "of which building the forest's meshes, once per process");
+        report.Add("gameplay.scene_prepare_warm_ms", Math.Round(Stats.Median(buildMs.Skip(1).ToList()), 1), "median of later builds");
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    // A fresh game as the menu leaves it: the managers from the launch scene, level 1 chosen, the gameplay scene loaded.
+    private static void StartLevelOne(HeadlessRunner runner)
+    {
+        runner.LoadScene(LaunchScene.Name);
+        runner.RunUntil(() => runner.Runtime.Scenes.ActiveScene?.Name == MainMenuScene.Name, 30f, "the main menu");
+        GameManager.instance!.selectedLevel = 1;
+        LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
+        runner.RunUntil(() => runner.Runtime.Scenes.ActiveScene?.Name == GameplayScene.Name && EnviornementLoader.instance?.CurrentEnvironment is not null, 30f, "level 1");
+        runner.StepSeconds(1f);
+    }
+
+    // Two seconds each of straight, left, straight, right.
+    private static void Steer(HeadlessRunner runner, int frame)
+    {
+        var phase = frame / 120 % 4;
+        if (phase == 1)
+            runner.PressKey(Key.A);
+        else
+            runner.ReleaseKey(Key.A);
+        if (phase == 3)
+            runner.PressKey(Key.D);
+        else
+            runner.ReleaseKey(Key.D);
+    }
+}

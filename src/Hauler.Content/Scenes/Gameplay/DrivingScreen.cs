@@ -1,0 +1,7 @@
+using Hauler.Engine;
+using Hauler.Engine.UI;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>The driving-screen widgets that the keyboard shortcuts press.</summary>
+internal sealed record DrivingScreen(Button PauseButton, Button CameraButton, TouchWidgets Touch);

@@ -1,0 +1,49 @@
+using Hauler.Content.Environments;
+using Hauler.Engine;
+using Hauler.Engine.Rendering;
+using Hauler.Gameplay;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>
+/// Puts the sky, fog, ambient light and sun of the level's environment on the render settings, the sun and every
+/// view camera, once the level has chosen its environment.
+/// </summary>
+public sealed class EnvironmentLookBinding : Behaviour
+{
+    public EnvironmentLook[] looks = [];
+    public Camera[] cameras = [];
+    public Light? sun;
+
+    private bool _applied;
+
+    protected override void OnUpdate()
+    {
+        if (_applied || GameplayManager.instance is not { } manager)
+            return;
+        var level = manager.levelNum;
+        if (level < 1 || level >= manager.levels.Length)
+            return;
+        var env = (int)manager.levels[level].envRequiredRequiredForLevel;
+        if (env < 0 || env >= looks.Length)
+            return;
+        Apply(looks[env]);
+        _applied = true;
+    }
+
+    private void Apply(EnvironmentLook look)
+    {
+        var settings = Runtime.Rendering.Settings;
+        settings.AmbientColor = look.AmbientColor;
+        settings.FogColor = look.SkyColor;
+        settings.FogDensity = look.FogDensity;
+        settings.FogMatchesSky = true;
+        foreach (var camera in cameras)
+            camera.ClearColor = look.SkyColor;
+        if (sun is null)
+            return;
+        sun.Color = look.SunColor;
+        sun.Intensity = look.SunIntensity;
+        sun.Transform.Rotation = look.SunRotation;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hauler.Content.Trucks;
+using Hauler.Content.Ui;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.Gameplay;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>
+/// The driving screen: progress pill top-centre, pause button top-left, camera and speed-multiplier buttons on the
+/// left edge, the dashboard bottom-centre, the touch controls, horn and trailer buttons, the key hint strip.
+/// The top-right and bottom-right corners stay free for the banners.
+/// </summary>
+internal static class GameplayDrivingScreen
+{
+    public static readonly float[] SpeedMultipliers = [1f, 1.25f, 1.5f];
+    private static readonly string[] MultiplierCaptions = ["1x", "1.25x", "1.5x"];
+
+    public static DrivingScreen Build(SceneObject canvas, GameplayManager m, TruckRig truck)
+    {
+        var pill = UiKit.Card(canvas, "CheckpointInfo", UiPlace.At(UiAnchor.Top, 0f, 24f, 260f, 92f), cornerRadius: 46f).SceneObject;
+        pill.SetActive(false);
+        m.CheckPointInfoPanel = pill;
+        m.CheckPointPickedText = UiKit.Text(pill, "Progress", "0/0", UiKit.Fill(), 56f, bold: true);
+
+        var pauseButton = UiKit.IconButton(canvas, "PauseButton", GameplaySprites.Pause, UiPlace.At(UiAnchor.TopLeft, 40f, 30f, 130f, 130f), m.PauseGame);
+        pauseButton.SceneObject.SetActive(false);
+        m.pauseBtn = pauseButton.SceneObject;
+
+        m.CameraButton = UiKit.IconButton(canvas, "CameraButton", GameplaySprites.Camera, UiPlace.At(UiAnchor.TopLeft, 40f, 200f, 130f, 130f), caption: "C");
+        BuildSpeedMultiplier(canvas, m);
+        var controls = UiKit.Panel(canvas, "Controls");
+        m.ControlsPanel = controls;
+        var touch = GameplayTouchControls.Build(controls, m);
+        GameplayDashboard.Build(canvas, m, truck);
+        m.TutorialIndicators = [BuildKeyHints(canvas)];
+        return new DrivingScreen(pauseButton, m.CameraButton, touch);
+    }
+
+    private static void BuildSpeedMultiplier(SceneObject canvas, GameplayManager m)
+    {
+        var bg = UiKit.Card(canvas, "SpeedMultiplier", UiPlace.At(UiAnchor.TopLeft, 40f, 370f, 130f, 360f)).SceneObject;
+        m.SpeedMultiplierMainBg = bg;
+        m.SpeedMultiplierSelected = GameplaySprites.MultiplierSelected;
+        m.SpeedMultiplierUnSelected = GameplaySprites.MultiplierUnselected;
+        var buttons = new SceneObject[SpeedMultipliers.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var index = i;
+            var place = UiPlace.At(UiAnchor.Top, 0f, 12f + i * 116f, 110f, 104f);
+            var image = UiKit.Image(bg, "Multiplier" + i, place, GameplaySprites.MultiplierUnselected, raycastTarget: true);
+            image.PreserveAspect = false;
+            var button = image.SceneObject.AddComponent<Button>();
+            button.TargetGraphic = image;
+            button.OnClick.AddListener(() => m.SpeedMultiplierVal(index));
+            UiKit.Text(image.SceneObject, "Label", MultiplierCaptions[i], UiKit.Fill(), 32f, bold: true);
+            buttons[i] = image.SceneObject;
+        }
+        m.SpeedMultiplierButtons = buttons;
+    }
+
+    private static SceneObject BuildKeyHints(SceneObject canvas)
+    {
+        var strip = UiKit.Card(canvas, "KeyHints", UiPlace.At(UiAnchor.Top, 0f, 136f, 1040f, 64f), cornerRadius: 32f).SceneObject;
+        UiKit.Text(strip, "Text", "W/S drive · A/D steer · Space handbrake · C camera · Esc pause", UiKit.Fill(), 32f);
+        var group = strip.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        // The strip starts hidden, so the behaviour that shows it lives on the canvas.
+        var hint = canvas.AddComponent<KeyHintStrip>();
+        hint.strip = strip;
+        hint.group = group;
+        strip.SetActive(false);
+        return strip;
+    }
+}

@@ -1,0 +1,39 @@
+using Hauler.Content.Ui;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.Gameplay;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>Pause: the game dimmed behind a card with resume, restart, home and the five settings switches.</summary>
+internal static class GameplayPausePanel
+{
+    public static PausePanel Build(SceneObject canvas, GameplayManager m)
+    {
+        var panel = UiKit.Panel(canvas, "PausePanel", UiPalette.Dim, active: false);
+        m.pausePanel = panel;
+        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 540f, 1100f, 860f)).SceneObject;
+        UiKit.Text(card, "Title", "Paused", UiPlace.At(UiAnchor.Top, 0f, 30f, 800f, 80f), 60f, bold: true);
+
+        m.soundToggle = Row(card, "Sound", "Sound", 140f, m.SetSound, null);
+        m.musicToggle = Row(card, "Music", "Music", 240f, m.SetMusic, null);
+        var group = card.AddComponent<ToggleGroup>();
+        m.steeringToggle = Row(card, "Steering", "Steering wheel", 340f, m.SetSteeringControl, group);
+        m.buttonToggle = Row(card, "Buttons", "Arrow buttons", 440f, m.SetButtonControl, group);
+        m.tiltToggle = Row(card, "Tilt", "Tilt", 540f, m.SetTiltControl, group);
+        m.ArrowIconForControlButton = UiKit.Image(card, "ArrowIcon", UiPlace.At(UiAnchor.TopLeft, 40f, 440f, 70f, 70f), UiIcons.ArrowButtons).SceneObject;
+        m.SteeringIconForControlButton = UiKit.Image(card, "SteeringIcon", UiPlace.At(UiAnchor.TopLeft, 40f, 340f, 70f, 70f), UiIcons.SteeringWheel).SceneObject;
+
+        var resume = UiKit.Button(card, "Resume", "Resume", UiPlace.At(UiAnchor.Bottom, -340f, -40f, 300f, 110f), m.PauseGame, UiPalette.Accent);
+        var restart = UiKit.Button(card, "Restart", "Restart", UiPlace.At(UiAnchor.Bottom, 0f, -40f, 300f, 110f), m.ReStart);
+        UiKit.Button(card, "Home", "Home", UiPlace.At(UiAnchor.Bottom, 340f, -40f, 300f, 110f), m.MainMenu);
+        UiKit.Focus(panel, null, resume, restart);
+        return new PausePanel(panel, resume);
+    }
+
+    private static Toggle Row(SceneObject card, string name, string caption, float y, Action<bool> onChanged, ToggleGroup? group)
+    {
+        UiKit.Text(card, name + "Label", caption, UiPlace.At(UiAnchor.TopLeft, 140f, y, 560f, 80f), 40f, alignment: TextHorizontalAlignment.Left);
+        return UiKit.Switch(card, name + "Switch", UiPlace.At(UiAnchor.TopRight, -120f, y, 220f, 80f), isOn: false, onChanged, group);
+    }
+}

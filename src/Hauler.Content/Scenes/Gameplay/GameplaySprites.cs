@@ -1,0 +1,66 @@
+using System.Numerics;
+using Hauler.Content.Ui;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>The driving screen's own icons, painted once per process: white on transparent, tinted by their images.</summary>
+internal static class GameplaySprites
+{
+    private const int S = 96;
+    private static readonly Color Ink = Color.White;
+
+    private static readonly UiSprites PauseSprite = new("icon-pause", S, S, (p, w, h) =>
+    {
+        p.FillRoundedRect(28f, 24f, 14f, 48f, 4f, Ink);
+        p.FillRoundedRect(54f, 24f, 14f, 48f, 4f, Ink);
+    });
+
+    private static readonly UiSprites CameraSprite = new("icon-camera", S, S, (p, w, h) =>
+    {
+        p.FillRoundedRect(14f, 32f, 68f, 44f, 8f, Ink);
+        p.FillRoundedRect(34f, 24f, 28f, 12f, 4f, Ink);
+        p.FillCircle(new Vector2(48f, 54f), 14f, Color.FromHex(0x2F6F8F));
+        p.FillCircle(new Vector2(48f, 54f), 8f, Ink);
+    });
+
+    private static readonly UiSprites HornSprite = new("icon-horn", S, S, (p, w, h) =>
+    {
+        Span<Vector2> bell = [new(22f, 38f), new(62f, 18f), new(62f, 78f), new(22f, 58f)];
+        p.FillPolygon(bell, Ink);
+        p.Arc(new Vector2(62f, 48f), 16f, 5f, 45f, 135f, Ink);
+        p.Arc(new Vector2(62f, 48f), 28f, 5f, 50f, 130f, Ink);
+    });
+
+    private static readonly UiSprites SelectedSprite = new("multiplier-selected", 110, 104, (p, w, h) =>
+        p.FillRoundedRect(2f, 2f, w - 4f, h - 4f, 22f, UiPalette.Accent));
+
+    private static readonly UiSprites UnselectedSprite = new("multiplier-unselected", 110, 104, (p, w, h) =>
+        p.FillRoundedRect(2f, 2f, w - 4f, h - 4f, 22f, UiPalette.Track));
+
+    private static readonly UiSprites PedalSprite = new("pedal", 140, 220, (p, w, h) =>
+    {
+        p.FillRoundedRect(4f, 4f, w - 8f, h - 8f, 24f, Ink);
+        for (var y = 40f; y < h - 30f; y += 36f)
+            p.FillRoundedRect(24f, y, w - 48f, 12f, 6f, Color.FromHex(0x8A949E));
+    });
+
+    private static readonly UiSprites WheelSprite = new("steering-wheel", 256, 256, (p, w, h) =>
+    {
+        var c = new Vector2(w / 2, h / 2);
+        p.Ring(c, 108f, 26f, Ink);
+        p.FillCircle(c, 30f, Ink);
+        p.Line(c, c + new Vector2(-100f, 10f), 22f, Ink);
+        p.Line(c, c + new Vector2(100f, 10f), 22f, Ink);
+        p.Line(c, c + new Vector2(0f, 100f), 22f, Ink);
+    });
+
+    public static Sprite Pause => PauseSprite.Sprite;
+    public static Sprite Camera => CameraSprite.Sprite;
+    public static Sprite Horn => HornSprite.Sprite;
+    public static Sprite MultiplierSelected => SelectedSprite.Sprite;
+    public static Sprite MultiplierUnselected => UnselectedSprite.Sprite;
+    public static Sprite Pedal => PedalSprite.Sprite;
+    public static Sprite SteeringWheel => WheelSprite.Sprite;
+}

@@ -1,0 +1,56 @@
+using Hauler.Content.Ui;
+using Hauler.Engine;
+using Hauler.Engine.UI;
+using Hauler.Gameplay;
+using Hauler.Vehicles;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>
+/// The on-screen controls under the controls panel: steering wheel or arrows beside the road map, pedals at the
+/// right kept left of the large banner, horn above them; the attach-trailer button, which the keyboard uses too.
+/// </summary>
+internal static class GameplayTouchControls
+{
+    public static TouchWidgets Build(SceneObject controls, GameplayManager m)
+    {
+        var touch = UiKit.Panel(controls, "Touch");
+        var touchControls = touch.AddComponent<TouchControls>();
+
+        var wheel = UiKit.Image(touch, "SteeringWheel", UiPlace.At(UiAnchor.BottomLeft, 340f, -40f, 300f, 300f), GameplaySprites.SteeringWheel, UiPalette.Text.WithAlpha(0.85f), raycastTarget: true);
+        touchControls.SteeringWheel = wheel.SceneObject.AddComponent<SteeringWheelWidget>();
+
+        var arrows = UiKit.Widget(touch, "Arrows", UiPlace.At(UiAnchor.BottomLeft, 340f, -60f, 300f, 150f));
+        touchControls.ArrowButtons = arrows;
+        touchControls.LeftArrow = Hold(arrows, "Left", UiIcons.ArrowLeft, UiPlace.At(UiAnchor.Left, 0f, 0f, 145f, 145f));
+        touchControls.RightArrow = Hold(arrows, "Right", UiIcons.ArrowRight, UiPlace.At(UiAnchor.Right, 0f, 0f, 145f, 145f));
+
+        touchControls.BrakePedal = Pedal(touch, "Brake", 1300f);
+        touchControls.GasPedal = Pedal(touch, "Gas", 1450f);
+        var race = touchControls.GasPedal.SceneObject.AddComponent<EventTrigger>();
+        race.AddListener(EventTriggerType.PointerDown, _ => m.EngineStartByPressingRaceButton());
+        touchControls.Handbrake = Hold(touch, "Handbrake", UiIcons.Dot, UiPlace.At(UiAnchor.BottomLeft, 1300f, -290f, 140f, 140f), "Handbrake");
+
+        var horn = UiKit.IconButton(touch, "Horn", GameplaySprites.Horn, UiPlace.At(UiAnchor.BottomLeft, 1450f, -290f, 140f, 140f), m.Horn);
+        var attach = UiKit.Button(controls, "AttachTrailer", "Attach (T)", UiPlace.At(UiAnchor.BottomLeft, 1300f, -450f, 290f, 100f), fontSize: 36f);
+        attach.SceneObject.AddComponent<CanvasGroup>();
+        m.AttachTrailer = attach.SceneObject;
+        return new TouchWidgets(touch, horn, attach);
+    }
+
+    private static HoldButton Pedal(SceneObject parent, string name, float x)
+    {
+        var image = UiKit.Image(parent, name, UiPlace.At(UiAnchor.BottomLeft, x, -40f, 140f, 220f), GameplaySprites.Pedal, UiPalette.Text.WithAlpha(0.85f), raycastTarget: true);
+        return image.SceneObject.AddComponent<HoldButton>();
+    }
+
+    private static HoldButton Hold(SceneObject parent, string name, Sprite icon, UiPlace place, string? caption = null)
+    {
+        var card = UiKit.Card(parent, name, place, UiPalette.Button, place.Size.Y * 0.5f);
+        var image = UiKit.Image(card.SceneObject, "Icon", UiKit.Fill(), icon);
+        image.RectTransform!.Stretch(place.Size.Y * 0.22f);
+        if (caption is not null)
+            UiKit.Text(card.SceneObject, "Caption", caption, UiPlace.At(UiAnchor.Bottom, 0f, 8f, 260f, 40f), 28f, UiPalette.TextMuted);
+        return card.SceneObject.AddComponent<HoldButton>();
+    }
+}

@@ -1,0 +1,23 @@
+using Hauler.Content.Audio;
+using Hauler.Content.Trucks;
+using Hauler.Engine;
+using Hauler.Gameplay;
+using Hauler.Vehicles;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>The truck in use from the truck prefab, with its four freight bodies, and the vehicle scene manager that drives it.</summary>
+internal static class GameplayTrucks
+{
+    public static TruckRig Build(Scene scene, GameplayManager m)
+    {
+        var sounds = GameSounds.Bank;
+        var truck = TruckPrefab.Create(scene, "Truck", sounds.EngineLoop, sounds.Starter);
+        var manager = scene.CreateObject("VehicleSceneManager").AddComponent<VehicleSceneManager>();
+        manager.ActivePlayerVehicle = truck.Vehicle;
+        m.vehicleSceneManager = manager;
+        m.Trucks = [truck.Root];
+        m.TruckFreights = truck.Freights;
+        return truck;
+    }
+}

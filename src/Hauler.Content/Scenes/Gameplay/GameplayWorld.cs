@@ -1,0 +1,62 @@
+using Hauler.Content.Environments;
+using Hauler.Engine;
+using Hauler.Engine.Rendering;
+using Hauler.Gameplay;
+using Hauler.Platform;
+using Hauler.State;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>The environment loader with the three environment templates, the level table, the sun and the environment's look.</summary>
+internal static class GameplayWorld
+{
+    public static GameplayWorldParts Build(Scene scene, GameplayManager m)
+    {
+        var parts = new GameplayWorldParts();
+        var loader = scene.CreateObject("EnviornementLoader").AddComponent<EnviornementLoader>();
+        loader.rootObject = scene.CreateObject("StaticBatchRoot");
+        loader.runtimeBatch = true;
+        loader.Enviornements = EnvironmentPrefab.CreateTemplates(scene);
+
+        var looks = new EnvironmentLook[EnvironmentCatalog.Count];
+        parts.Networks = new RoadMapRoad[EnvironmentCatalog.Count][];
+        for (var i = 0; i < EnvironmentCatalog.Count; i++)
+        {
+            var definition = EnvironmentCatalog.Definition((EnvRequiredRequiredForLevel)i);
+            looks[i] = definition.Look;
+            parts.Networks[i] = MapRoads(definition.Roads);
+        }
+
+        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        var look = scene.CreateObject("EnvironmentLook").AddComponent<EnvironmentLookBinding>();
+        look.looks = looks;
+        look.sun = sun;
+        parts.Look = look;
+
+        m.levels = GameplayLevels.Build(scene, parts).Records;
+        PrepareSelectedEnvironment(m.levels);
+        return parts;
+    }
+
+    /// <summary>Hands the view cameras to the look binding once the views exist.</summary>
+    public static void BindCameras(GameplayWorldParts parts) => parts.Look!.cameras = parts.Cameras.ToArray();
+
+    // The level's environment meshes are built here, off the main thread, so the load step only copies objects.
+    private static void PrepareSelectedEnvironment(Hauler.Gameplay.Levels[] levels)
+    {
+        var level = GameManager.instance?.selectedLevel ?? 1;
+        if (level >= 1 && level < levels.Length)
+            EnvironmentCatalog.Prepare(levels[level].envRequiredRequiredForLevel);
+    }
+
+    private static RoadMapRoad[] MapRoads(RoadNetwork network)
+    {
+        var roads = new RoadMapRoad[network.Roads.Count];
+        for (var i = 0; i < roads.Length; i++)
+        {
+            var road = network.Roads[i];
+            roads[i] = new RoadMapRoad([.. road.Points], road.Width, road.IsLoop);
+        }
+        return roads;
+    }
+}

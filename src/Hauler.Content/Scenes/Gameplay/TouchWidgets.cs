@@ -1,0 +1,7 @@
+using Hauler.Engine;
+using Hauler.Engine.UI;
+
+namespace Hauler.Content.Scenes.Gameplay;
+
+/// <summary>The touch-only part of the controls, and the horn and trailer buttons that the keys also press.</summary>
+internal sealed record TouchWidgets(SceneObject Root, Button Horn, Button AttachTrailer);

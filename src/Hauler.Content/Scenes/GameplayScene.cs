@@ -1,0 +1,42 @@
+using Hauler.Content.Scenes.Gameplay;
+using Hauler.Content.Ui;
+using Hauler.Engine;
+using Hauler.Gameplay;
+
+namespace Hauler.Content.Scenes;
+
+/// <summary>
+/// The gameplay scene (build index 2): the controller with every binding it reads, the environment loader with the
+/// three environment templates, the level table, the truck, the views, the driving screen and its panels.
+/// The loading panel of the loading manager is still up when it starts; the level's load step takes it down.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = GameplayManager.GameplayScene;
+
+    public const int ScreenSortOrder = 10;
+
+    public static SceneBuilder Builder() => Build;
+
+    public static void Build(Scene scene)
+    {
+        var managerObject = scene.CreateObject("GameplayManager");
+        var manager = managerObject.AddComponent<GameplayManager>();
+        manager.completePanelDelay = 1.5f;
+        manager.failPanelDelay = 1f;
+        managerObject.AddComponent<VehicleHookBinding>();
+
+        var world = GameplayWorld.Build(scene, manager);
+        var truck = GameplayTrucks.Build(scene, manager);
+        var canvas = UiKit.Canvas(scene, "DrivingCanvas", ScreenSortOrder).SceneObject;
+        GameplayViews.Build(scene, manager, truck, world);
+        GameplayWorld.BindCameras(world);
+        var screen = GameplayDrivingScreen.Build(canvas, manager, truck);
+        GameplayRoadMap.Build(canvas, world);
+        var pause = GameplayPausePanel.Build(canvas, manager);
+        var complete = GameplayCompletePanel.Build(canvas, manager);
+        var fail = GameplayFailPanel.Build(canvas, manager);
+        GameplayFadePanel.Build(canvas, manager);
+        GameplayKeys.Build(managerObject, screen, pause, [complete, fail]);
+    }
+}

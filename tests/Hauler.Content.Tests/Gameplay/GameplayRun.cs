@@ -1,0 +1,102 @@
+using Hauler.AdNetwork;
+using Hauler.Ads;
+using Hauler.Audio;
+using Hauler.Content.Data;
+using Hauler.Content.Scenes;
+using Hauler.Engine;
+using Hauler.Engine.Headless;
+using Hauler.Frontend;
+using Hauler.Gameplay;
+using Hauler.State;
+using Hauler.TestSupport;
+
+namespace Hauler.Content.Tests.Gameplay;
+
+/// <summary>
+/// The real game launched on a fresh install, through the launch scene and the main menu into the gameplay scene at
+/// a level, headless. The game's statics are cleared for each run and the shared ad network answers at once.
+/// </summary>
+public sealed class GameplayRun : IDisposable
+{
+    private const string EmptyScene = "Empty";
+    private readonly TempDataDirectory _dir = new();
+
+    public GameplayRun(int level = 1)
+    {
+        ResetStatics();
+        AdNetworkClient.Default.Latency = TimeSpan.Zero;
+        AdNetworkClient.Default.Profile = AdNetworkProfile.Normal;
+        AdNetworkClient.Default.CloseFullScreen();
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = _dir.Path, LogToConsole = false });
+        runtime.Scenes.BuildInBackground = false;
+        GameScenes.Register(runtime, GameData.Default);
+        runtime.Scenes.Register(EmptyScene, _ => { });
+        Runner = new HeadlessRunner(runtime);
+
+        Runner.LoadScene(LaunchScene.Name);
+        StepUntil(() => ActiveScene == MainMenuScene.Name && !LoadingPanelUp, "the main menu");
+        GameManager.instance!.selectedLevel = level;
+        LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
+        StepUntil(() => ActiveScene == GameplayScene.Name && EnviornementLoader.instance?.CurrentEnvironment is not null, "the level to load");
+        Manager = GameplayManager.instance!;
+    }
+
+    public HeadlessRunner Runner { get; }
+    public Runtime Runtime => Runner.Runtime;
+    public GameplayManager Manager { get; }
+    public Engine.Storage.PreferenceStore Preferences => Runtime.Preferences;
+    public Hauler.Gameplay.Levels Level => Manager.levels[Manager.levelNum];
+    public SceneObject Truck => Manager.Trucks[Manager.selectedTruckNumber];
+    public string? ActiveScene => Runtime.Scenes.ActiveScene?.Name;
+    public static bool LoadingPanelUp => LoadingManager.instance?.loadingPanel?.ActiveSelf == true;
+
+    /// <summary>Carries the truck into each of the level's gates in turn, the way a driver would pass them.</summary>
+    public void CarryThroughGates()
+    {
+        foreach (var gate in Level.EndPoints!)
+        {
+            Truck.Transform.Position = gate.Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            Truck.Transform.Rotation = gate.Transform.Rotation;
+            Runner.Step(4);
+        }
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds, letting real time pass for the ad network's threads.</summary>
+    public void StepUntil(Func<bool> condition, string what, float gameSeconds = 30f)
+    {
+        var frames = (int)(gameSeconds / Runner.FrameSeconds);
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            Runner.Step();
+            if (i % 8 == 0)
+                Thread.Sleep(1);
+        }
+        if (!condition())
+            throw new TimeoutException($"Timed out after {gameSeconds} s of game time waiting for {what}.");
+    }
+
+    // The static events outlive this runtime: unloading the scene takes the gameplay handlers off them.
+    public void Dispose()
+    {
+        AdNetworkClient.Default.CloseFullScreen();
+        Runner.LoadScene(EmptyScene);
+        Runner.Dispose();
+        ResetStatics();
+        _dir.Dispose();
+    }
+
+    private static void ResetStatics()
+    {
+        GameManager.instance = null;
+        AdsManagerNew.Instance = null;
+        AdsManagerNew.memoryInfoPath = "/nonexistent/meminfo";
+        LoadingManager.instance = null;
+        LevelSelectionScript.instance = null;
+        LevelSelectionScript.loadLevelselect = false;
+        MainMenuManager.instance = null;
+        SoundManager.instance = null;
+        GameplayManager.instance = null;
+        GameplayManager.CheckPointNumber = 0;
+        EnviornementLoader.instance = null;
+    }
+}
