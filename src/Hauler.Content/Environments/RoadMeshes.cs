@@ -15,14 +15,22 @@ internal static class RoadMeshes
     private const float LineLift = 0.015f;
     private const float JunctionGap = 12f;
 
+    /// <summary>The drawn road sits this far over the collider, so the wheels look pressed into it rather than floating.</summary>
+    private const float VisualLift = 0.02f;
+
+    /// <summary>How far a kerb's outer face reaches down, hiding the ground just below the road's edge.</summary>
+    private const float SkirtDepth = 0.35f;
+
     /// <summary>The drawn roads and the surface the truck drives on.</summary>
     public static (Mesh Visual, Mesh Surface) Build(RoadNetwork network, EnvironmentPalette palette, string name)
     {
         var visual = new MeshBuilder();
         var surface = new MeshBuilder();
         var junctions = Junctions(network);
+        visual.PushTransform(Matrix4x4.CreateTranslation(0f, VisualLift, 0f));
         foreach (var road in network.Roads)
             AddRoad(visual, surface, road, palette, junctions);
+        visual.PopTransform();
         return (visual.Build($"{name} roads"), surface.Build($"{name} road surface"));
     }
 
@@ -115,11 +123,20 @@ internal static class RoadMeshes
         Strip(builder, centre, right, from, to, KerbHeight, color);
         var a0 = centre[0] + right[0] * inner;
         var a1 = centre[1] + right[1] * inner;
+        var down = new Vector3(0f, -SkirtDepth, 0f);
+        var b0 = centre[0] + right[0] * outer + down;
+        var b1 = centre[1] + right[1] * outer + down;
         var face = Color.Lerp(color, Color.Black, 0.25f);
         if (side > 0)
+        {
             builder.AddQuad(a0, a0 + up, a1 + up, a1, face);
+            builder.AddQuad(b1, b1 + up - down, b0 + up - down, b0, face);
+        }
         else
+        {
             builder.AddQuad(a1, a1 + up, a0 + up, a0, face);
+            builder.AddQuad(b0, b0 + up - down, b1 + up - down, b1, face);
+        }
     }
 
     private static bool NearJunction(Vector3 point, Road road, List<Vector3> junctions)

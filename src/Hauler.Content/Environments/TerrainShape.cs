@@ -9,8 +9,11 @@ namespace Hauler.Content.Environments;
 /// </summary>
 internal sealed class TerrainShape
 {
-    /// <summary>How far the ground under a road lies below the road surface.</summary>
-    public const float RoadSink = 0.05f;
+    /// <summary>
+    /// How far the ground under a road lies below the road surface: enough that the coarse terrain grid, cutting
+    /// corners on a climb, never rises through the road, and no deeper than a kerb, so leaving the road is no drop.
+    /// </summary>
+    public const float RoadSink = 0.12f;
 
     /// <summary>Flat ground beyond the paved edge, wide enough that a terrain cell never tilts under the road.</summary>
     public const float FlatMargin = 11f;
