@@ -37,7 +37,7 @@ public static class CheckpointGate
         root.AddComponent<CheckPoint>().MyCheckPointNumber = number;
 
         PropObjects.AddMesh(root, "Frame", frame, PropMaterials.Solid);
-        var glow = PropMaterials.NewGlow($"Checkpoint {number} glow", 1.2f);
+        var glow = PropMaterials.NewGlow($"Checkpoint {number} glow", 0.7f);
         var strips = PropObjects.AddMesh(root, "Glow", glowMesh, glow);
         strips.AddComponent<GatePulse>().glow = glow;
 

@@ -8,8 +8,8 @@ public sealed class GatePulse : Behaviour
 {
     /// <summary>The gate's own glow material; each gate has one, so gates pulse independently.</summary>
     public Material? glow;
-    public float baseStrength = 1.2f;
-    public float amplitude = 0.5f;
+    public float baseStrength = 0.6f;
+    public float amplitude = 0.4f;
     public float period = 1.6f;
 
     protected override void OnUpdate()
