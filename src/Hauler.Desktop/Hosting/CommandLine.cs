@@ -14,6 +14,7 @@ public static class CommandLine
           --fullscreen        start full screen
           --size WxH          window size in pixels, at least 960x540 (default 1280x720)
           --touch             treat the pointer as a finger and report a touch platform
+          --yard              open the truck yard (truck, trailer, ramp and kerb to practise on)
           --data-dir DIR      folder for preferences and logs
           --frames N          quit after N frames
           --screenshot FILE   save a PNG of the last frame to FILE
@@ -39,6 +40,9 @@ public static class CommandLine
                     break;
                 case "--touch":
                     options = options with { Touch = true };
+                    break;
+                case "--yard":
+                    options = options with { Yard = true };
                     break;
                 case "--hide-text":
                     options = options with { HideText = true };

@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
     /// <summary>Skips drawing text, so a smoke test can compare a frame with and without its labels.</summary>
     public bool HideText { get; init; }
 
+    /// <summary>Open the truck yard instead of the game's launch scene.</summary>
+    public bool Yard { get; init; }
+
     /// <summary>Print the usage and exit successfully.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -53,8 +53,14 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private static void LoadFirstScene(Runtime runtime)
+    private void LoadFirstScene(Runtime runtime)
     {
+        if (_options.Yard)
+        {
+            runtime.Scenes.Register(Content.Trucks.TruckYard.Name, Content.Trucks.TruckYard.Build);
+            runtime.Scenes.LoadScene(Content.Trucks.TruckYard.Name);
+            return;
+        }
         Content.GameScenes.Register(runtime);
         if (runtime.Scenes.Count == 0)
         {
