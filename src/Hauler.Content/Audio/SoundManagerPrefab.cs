@@ -1,13 +1,15 @@
 using Hauler.Audio;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
+using Hauler.Vehicles;
 
 namespace Hauler.Content.Audio;
 
 /// <summary>Builds the long-lived sound manager with its sources, each bound to the sound bank's clips.</summary>
 public static class SoundManagerPrefab
 {
-    public const string VehicleGroup = "Vehicle";
+    /// <summary>The trucks' engines play through this group; the sound manager turns it down and up.</summary>
+    public const string VehicleGroup = VehicleController.MixerGroupName;
 
     public static SoundManager Add(Scene scene)
     {

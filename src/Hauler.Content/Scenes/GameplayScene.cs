@@ -33,10 +33,12 @@ public static class GameplayScene
         GameplayWorld.BindCameras(world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck);
         GameplayRoadMap.Build(canvas, world);
+        GameplayRadio.Build(canvas);
         var pause = GameplayPausePanel.Build(canvas, manager);
         var complete = GameplayCompletePanel.Build(canvas, manager);
         var fail = GameplayFailPanel.Build(canvas, manager);
         GameplayFadePanel.Build(canvas, manager);
+        GameplayCelebration.Build(manager, truck);
         GameplayKeys.Build(managerObject, screen, pause, [complete, fail]);
     }
 }

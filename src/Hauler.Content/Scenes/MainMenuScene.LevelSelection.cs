@@ -65,6 +65,7 @@ public static partial class MainMenuScene
         image.PreserveAspect = false;
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        UiKit.AddClickSound(button);
         UiKit.Text(image.SceneObject, "Caption", "LEVEL", UiPlace.At(UiAnchor.Top, 0f, 24f, 240f, 40f), 30f, UiPalette.TextMuted);
         var label = UiKit.Text(image.SceneObject, "Number", number, UiPlace.At(UiAnchor.Center, 0f, 10f, 240f, 130f), 104f, bold: true);
         var padlock = UiKit.Image(image.SceneObject, "Padlock", UiPlace.At(UiAnchor.Bottom, 0f, -20f, 64f, 64f), UiIcons.Padlock).SceneObject;

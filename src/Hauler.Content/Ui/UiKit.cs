@@ -1,5 +1,8 @@
 using System.Numerics;
+using Hauler.Audio;
+using Hauler.Content.Audio;
 using Hauler.Engine;
+using Hauler.Engine.Audio;
 using Hauler.Engine.UI;
 
 namespace Hauler.Content.Ui;
@@ -15,6 +18,12 @@ public static partial class UiKit
 {
     /// <summary>The smallest text any screen uses, in canvas units.</summary>
     public const float MinFontSize = 28f;
+
+    /// <summary>Each screen's click source, a child of its canvas.</summary>
+    public const string ClickAudioName = "ClickAudio";
+
+    /// <summary>Clicks are crisp but sit under the music.</summary>
+    public const float ClickVolume = 0.6f;
 
     /// <summary>Top-right corner where the small banner shows: x, y, width, height on the reference canvas.</summary>
     public static readonly UiRect SmallBannerArea = new(1920f - 340f, 0f, 340f, 70f);
@@ -132,6 +141,26 @@ public static partial class UiKit
         button.TargetGraphic = image;
         if (onClick is not null)
             button.OnClick.AddListener(onClick);
+        AddClickSound(button);
         return button;
+    }
+
+    /// <summary>
+    /// Gives a button its click. The clicks of a screen share one source of their own on its canvas, since a button
+    /// that hides itself or closes its panel would cut off a click played on its own object.
+    /// </summary>
+    public static void AddClickSound(Button button) =>
+        button.SceneObject.AddComponent(new ButtonClickSound { AudioSource = ClickSource(button.SceneObject), ClickSound = GameSounds.Bank.Click });
+
+    private static AudioSource ClickSource(SceneObject widget)
+    {
+        var root = widget.Transform;
+        while (root.Parent is not null)
+            root = root.Parent;
+        if (root.Find(ClickAudioName)?.SceneObject.GetComponent<AudioSource>() is { } shared)
+            return shared;
+        var source = root.SceneObject.CreateChild(ClickAudioName).AddComponent<AudioSource>();
+        source.Volume = ClickVolume;
+        return source;
     }
 }

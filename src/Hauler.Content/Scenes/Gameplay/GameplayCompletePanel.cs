@@ -1,4 +1,5 @@
 using Hauler.Content.Ui;
+using Hauler.Effects;
 using Hauler.Engine;
 using Hauler.Gameplay;
 
@@ -14,8 +15,10 @@ internal static class GameplayCompletePanel
         var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 540f, 1000f, 880f)).SceneObject;
         UiKit.Text(card, "Title", "Level complete", UiPlace.At(UiAnchor.Top, 0f, 30f, 800f, 80f), 60f, bold: true);
         var stars = UiKit.Widget(card, "Stars", UiPlace.At(UiAnchor.Top, 0f, 120f, 540f, 150f));
+        var lit = new SceneObject[3];
         for (var i = 0; i < 3; i++)
-            UiKit.Image(stars, "Star" + (i + 1), UiPlace.At(UiAnchor.Left, 30f + i * 170f, i == 1 ? -20f : 0f, 140f, 140f), UiIcons.Star, UiPalette.Coin);
+            lit[i] = GameplayCelebrationStars.Light(UiKit.Image(stars, "Star" + (i + 1), UiPlace.At(UiAnchor.Left, 30f + i * 170f, i == 1 ? -20f : 0f, 140f, 140f), UiIcons.Star, UiPalette.Coin));
+        panel.AddComponent(new starFxController { starFX = lit });
 
         m.levelCompleteLevelScore = ScoreLine(card, "Level", "Level reward", 300f);
         m.levelCompleteSeatBeltScore = ScoreLine(card, "SeatBelt", "Seat belt", 380f);

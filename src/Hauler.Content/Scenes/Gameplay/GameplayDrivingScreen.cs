@@ -53,6 +53,7 @@ internal static class GameplayDrivingScreen
             image.PreserveAspect = false;
             var button = image.SceneObject.AddComponent<Button>();
             button.TargetGraphic = image;
+            UiKit.AddClickSound(button);
             button.OnClick.AddListener(() => m.SpeedMultiplierVal(index));
             UiKit.Text(image.SceneObject, "Label", MultiplierCaptions[i], UiKit.Fill(), 32f, bold: true);
             buttons[i] = image.SceneObject;
