@@ -20,6 +20,9 @@ public sealed class BuiltLevel
     /// <summary>The crane's object, when the level has one (also in the record's <c>Crane</c>).</summary>
     public SceneObject? Crane { get; init; }
 
+    /// <summary>Where the level's trailer waits to be hitched, when it tows one.</summary>
+    public SceneObject? TrailerPoint { get; init; }
+
     /// <summary>The switches of the level's crane, for the crane behaviour to take.</summary>
     public CraneSpec? CraneSettings => Definition.Crane;
 }

@@ -42,6 +42,7 @@ public static partial class LevelBuilder
         {
             figures[i] = Place(root, $"Passenger {i + 1}", new LevelPose(init[i].Transform.Position, MathUtil.ToEulerDegrees(init[i].Transform.Rotation).Y));
             PassengerFigure.Prefab(i)(figures[i]);
+            figures[i].RequireComponent<PassengerWorking>().speed = spec.Speed;
         }
         var walk = new Transform[spec.WalktowardsPoints.Count];
         for (var i = 0; i < walk.Length; i++)

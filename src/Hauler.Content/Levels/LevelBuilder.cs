@@ -24,12 +24,18 @@ namespace Hauler.Content.Levels;
 /// <item>Apply <see cref="EnvironmentDefinition.Look"/> of the level's environment (sky as the cameras' clear colour, fog, ambient, sun),
 /// and hand <see cref="EnvironmentDefinition.Roads"/> to the road map.</item>
 /// <item>The start point stands on the road surface: raise the truck by its own ride height if its origin is not at its wheels' contact.</item>
-/// <item>Once a crane behaviour exists, give it the parts of <see cref="BuiltLevel.Crane"/> ("Pole", "Pole/Rope") and the switches of <see cref="BuiltLevel.CraneSettings"/>.</item>
+/// <item>On a level with a <see cref="BuiltLevel.TrailerPoint"/> (a child of <c>LevelMainObj</c> named <see cref="TrailerPointName"/>),
+/// park the scene's trailer there when the level loads and show the attach-trailer button.</item>
 /// </list>
+/// The crane comes with its <c>craneMoment</c> already given its pole, rope and switches, and each passenger figure with
+/// its walking speed.
 /// Level loading then activates <c>LevelMainObj</c> (everything below is its child), the end point and the checkpoints.
 /// </remarks>
 public static partial class LevelBuilder
 {
+    /// <summary>Name of the level's trailer spot under its root object.</summary>
+    public const string TrailerPointName = "TrailerPoint";
+
     /// <param name="firstViewIndex">Index in <c>camsTruck1</c> that the level's first view will have.</param>
     public static BuiltLevel Build(Scene scene, LevelDefinition level, int firstViewIndex)
     {
@@ -47,9 +53,8 @@ public static partial class LevelBuilder
         var drops = BuildDropPoints(root, level, roads, named);
         var gates = BuildCheckpoints(root, level, roads, drops);
         BuildDecor(root, level, environment, named);
-        var crane = level.Crane is { } craneSpec ? Place(root, "Crane", craneSpec.At.Resolve(roads)) : null;
-        if (crane is not null)
-            Props.Crane.Prefab(crane);
+        var crane = level.Crane is { } craneSpec ? BuildCrane(root, craneSpec, roads) : null;
+        var trailer = level.Trailer is { } trailerAt ? Place(root, TrailerPointName, trailerAt.Resolve(roads)) : null;
         var (passengers, initPoints, walkPoints) = BuildPassengers(root, level, roads);
         var views = Views(level, firstViewIndex);
 
@@ -86,7 +91,22 @@ public static partial class LevelBuilder
             PassengersInitPoints = initPoints,
             WalktowardsPoints = walkPoints,
         };
-        return new BuiltLevel { Definition = level, Environment = environment, Record = record, Views = views, Crane = crane };
+        return new BuiltLevel { Definition = level, Environment = environment, Record = record, Views = views, Crane = crane, TrailerPoint = trailer };
+    }
+
+    private static SceneObject BuildCrane(SceneObject root, CraneSpec spec, RoadNetwork roads)
+    {
+        var crane = Place(root, "Crane", spec.At.Resolve(roads));
+        Props.Crane.Prefab(crane);
+        var pole = crane.Transform.Find(Props.Crane.PoleName)!;
+        var moment = crane.AddComponent<craneMoment>();
+        moment.cranePoll = pole;
+        moment.rope = pole.Find(Props.Crane.RopeName);
+        moment.rotateMainMachine = spec.rotateMainMachine;
+        moment.lowerTheRope = spec.lowerTheRope;
+        moment.RaiseTheRope = spec.RaiseTheRope;
+        moment.Direction = spec.Direction;
+        return crane;
     }
 
     private static SceneObject Place(SceneObject parent, string name, LevelPose pose)

@@ -37,6 +37,9 @@ public sealed class LevelDefinition
     public IReadOnlyList<MidPointSpec> MidPos { get; init; } = [];
 
     public bool DirectTrailerAttch { get; init; }
+
+    /// <summary>Where the trailer waits to be hitched, on a level that tows one.</summary>
+    public LevelPlacement? Trailer { get; init; }
     public bool ChangeYValueOfFreeLookCamera { get; init; }
     public float YAxisFreeLookVal { get; init; }
 

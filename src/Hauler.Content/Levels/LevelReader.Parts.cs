@@ -5,6 +5,9 @@ namespace Hauler.Content.Levels;
 
 internal static partial class LevelReader
 {
+    /// <summary>The walking pace of a passenger figure when its level gives none.</summary>
+    private const float DefaultPassengerSpeed = 0.5f;
+
     private static List<CheckpointSpec> Checkpoints(JsonFields root, LevelErrors errors)
     {
         var list = new List<CheckpointSpec>();
@@ -99,7 +102,7 @@ internal static partial class LevelReader
             if (JsonFields.ReadVector(point, path, errors) is { } p)
                 walk.Add(p);
         }
-        var spec = new PassengerSpec(fields.Int("count", 0, required: true, min: 0, max: 12), init, walk);
+        var spec = new PassengerSpec(fields.Int("count", 0, required: true, min: 0, max: 12), init, walk, fields.Float("speed", DefaultPassengerSpeed, min: 0.1f, max: 5f));
         fields.RejectUnknown();
         return spec;
     }

@@ -59,6 +59,7 @@ internal static partial class LevelReader
         NeedToStartTruck = root.Bool("NeedToStartTruck"),
         MidPos = MidPoints(root, errors),
         DirectTrailerAttch = root.Bool("DirectTrailerAttch"),
+        Trailer = root.Has("Trailer") ? Placement(root, "Trailer", errors) : null,
         ChangeYValueOfFreeLookCamera = root.Bool("ChangeYValueOfFreeLookCamera"),
         YAxisFreeLookVal = root.Float("YAxisFreeLookVal", 0.5f, min: 0f, max: 1f),
         Passengers = Passengers(root, errors),

@@ -17,6 +17,7 @@ internal static partial class LevelValidator
         CheckCargo(level, roads, errors);
         CheckCutScenes(level, errors);
         CheckPassengers(level, roads, errors);
+        CheckTrailer(level, roads, errors);
         if (level.Crane is { } crane)
             CheckPlacement(crane.At, roads, errors);
         foreach (var decor in level.Decor)
@@ -63,6 +64,16 @@ internal static partial class LevelValidator
         }
         if (needed > carried)
             errors.Add("$.dropPoints", $"the drop points need {needed} items in all but the level carries {carried} (AmountOfLoadToDeliever)");
+    }
+
+    private static void CheckTrailer(LevelDefinition level, RoadNetwork roads, LevelErrors errors)
+    {
+        if (level.Trailer is not { } trailer)
+            return;
+        // A direct attach never hitches, so a trailer there would be left standing at the start.
+        if (level.DirectTrailerAttch)
+            errors.Add("$.Trailer", "a level with DirectTrailerAttch attaches its container directly and has no trailer to hitch");
+        CheckOnRoad(trailer, roads, "the trailer", errors);
     }
 
     private static void CheckPassengers(LevelDefinition level, RoadNetwork roads, LevelErrors errors)

@@ -33,6 +33,7 @@ public static class GameplayScene
         GameplayWorld.BindCameras(world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck);
         GameplayRoadMap.Build(canvas, world);
+        GameplayMissions.Build(scene, manager, truck, screen);
         GameplayRadio.Build(canvas);
         var pause = GameplayPausePanel.Build(canvas, manager);
         var complete = GameplayCompletePanel.Build(canvas, manager);

@@ -20,4 +20,13 @@ internal static class GameplayTrucks
         m.TruckFreights = truck.Freights;
         return truck;
     }
+
+    /// <summary>The trailer that trailer levels park at their spot, and the tank container of direct-attach levels; both wait inactive.</summary>
+    public static (TrailerController Trailer, TrailerController Container) AddTowing(Scene scene, TruckRig truck)
+    {
+        var trailer = TrailerPrefab.Create(scene);
+        trailer.Truck = truck.Vehicle;
+        trailer.SceneObject.SetActive(false);
+        return (trailer, GameplayMissionsContainer.Create(scene, truck.Vehicle));
+    }
 }
