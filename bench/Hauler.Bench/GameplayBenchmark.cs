@@ -83,6 +83,7 @@ public sealed class GameplayBenchmark : IBenchmark
         report.Add("gameplay.scene_prepare_ms", Math.Round(meshMs + buildMs[0], 1), "level 1's environment meshes plus the first scene build, no waits");
         report.Add("gameplay.environment_meshes_ms", Math.Round(meshMs, 1), "of which building the forest's meshes, once per process");
         report.Add("gameplay.scene_prepare_warm_ms", Math.Round(Stats.Median(buildMs.Skip(1).ToList()), 1), "median of later builds");
+        report.Add("gameplay.mission_frame_alloc_bytes", MidCutSceneBytes(runner), "median managed bytes per frame, level 8 during its mid cut scene");
         try
         {
             Directory.Delete(dir, recursive: true);
@@ -101,6 +102,31 @@ public sealed class GameplayBenchmark : IBenchmark
         LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
         runner.RunUntil(() => runner.Runtime.Scenes.ActiveScene?.Name == GameplayScene.Name && EnviornementLoader.instance?.CurrentEnvironment is not null, 30f, "level 1");
         runner.StepSeconds(1f);
+    }
+
+    // Level 8 from the menu's choice; the truck carried into its first gate starts the boarding cut scene.
+    private static double MidCutSceneBytes(HeadlessRunner runner)
+    {
+        runner.ReleaseKey(Key.W);
+        runner.ReleaseKey(Key.A);
+        runner.ReleaseKey(Key.D);
+        GameManager.instance!.selectedLevel = 8;
+        LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
+        runner.RunUntil(() => GameplayManager.instance?.levelNum == 8 && GameplayManager.instance.levels[8].LevelMainObj?.ActiveSelf == true, 30f, "level 8");
+        runner.StepSeconds(1f);
+        var manager = GameplayManager.instance!;
+        var level = manager.levels[8];
+        var gate = level.EndPoints![0].Transform;
+        manager.Trucks[0].Transform.SetPositionAndRotation(gate.Position + new System.Numerics.Vector3(0f, 0.3f, 0f), gate.Rotation);
+        runner.RunUntil(() => level.MidLevelCutScenePlaying, 5f, "the mid cut scene");
+        var bytes = new List<double>();
+        while (level.MidLevelCutScenePlaying && bytes.Count < 1000)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runner.Runtime.Tick(FrameSeconds);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return Stats.Median(bytes);
     }
 
     // Two seconds each of straight, left, straight, right.
