@@ -25,11 +25,15 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        var dataDirectory = _options.DataDirectory ?? Engine.Storage.DataFolder.Resolve();
+        var screenshotProblem = UseScreenshotFolder(dataDirectory);
         using var window = new GameWindow(_options);
         using var platform = new DesktopPlatform(_options.Touch);
         using var audioDevice = new AudioDevice();
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = _options.DataDirectory, Platform = platform });
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, Platform = platform });
         platform.Log = runtime.Log;
+        if (screenshotProblem is not null)
+            runtime.Log.Warning(screenshotProblem);
         runtime.Log.Info($"Hauler {platform.ApplicationVersion}: {(window.IsFullScreen ? "full screen" : "window")} {window.Width}x{window.Height}, {Rlgl.GetVersion()}.");
         using var audio = new RaylibAudioBackend(runtime.Log);
         runtime.Audio.Backend = audio;
@@ -106,8 +110,6 @@ public sealed class DesktopHost
             var lastFrame = frames >= _options.Frames;
             if (lastFrame && _options.ScreenshotPath is { } path)
                 SaveScreenshot(runtime, path);
-            else if (Raylib.IsKeyPressed(KeyboardKey.F12))
-                SaveScreenshot(runtime, Path.Combine(runtime.DataDirectory, "screenshots", $"hauler-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             var workSeconds = (float)(clock.Elapsed.TotalSeconds - now);
             Raylib.EndDrawing();
 
@@ -130,6 +132,26 @@ public sealed class DesktopHost
             _adHoldsPointer = false;
         }
         return _adHoldsPointer || renderer.Ads.CoversScreen;
+    }
+
+    /// <summary>
+    /// Raylib saves its own F12 screenshots into the folder the window was opened from, so the game opens it from the
+    /// data folder's screenshots folder: never the folder it was started in. Every path the game opens is absolute.
+    /// Returns what went wrong, for the log once it exists.
+    /// </summary>
+    private static string? UseScreenshotFolder(string dataDirectory)
+    {
+        var folder = Path.Combine(dataDirectory, "screenshots");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Directory.SetCurrentDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"Screenshots stay in {Environment.CurrentDirectory}: {folder} cannot be used ({e.Message}).";
+        }
     }
 
     private static void SaveScreenshot(Runtime runtime, string path)
