@@ -10,7 +10,7 @@ namespace Hauler.Content.Effects;
 /// </summary>
 public static class ConfettiBurst
 {
-    public const int Pieces = 90;
+    public const int Pieces = 110;
 
     /// <summary>Bright, warm and cool colours together, so a burst reads as a party against any sky.</summary>
     public static readonly Color[] Palette =
@@ -32,16 +32,16 @@ public static class ConfettiBurst
         particles.RateOverTime = 0f;
         particles.Bursts = [new ParticleBurst(0f, Pieces)];
         particles.MaxParticles = Pieces;
-        particles.Shape = ParticleShape.Cone(38f, 0.4f);
-        particles.StartSpeed = new FloatRange(4.5f, 8.5f);
-        particles.StartLifetime = new FloatRange(2.6f, 3.6f);
-        particles.StartSize = new FloatRange(0.14f, 0.26f);
+        particles.Shape = ParticleShape.Cone(50f, 0.5f);
+        particles.StartSpeed = new FloatRange(2.5f, 5f);
+        particles.StartLifetime = new FloatRange(3f, 4f);
+        particles.StartSize = new FloatRange(0.18f, 0.3f);
         particles.StartRotation = new FloatRange(0f, 360f);
         particles.AngularVelocity = new FloatRange(-420f, 420f);
         particles.StartColors = Palette;
         particles.ColorOverLifetime = FadeAtEnd;
         particles.SizeOverLifetime = new LifetimeCurve(1f, 0.8f);
-        particles.GravityModifier = 0.35f;
+        particles.GravityModifier = 0.25f;
         return particles;
     }
 }

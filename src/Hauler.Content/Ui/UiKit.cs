@@ -23,7 +23,7 @@ public static partial class UiKit
     public const string ClickAudioName = "ClickAudio";
 
     /// <summary>Clicks are crisp but sit under the music.</summary>
-    public const float ClickVolume = 0.6f;
+    public const float ClickVolume = 0.45f;
 
     /// <summary>Top-right corner where the small banner shows: x, y, width, height on the reference canvas.</summary>
     public static readonly UiRect SmallBannerArea = new(1920f - 340f, 0f, 340f, 70f);
