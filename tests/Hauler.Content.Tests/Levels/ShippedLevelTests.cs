@@ -18,7 +18,7 @@ public sealed class ShippedLevelTests
     {
         var loaded = LevelLoader.LoadDirectory(LevelLoader.DefaultDirectory);
         Assert.Empty(loaded.Errors);
-        Assert.Equal(Enumerable.Range(1, 10), loaded.Levels.Select(l => l.Number));
+        Assert.Equal(Enumerable.Range(1, 15), loaded.Levels.Select(l => l.Number));
         Assert.Contains(loaded.Levels, l => l.envRequiredRequiredForLevel == EnvRequiredRequiredForLevel.Forest);
         Assert.Contains(loaded.Levels, l => l.envRequiredRequiredForLevel == EnvRequiredRequiredForLevel.Desert);
     }
@@ -30,7 +30,7 @@ public sealed class ShippedLevelTests
         LevelTable? table = null;
         game.Load(scene => table = LevelTable.Build(scene, LevelLoader.ShippedLevels, FirstViewIndex));
 
-        Assert.Equal(11, table!.Records.Length);
+        Assert.Equal(16, table!.Records.Length);
         Assert.Null(table.Records[0].LevelMainObj);
         foreach (var built in table.Built)
         {

@@ -16,7 +16,7 @@ public sealed class MissionLevelLintTests
         game.Load(scene => table = LevelTable.Build(scene, LevelLoader.ShippedLevels, 4));
         var missions = table!.Built.Where(b => b.Definition.Number >= 6).ToList();
 
-        Assert.Equal([6, 7, 8, 9, 10], missions.Select(b => b.Definition.Number));
+        Assert.Equal(Enumerable.Range(6, 10), missions.Select(b => b.Definition.Number));
         Assert.Contains(missions, b => b.Definition.envRequiredRequiredForLevel == EnvRequiredRequiredForLevel.Snow);
         foreach (var built in missions)
         {
