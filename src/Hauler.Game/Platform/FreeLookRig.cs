@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.Input;
+using Hauler.Engine.Physics;
 
 namespace Hauler.Platform;
 
@@ -8,15 +9,17 @@ namespace Hauler.Platform;
 /// An orbit camera: it circles its follow target on a surface blended from three orbits (bottom, middle, top),
 /// chosen by the vertical axis value 0 to 1, and looks at its look-at target. Players turn it with the
 /// "Mouse X" and "Mouse Y" axes, read through the input's replaceable axis source (a touch look pad);
-/// without such a source the mouse turns it while its right button is held.
+/// without such a source the mouse turns it while its right button is held. It aims above and ahead of the
+/// target, so the road ahead shows over the cab, and never sinks below the ground under it.
 /// </summary>
 public sealed class FreeLookRig : Behaviour
 {
     public Transform? Follow;
     public Transform? LookAt;
-    public FreeLookOrbit TopRig = new(6f, 7f);
-    public FreeLookOrbit MiddleRig = new(3.2f, 11f);
-    public FreeLookOrbit BottomRig = new(1.2f, 9f);
+    // The middle orbit sits above the cab roof (3.5 m), so gates and the road beyond show over the truck.
+    public FreeLookOrbit TopRig = new(8.5f, 9f);
+    public FreeLookOrbit MiddleRig = new(5.5f, 12f);
+    public FreeLookOrbit BottomRig = new(2.4f, 10f);
     public FreeLookBindingMode BindingMode = FreeLookBindingMode.LockToTargetWithWorldUp;
 
     /// <summary>0 is the bottom orbit, 0.5 the middle, 1 the top.</summary>
@@ -31,6 +34,20 @@ public sealed class FreeLookRig : Behaviour
     /// <summary>How quickly the camera catches up with its wanted place, per second.</summary>
     public float Damping = 6f;
 
+    /// <summary>The aim point's height above the look-at target.</summary>
+    public float AimHeight = 2f;
+
+    /// <summary>How far ahead of the target, along its level heading, the camera aims.</summary>
+    public float AimAhead = 5f;
+
+    /// <summary>The least height above the ground (any collider but the follow target's own body).</summary>
+    public float GroundClearance = 1.2f;
+
+    // The ground ray starts this far above the camera: enough for a camera that lagged into a rise, low enough
+    // that a gantry or roof overhead is not taken for the ground.
+    private const float GroundProbeLift = 2f;
+    private const float GroundProbeReach = 60f;
+
     private Vector3 _position;
     private bool _placed;
 
@@ -43,9 +60,10 @@ public sealed class FreeLookRig : Behaviour
         var dt = Time.DeltaTime;
         _position = _placed ? Vector3.Lerp(_position, wanted, Math.Clamp(Damping * dt, 0f, 1f)) : wanted;
         _placed = true;
+        KeepAboveGround();
         Transform.Position = _position;
         var target = CurrentLookAt() ?? Follow;
-        Transform.LookAt(target.Position + Vector3.UnitY * 1.2f);
+        Transform.LookAt(target.Position + Vector3.UnitY * AimHeight + LevelForward(Follow) * AimAhead);
     }
 
     /// <summary>Jumps to the wanted place at once (after the target was moved by hand).</summary>
@@ -69,6 +87,22 @@ public sealed class FreeLookRig : Behaviour
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathUtil.Deg2Rad);
         var offset = Vector3.Transform(new Vector3(0f, height, -radius), turn);
         return Follow!.Position + offset;
+    }
+
+    private void KeepAboveGround()
+    {
+        var from = new Vector3(_position.X, MathF.Max(_position.Y, Follow!.Position.Y) + GroundProbeLift, _position.Z);
+        var own = Follow.SceneObject.GetComponent<RigidBody>();
+        if (!Runtime.Physics.Raycast(from, -Vector3.UnitY, GroundProbeReach, out var hit, own))
+            return;
+        _position.Y = MathF.Max(_position.Y, hit.Point.Y + GroundClearance);
+    }
+
+    private static Vector3 LevelForward(Transform target)
+    {
+        var forward = target.Forward;
+        forward.Y = 0f;
+        return forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.Zero;
     }
 
     private (float Height, float Radius) Blend(float y)
