@@ -18,15 +18,16 @@ internal static class TruckModel
     private const float BedCentreZ = -1.3f;
     private const float BedLength = 5.4f;
 
+    private static readonly Vector3 MirrorPlace = new(1.35f, 2.75f, 4.05f);
+
     public static void AddBody(SceneObject root, Material headLights, Material brakeLights)
     {
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, 1.1f, -0.3f), new Vector3(1.1f, 0.35f, 8.0f), TruckParts.Frame);
         b.AddBox(new Vector3(0f, 2.35f, 2.6f), new Vector3(2.4f, 1.9f, 2.0f), TruckParts.Shaded(Cab));
         b.AddBox(new Vector3(0f, 3.4f, 2.45f), new Vector3(2.2f, 0.25f, 1.6f), TruckParts.Shaded(Color.Lerp(Cab, Color.White, 0.25f)));
-        b.AddBox(new Vector3(0f, 2.75f, 3.61f), new Vector3(2.1f, 0.85f, 0.04f), TruckParts.Glass);
-        foreach (var x in (ReadOnlySpan<float>)[1.21f, -1.21f])
-            b.AddBox(new Vector3(x, 2.8f, 2.9f), new Vector3(0.04f, 0.7f, 0.9f), TruckParts.Glass);
+        AddGlass(b);
+        AddCabInterior(b);
         b.AddBox(new Vector3(0f, 1.2f, 3.65f), new Vector3(2.45f, 0.4f, 0.22f), TruckParts.Chrome);
         b.AddBox(new Vector3(0f, 1.75f, 3.62f), new Vector3(1.4f, 0.45f, 0.05f), Color.FromHex(0x2A2B2E));
         foreach (var z in (ReadOnlySpan<float>)[2.2f, -2.0f, -3.4f])
@@ -44,6 +45,29 @@ internal static class TruckModel
         foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
             tail.AddBox(new Vector3(x, 1.05f, -4.24f), new Vector3(0.32f, 0.16f, 0.04f), Color.White);
         TruckParts.AddMesh(root, "BrakeLights", tail.Build("Truck tail lamps"), brakeLights, Vector3.Zero);
+    }
+
+    // Panes are single outward faces: opaque glass from outside, culled from the cab camera inside, which looks through them.
+    private static void AddGlass(MeshBuilder b)
+    {
+        const float front = 3.61f, bottom = 2.33f, top = 3.17f, half = 1.05f;
+        b.AddQuad(new Vector3(-half, bottom, front), new Vector3(half, bottom, front), new Vector3(half, top, front), new Vector3(-half, top, front), TruckParts.Glass);
+        const float side = 1.21f, low = 2.45f, high = 3.15f, back = 2.45f, ahead = 3.35f;
+        b.AddQuad(new Vector3(side, low, ahead), new Vector3(side, low, back), new Vector3(side, high, back), new Vector3(side, high, ahead), TruckParts.Glass);
+        b.AddQuad(new Vector3(-side, low, back), new Vector3(-side, low, ahead), new Vector3(-side, high, ahead), new Vector3(-side, high, back), TruckParts.Glass);
+    }
+
+    // What the cab camera sees around the windscreen; hidden inside the cab from every other view.
+    private static void AddCabInterior(MeshBuilder b)
+    {
+        var trim = Color.FromHex(0x2A2B2E);
+        b.AddBox(new Vector3(0f, 2.05f, 3.33f), new Vector3(2.3f, 0.5f, 0.5f), trim);
+        b.AddBox(new Vector3(0f, 3.22f, 3.5f), new Vector3(2.3f, 0.12f, 0.16f), trim);
+        foreach (var x in (ReadOnlySpan<float>)[1.11f, -1.11f])
+        {
+            b.AddBox(new Vector3(x, 2.75f, 3.52f), new Vector3(0.14f, 0.95f, 0.12f), TruckParts.Shaded(Cab));
+            b.AddBox(new Vector3(x, 1.95f, 2.6f), new Vector3(0.12f, 0.95f, 1.9f), trim);
+        }
     }
 
     /// <summary>The four freight bodies in <see cref="TruckFreightRequiredForLevel"/> order; the flatbed shows at first.</summary>
@@ -72,23 +96,26 @@ internal static class TruckModel
         }
     }
 
-    /// <summary>The left mirror: a camera looking back down the truck, drawn into a texture the mirror glass shows.</summary>
+    /// <summary>
+    /// The left mirror: a camera looking back down the truck, drawn into a texture the mirror glass shows. It stands
+    /// on an arm ahead of the cab, so the cab camera sees it inside its view.
+    /// </summary>
     public static (SceneObject Camera, SceneObject Mirror) AddMirror(SceneObject root)
     {
         var texture = new RenderTexture("Truck mirror", 256, 160);
         var cameraObject = root.CreateChild("MirrorCamera");
-        cameraObject.Transform.LocalPosition = new Vector3(1.55f, 2.75f, 3.2f);
+        cameraObject.Transform.LocalPosition = new Vector3(MirrorPlace.X, MirrorPlace.Y, MirrorPlace.Z - 0.05f);
         cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.12f);
         cameraObject.AddComponent(new Camera { TargetTexture = texture, FieldOfView = 40f, Near = 0.2f, Far = 250f });
 
         var glass = new MeshBuilder();
-        // Seen from the cab, facing forward: left and right swap as in a real mirror.
+        // Seen from the cab, facing back on the cab side of its frame: left and right swap as in a real mirror.
         glass.AddTexturedQuad(new Vector3(0.22f, -0.36f, 0f), new Vector3(-0.22f, -0.36f, 0f), new Vector3(-0.22f, 0.36f, 0f), new Vector3(0.22f, 0.36f, 0f), Color.White);
         var frame = new MeshBuilder();
         frame.AddBox(new Vector3(0f, 0f, -0.04f), new Vector3(0.5f, 0.8f, 0.06f), TruckParts.Frame);
-        frame.AddBox(new Vector3(-0.2f, -0.2f, -0.04f), new Vector3(0.4f, 0.05f, 0.05f), TruckParts.Frame);
-        var mirror = TruckParts.AddMesh(root, "Mirror", frame.Build("Mirror frame"), Material.Default, new Vector3(1.55f, 2.75f, 3.25f));
-        TruckParts.AddMesh(mirror, "Glass", glass.Build("Mirror glass"), new Material("Truck mirror glass") { Texture = texture, IsUnlit = true }, new Vector3(0f, 0f, 0.005f));
+        frame.AddBox(new Vector3(-0.12f, -0.3f, -0.22f), new Vector3(0.05f, 0.05f, 0.4f), TruckParts.Frame);
+        var mirror = TruckParts.AddMesh(root, "Mirror", frame.Build("Mirror frame"), Material.Default, MirrorPlace);
+        TruckParts.AddMesh(mirror, "Glass", glass.Build("Mirror glass"), new Material("Truck mirror glass") { Texture = texture, IsUnlit = true }, new Vector3(0f, 0f, -0.075f));
         return (cameraObject, mirror);
     }
 
