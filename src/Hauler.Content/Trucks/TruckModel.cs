@@ -109,13 +109,14 @@ internal static class TruckModel
         cameraObject.AddComponent(new Camera { TargetTexture = texture, FieldOfView = 40f, Near = 0.2f, Far = 250f });
 
         var glass = new MeshBuilder();
-        // Seen from the cab, facing back on the cab side of its frame: left and right swap as in a real mirror.
-        glass.AddTexturedQuad(new Vector3(0.22f, -0.36f, 0f), new Vector3(-0.22f, -0.36f, 0f), new Vector3(-0.22f, 0.36f, 0f), new Vector3(0.22f, 0.36f, 0f), Color.White);
+        // The picture faces forward and the cab sees it from behind, on the cab side of the frame: left and right
+        // swap as in a real mirror.
+        glass.AddTexturedQuad(new Vector3(-0.22f, -0.36f, 0f), new Vector3(0.22f, -0.36f, 0f), new Vector3(0.22f, 0.36f, 0f), new Vector3(-0.22f, 0.36f, 0f), Color.White);
         var frame = new MeshBuilder();
         frame.AddBox(new Vector3(0f, 0f, -0.04f), new Vector3(0.5f, 0.8f, 0.06f), TruckParts.Frame);
         frame.AddBox(new Vector3(-0.12f, -0.3f, -0.22f), new Vector3(0.05f, 0.05f, 0.4f), TruckParts.Frame);
         var mirror = TruckParts.AddMesh(root, "Mirror", frame.Build("Mirror frame"), Material.Default, MirrorPlace);
-        TruckParts.AddMesh(mirror, "Glass", glass.Build("Mirror glass"), new Material("Truck mirror glass") { Texture = texture, IsUnlit = true }, new Vector3(0f, 0f, -0.075f));
+        TruckParts.AddMesh(mirror, "Glass", glass.Build("Mirror glass"), new Material("Truck mirror glass") { Texture = texture, IsUnlit = true, IsDoubleSided = true }, new Vector3(0f, 0f, -0.075f));
         return (cameraObject, mirror);
     }
 

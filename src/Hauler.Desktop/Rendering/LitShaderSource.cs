@@ -59,8 +59,9 @@ public static class LitShaderSource
         void main()
         {
             vec4 albedo = fragColor * colDiffuse;
+            // Textures are camera pictures, whose rows run bottom-up like the texture coordinates.
             if (textured == 1)
-                albedo *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+                albedo *= texture(texture0, fragTexCoord);
 
             vec3 rgb = albedo.rgb;
             if (unlit == 0)

@@ -45,6 +45,26 @@ public sealed class CabViewTests
         Assert.False(HitsFrontFace(frame, eye - mirror.LocalPosition, along, toGlass.Length() - 0.01f), "the mirror's frame hides its glass");
     }
 
+    [Fact]
+    public void The_mirror_shows_the_picture_behind_as_a_mirror_does()
+    {
+        using var game = new TestGame();
+        TruckRig rig = null!;
+        game.Load(scene => rig = TruckPrefab.Create(scene));
+        var glass = rig.SpeedMultiplier.Mirror!.Transform.Find("Glass")!.SceneObject;
+        var mesh = glass.GetComponent<MeshFilter>()!.Mesh!;
+        var uv = mesh.TexCoords!;
+        // The mirror camera looks back, so the left of its picture is the truck's right (-X): on a real mirror
+        // at the truck's left that side is the one next to the cab, the inner edge. Picture rows run bottom-up.
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Vertices[i];
+            Assert.Equal(p.X < 0f ? 0f : 1f, uv[i].X);
+            Assert.Equal(p.Y < 0f ? 0f : 1f, uv[i].Y);
+        }
+        Assert.True(glass.GetComponent<MeshRenderer>()!.Material.IsDoubleSided, "the cab sees the glass from behind");
+    }
+
     private static Vector3 Direction(float yawDegrees, float pitchDegrees)
     {
         var (sy, cy) = MathF.SinCos(yawDegrees * MathUtil.Deg2Rad);
