@@ -92,7 +92,7 @@ public sealed class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 renderer.Overlay.Visible = !renderer.Overlay.Visible;
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
-            input.Poll(runtime.Input, PointerHeldByAds(renderer, runtime));
+            input.Poll(runtime.Input, PointerHeldByAds(renderer, runtime), renderer.Ads.CoversScreen);
 
             if (_options.Frames is not null)
             {

@@ -21,24 +21,46 @@ public sealed class InputPoller
     private readonly TriggerGate _leftTrigger = new();
     private readonly TriggerGate _rightTrigger = new();
 
+    // Raylib's key codes stay below 350.
+    private readonly bool[] _tapped = new bool[512];
+
     public InputPoller(bool touchMode) => _touchMode = touchMode;
 
-    /// <summary>Copies this frame's input; <paramref name="pointerBlocked"/> (an ad holds the pointer) hides pointer and fingers from the game.</summary>
-    public void Poll(InputState input, bool pointerBlocked = false)
+    /// <summary>
+    /// Copies this frame's input. <paramref name="pointerBlocked"/> (an ad holds the pointer) hides pointer and fingers
+    /// from the game; <paramref name="buttonsBlocked"/> (a full-screen ad covers it) hides keys and gamepad buttons too,
+    /// so Enter or Esc cannot work the menu hidden under the ad.
+    /// </summary>
+    public void Poll(InputState input, bool pointerBlocked = false, bool buttonsBlocked = false)
     {
         input.IsTouchPlatform = _touchMode;
+        CollectTaps();
         // Alt+Enter belongs to the window (full screen); the game must not also see Enter press a button.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, code) in KeyMap.Keys)
-            input.SetKey(key, Raylib.IsKeyDown(code) && !(alt && key is Key.Enter or Key.KeypadEnter));
+            input.SetKey(key, !buttonsBlocked && IsDownOrTapped(code) && !(alt && key is Key.Enter or Key.KeypadEnter));
         if (pointerBlocked)
             ReleasePointer(input);
         else if (_touchMode)
             PollPointerAsFinger(input);
         else
             PollMouse(input);
-        PollGamepad(input);
+        PollGamepad(input, buttonsBlocked);
     }
+
+    // A key pressed and released between two frames (a quick tap on a slow frame) is down for this one frame.
+    private void CollectTaps()
+    {
+        Array.Clear(_tapped);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < _tapped.Length)
+                _tapped[code] = true;
+        }
+    }
+
+    private bool IsDownOrTapped(KeyboardKey code) =>
+        Raylib.IsKeyDown(code) || ((int)code < _tapped.Length && _tapped[(int)code]);
 
     private static void PollMouse(InputState input)
     {
@@ -75,7 +97,7 @@ public sealed class InputPoller
         input.SetTouches(_fingers.AsSpan(0, count));
     }
 
-    private void PollGamepad(InputState input)
+    private void PollGamepad(InputState input, bool buttonsBlocked)
     {
         var connected = Raylib.IsGamepadAvailable(Gamepad);
         input.SetGamepadConnected(connected);
@@ -86,7 +108,12 @@ public sealed class InputPoller
             return;
         }
         foreach (var (button, code) in GamepadMap.Buttons)
-            input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(Gamepad, code));
+            input.SetGamepadButton(button, !buttonsBlocked && Raylib.IsGamepadButtonDown(Gamepad, code));
+        if (buttonsBlocked)
+        {
+            CentreAxes(input);
+            return;
+        }
         // Raylib's sticks grow downward; the engine's +Y is pushed away from the player.
         input.SetGamepadAxis(EngineAxis.LeftX, Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftX));
         input.SetGamepadAxis(EngineAxis.LeftY, -Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftY));
@@ -94,5 +121,17 @@ public sealed class InputPoller
         input.SetGamepadAxis(EngineAxis.RightY, -Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightY));
         input.SetGamepadAxis(EngineAxis.LeftTrigger, _leftTrigger.Read(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftTrigger)));
         input.SetGamepadAxis(EngineAxis.RightTrigger, _rightTrigger.Read(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightTrigger)));
+    }
+
+    private void CentreAxes(InputState input)
+    {
+        _leftTrigger.Reset();
+        _rightTrigger.Reset();
+        input.SetGamepadAxis(EngineAxis.LeftX, 0f);
+        input.SetGamepadAxis(EngineAxis.LeftY, 0f);
+        input.SetGamepadAxis(EngineAxis.RightX, 0f);
+        input.SetGamepadAxis(EngineAxis.RightY, 0f);
+        input.SetGamepadAxis(EngineAxis.LeftTrigger, 0f);
+        input.SetGamepadAxis(EngineAxis.RightTrigger, 0f);
     }
 }
