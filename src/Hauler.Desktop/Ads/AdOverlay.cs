@@ -126,7 +126,8 @@ public sealed class AdOverlay : IDisposable
             _text.Fonts.Require(text);
             _texts.Add(text, native);
         }
-        _text.Draw(native, rect, size, bold, alignment, TextVerticalAlignment.Middle, color);
+        // A creative's headline is written for the widest banner; on a narrow one it shrinks rather than spill out.
+        _text.Draw(native, rect, _text.FitSize(native, size, bold, rect.Width), bold, alignment, TextVerticalAlignment.Middle, color);
     }
 
     private static Rectangle CloseRect(FullScreenSurface full, float screenWidth, float screenHeight, float scale) =>

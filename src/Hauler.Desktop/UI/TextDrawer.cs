@@ -16,6 +16,16 @@ public sealed unsafe class TextDrawer(FontSet fonts)
 
     public int DrawCalls { get; set; }
 
+    /// <summary>The size, at most <paramref name="size"/>, at which every line of the text fits in <paramref name="width"/>.</summary>
+    public float FitSize(NativeText text, float size, bool bold, float width)
+    {
+        var font = bold ? Fonts.Bold : Fonts.Regular;
+        var widest = 0f;
+        for (var line = 0; line < text.LineCount; line++)
+            widest = MathF.Max(widest, Raylib.MeasureTextEx(font, text.Line(line), size, Fonts.Spacing(size)).X);
+        return widest > width && widest > 0f ? size * width / widest : size;
+    }
+
     public void Draw(NativeText text, Rectangle rect, float size, bool bold,
         TextHorizontalAlignment horizontal, TextVerticalAlignment vertical, Raylib_cs.Color color)
     {
