@@ -17,8 +17,8 @@ public sealed class FreeLookRig : Behaviour
     public Transform? Follow;
     public Transform? LookAt;
     // The middle orbit sits above the cab roof (3.5 m), so gates and the road beyond show over the truck.
-    public FreeLookOrbit TopRig = new(8.5f, 9f);
-    public FreeLookOrbit MiddleRig = new(5.5f, 12f);
+    public FreeLookOrbit TopRig = new(8.5f, 10f);
+    public FreeLookOrbit MiddleRig = new(5f, 12.5f);
     public FreeLookOrbit BottomRig = new(2.4f, 10f);
     public FreeLookBindingMode BindingMode = FreeLookBindingMode.LockToTargetWithWorldUp;
 
@@ -35,10 +35,10 @@ public sealed class FreeLookRig : Behaviour
     public float Damping = 6f;
 
     /// <summary>The aim point's height above the look-at target.</summary>
-    public float AimHeight = 2f;
+    public float AimHeight = 1f;
 
     /// <summary>How far ahead of the target, along its level heading, the camera aims.</summary>
-    public float AimAhead = 5f;
+    public float AimAhead = 1.5f;
 
     /// <summary>The least height above the ground (any collider but the follow target's own body).</summary>
     public float GroundClearance = 1.2f;

@@ -34,16 +34,26 @@ public sealed class FreeLookRigTests : IDisposable
     }
 
     [Fact]
-    public void On_flat_ground_it_sits_above_the_cab_and_aims_past_the_truck()
+    public void On_flat_ground_the_truck_sits_mid_screen_and_a_gate_ahead_shows_over_its_cab()
     {
         Build(bankHeight: 0f);
         _game.Runner.StepSeconds(1f);
         var cam = _rig.Transform;
-        Assert.Equal((0f, 5.5f, -12f), (MathF.Round(cam.Position.X, 2), MathF.Round(cam.Position.Y, 2), MathF.Round(cam.Position.Z, 2)));
-        // The view's centre line meets the ground ahead of the truck's nose, not on the truck.
-        var forward = cam.Forward;
-        var groundAhead = cam.Position + forward * (-cam.Position.Y / forward.Y);
-        Assert.InRange(groundAhead.Z, 4f, 40f);
+        Assert.Equal((0f, 5f, -12.5f), (MathF.Round(cam.Position.X, 2), MathF.Round(cam.Position.Y, 2), MathF.Round(cam.Position.Z, 2)));
+        // Degrees above the view's centre: the tail stays clear of the dashboard along the bottom of the screen,
+        // and the top of a gate 40 m ahead is above the cab roof, not hidden behind it.
+        var tail = Elevation(new Vector3(0f, 0.5f, -4.2f));
+        var roof = Elevation(new Vector3(0f, 3.5f, 3.6f));
+        var gateTop = Elevation(new Vector3(0f, 6f, 40f));
+        Assert.InRange(tail, -15f, -5f);
+        Assert.True(gateTop > roof + 2f, $"gate top at {gateTop:0.0} degrees, cab roof at {roof:0.0}");
+    }
+
+    private float Elevation(Vector3 point)
+    {
+        var cam = _rig.Transform;
+        var to = Vector3.Normalize(point - cam.Position);
+        return MathF.Asin(Math.Clamp(Vector3.Dot(to, cam.Up), -1f, 1f)) * MathUtil.Rad2Deg;
     }
 
     [Theory]
