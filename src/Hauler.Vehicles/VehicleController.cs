@@ -90,7 +90,10 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Where a trailer's kingpin couples.</summary>
     public Transform? HitchPoint { get; set; }
 
-    /// <summary>The on-screen controls read in the mobile controller type; none bound, the truck drives by keys and gamepad.</summary>
+    /// <summary>
+    /// The on-screen controls read in the mobile controller type; when none is bound, the scene's own when the truck
+    /// starts (trucks are built apart from the driving screen), and with none at all the truck drives by keys and gamepad.
+    /// </summary>
     public TouchControls? TouchControls { get; set; }
 
     /// <summary>Plays the engine loop and the starter; it is routed through the "Vehicle" mixer group.</summary>
@@ -150,6 +153,8 @@ public sealed partial class VehicleController : Behaviour
             audio.OutputGroup = Runtime.Audio.GetOrCreateGroup(MixerGroupName);
         UpdateLights();
     }
+
+    protected override void OnStart() => TouchControls ??= SceneObject.Scene.FindComponent<TouchControls>(includeInactive: true);
 
     protected override void OnUpdate()
     {
