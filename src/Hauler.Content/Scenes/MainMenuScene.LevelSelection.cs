@@ -66,7 +66,8 @@ public static partial class MainMenuScene
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         UiKit.AddClickSound(button);
-        UiKit.Text(image.SceneObject, "Caption", "LEVEL", UiPlace.At(UiAnchor.Top, 0f, 24f, 240f, 40f), 30f, UiPalette.TextMuted);
+        // Capitals only, so the size is larger than a mixed-case caption's for the same height on screen.
+        UiKit.Text(image.SceneObject, "Caption", "LEVEL", UiPlace.At(UiAnchor.Top, 0f, 18f, 240f, 56f), 44f, UiPalette.TextMuted);
         var label = UiKit.Text(image.SceneObject, "Number", number, UiPlace.At(UiAnchor.Center, 0f, 10f, 240f, 130f), 104f, bold: true);
         var padlock = UiKit.Image(image.SceneObject, "Padlock", UiPlace.At(UiAnchor.Bottom, 0f, -20f, 64f, 64f), UiIcons.Padlock).SceneObject;
         var badge = image.SceneObject.AddComponent<InteractableBadge>();

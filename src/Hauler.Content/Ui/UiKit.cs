@@ -19,6 +19,12 @@ public static partial class UiKit
     /// <summary>The smallest text any screen uses, in canvas units.</summary>
     public const float MinFontSize = 28f;
 
+    /// <summary>
+    /// Captions under icons: the font size is the line height, and at this size a caption's letters, ascender to
+    /// descender, stand the least text height tall.
+    /// </summary>
+    public const float CaptionFontSize = 36f;
+
     /// <summary>Each screen's click source, a child of its canvas.</summary>
     public const string ClickAudioName = "ClickAudio";
 
@@ -107,7 +113,7 @@ public static partial class UiKit
         var iconImage = Image(button.SceneObject, "Icon", Fill(), icon);
         iconImage.RectTransform!.Stretch(inset);
         if (caption is not null)
-            Text(button.SceneObject, "Caption", caption, new UiPlace(UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(place.Size.X + 120f, 40f), UiAnchor.Top), 30f, UiPalette.TextMuted);
+            Text(button.SceneObject, "Caption", caption, new UiPlace(UiAnchor.Bottom, new Vector2(0f, 6f), new Vector2(place.Size.X + 80f, 46f), UiAnchor.Top), CaptionFontSize, UiPalette.TextMuted);
         return button;
     }
 

@@ -12,6 +12,7 @@ public sealed class ScreenLintTests
     [Theory]
     [InlineData(LaunchScene.Name)]
     [InlineData(MainMenuScene.Name)]
+    [InlineData(GameplayScene.Name)]
     public void No_control_sits_in_a_banner_area_and_no_text_is_smaller_than_the_least_size(string sceneName)
     {
         using var dir = new TempDataDirectory();
@@ -29,7 +30,27 @@ public sealed class ScreenLintTests
         var labels = new List<TextLabel>();
         scene.FindComponents(labels, includeInactive: true);
         Assert.All(labels, label => Assert.True(label.FontSize >= UiKit.MinFontSize, $"'{label.SceneObject}' is {label.FontSize} units."));
+
+        // The toolkit's icon-button captions keep clear of the controls and captions beside them (panels filling the screen aside).
+        foreach (var caption in labels.Where(l => l.SceneObject.Name == "Caption" && l.FontSize == UiKit.CaptionFontSize && l.SceneObject.Transform.Parent!.Find("Icon") is not null))
+        {
+            var rect = Rect(caption.SceneObject);
+            var owner = caption.SceneObject.Transform.Parent!;
+            var parent = owner.Parent!;
+            var whole = Rect(parent.SceneObject);
+            for (var i = 0; i < parent.ChildCount; i++)
+            {
+                var sibling = parent.GetChild(i);
+                if (sibling == owner || sibling.SceneObject.GetComponent<Graphic>() is not { RaycastTarget: true } || Rect(sibling.SceneObject) == whole)
+                    continue;
+                Assert.False(Overlaps(rect, Rect(sibling.SceneObject)), $"'{caption.SceneObject}' runs into '{sibling.SceneObject}'.");
+                if (sibling.Find("Caption") is { } other)
+                    Assert.False(Overlaps(rect, Rect(other.SceneObject)), $"'{caption.SceneObject}' runs into '{other.SceneObject}'.");
+            }
+        }
     }
+
+    private static UiRect Rect(SceneObject obj) => obj.GetComponent<RectTransform>()!.GetRect(UiSystem.ReferenceResolution);
 
     private static bool Overlaps(UiRect a, UiRect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;

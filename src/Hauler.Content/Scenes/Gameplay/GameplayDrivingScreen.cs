@@ -40,7 +40,8 @@ internal static class GameplayDrivingScreen
 
     private static void BuildSpeedMultiplier(SceneObject canvas, GameplayManager m)
     {
-        var bg = UiKit.Card(canvas, "SpeedMultiplier", UiPlace.At(UiAnchor.TopLeft, 40f, 370f, 130f, 360f)).SceneObject;
+        // Below the camera button's caption and clear of the road map under it.
+        var bg = UiKit.Card(canvas, "SpeedMultiplier", UiPlace.At(UiAnchor.TopLeft, 40f, 400f, 130f, 330f)).SceneObject;
         m.SpeedMultiplierMainBg = bg;
         m.SpeedMultiplierSelected = GameplaySprites.MultiplierSelected;
         m.SpeedMultiplierUnSelected = GameplaySprites.MultiplierUnselected;
@@ -48,7 +49,7 @@ internal static class GameplayDrivingScreen
         for (var i = 0; i < buttons.Length; i++)
         {
             var index = i;
-            var place = UiPlace.At(UiAnchor.Top, 0f, 12f + i * 116f, 110f, 104f);
+            var place = UiPlace.At(UiAnchor.Top, 0f, 12f + i * 106f, 110f, 96f);
             var image = UiKit.Image(bg, "Multiplier" + i, place, GameplaySprites.MultiplierUnselected, raycastTarget: true);
             image.PreserveAspect = false;
             var button = image.SceneObject.AddComponent<Button>();

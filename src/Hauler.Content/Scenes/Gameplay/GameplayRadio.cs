@@ -28,8 +28,8 @@ internal static class GameplayRadio
 
     public static RadioFunctionality Build(SceneObject canvas)
     {
-        // Right of the pause / camera / speed column, so the tucked panel never covers those buttons.
-        var root = UiKit.Widget(canvas, "Radio", UiPlace.At(UiAnchor.Left, 190f, 0f, BodyWidth + 10f + TabWidth, Height));
+        // Well right of the pause / camera / speed column, so the tucked tab never crowds those buttons.
+        var root = UiKit.Widget(canvas, "Radio", UiPlace.At(UiAnchor.Left, 240f, 0f, BodyWidth + 10f + TabWidth, Height));
         root.AddComponent<RectMask>();
         var sounds = GameSounds.Bank;
         var radio = root.AddComponent(new RadioFunctionality
