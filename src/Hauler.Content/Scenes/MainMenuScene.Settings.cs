@@ -25,7 +25,8 @@ public static partial class MainMenuScene
         manager.buttonToggle = Row(card, "Buttons", UiIcons.ArrowButtons, "Arrow buttons", 570f, manager.SetButtonControl, group);
         manager.tiltToggle = Row(card, "Tilt", UiIcons.Tilt, "Tilt", 680f, manager.SetTiltControl, group);
 
-        var back = UiKit.IconButton(panel, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 40f, 40f, 110f, 110f), Close(panel, opener));
+        // On the card, not the screen's corner, where the cash card of the menu behind would show round it.
+        var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), Close(panel, opener));
         UiKit.Focus(panel, back, manager.soundToggle, back);
     }
 

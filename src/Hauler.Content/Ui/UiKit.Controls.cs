@@ -8,8 +8,9 @@ public static partial class UiKit
 {
     /// <summary>
     /// An on/off switch: a rounded track whose first child, "State", is the "ON"/"OFF" label the settings code rewrites,
-    /// and whose second child, "Lamp", lights while it is on. The listener is added before the state is set, so the
-    /// starting state notifies nobody. Give several the same <paramref name="group"/> to have one on at a time.
+    /// and whose second child, "Knob", sits left and dim while it is off, right and lit while it is on. The listener is
+    /// added before the state is set, so the starting state notifies nobody. Give several the same
+    /// <paramref name="group"/> to have one on at a time.
     /// </summary>
     public static Toggle Switch(SceneObject parent, string name, UiPlace place, bool isOn, Action<bool>? onChanged = null, ToggleGroup? group = null)
     {
@@ -18,10 +19,11 @@ public static partial class UiKit
         var toggle = obj.AddComponent<Toggle>();
         toggle.TargetGraphic = track;
         toggle.SetIsOnWithoutNotify(isOn);
-        Text(obj, "State", isOn ? "ON" : "OFF", new UiPlace(UiAnchor.Left, new Vector2(24f, 0f), new Vector2(place.Size.X - place.Size.Y - 24f, place.Size.Y), UiAnchor.Left), 32f, bold: true);
-        var lampSize = place.Size.Y - 24f;
-        var lamp = Image(obj, "Lamp", new UiPlace(UiAnchor.Right, new Vector2(-12f, 0f), new Vector2(lampSize, lampSize)), UiIcons.Dot, UiPalette.On);
-        toggle.Checkmark = lamp;
+        var knobSize = place.Size.Y - 2f * SwitchKnob.Inset;
+        var labelSize = new Vector2(place.Size.X - knobSize - 3f * SwitchKnob.Inset, place.Size.Y);
+        var state = Text(obj, "State", isOn ? "ON" : "OFF", new UiPlace(UiAnchor.Left, Vector2.Zero, labelSize), 32f, bold: true);
+        var knob = Image(obj, "Knob", new UiPlace(UiAnchor.Left, Vector2.Zero, new Vector2(knobSize, knobSize)), UiIcons.Dot);
+        obj.AddComponent(new SwitchKnob { Toggle = toggle, Knob = knob, State = state });
         toggle.Group = group;
         if (onChanged is not null)
             toggle.OnValueChanged.AddListener(onChanged);

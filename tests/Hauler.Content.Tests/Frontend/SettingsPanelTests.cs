@@ -1,4 +1,5 @@
 using Hauler.AdNetwork;
+using Hauler.Content.Ui;
 using Hauler.Engine.UI;
 using Hauler.State;
 using Hauler.TestSupport;
@@ -40,9 +41,34 @@ public sealed class SettingsPanelTests
         Assert.Equal(0, game.Runtime.Preferences.GetInt(PreferenceKeys.IsSoundOn));
         Assert.False(GameManager.instance!.isSoundOn);
 
-        game.Runner.Click("MenuCanvas/SettingsPanel/Back");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/Back");
         Assert.False(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
         Assert.Equal(game.Find("MenuCanvas/MainMenuPanel/Settings"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+    }
+
+    [Fact]
+    public void A_switch_shows_its_knob_left_and_dim_when_off_and_right_and_lit_when_on_with_the_label_beside_it()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Step();
+
+        foreach (var expectOn in new[] { true, false, true })
+        {
+            var track = game.Find($"{Card}/SoundSwitch").GetComponent<RectTransform>()!.ScreenRect;
+            var knob = game.Find($"{Card}/SoundSwitch/Knob").GetComponent<Image>()!;
+            var knobRect = knob.RectTransform!.ScreenRect;
+            var label = game.Find($"{Card}/SoundSwitch/State").GetComponent<RectTransform>()!.ScreenRect;
+            Assert.Equal(expectOn ? "ON" : "OFF", Label(game, "Sound"));
+            Assert.True(knob.IsActiveAndEnabled, "The knob is drawn in both states.");
+            Assert.Equal(expectOn, knobRect.Center.X > track.Center.X);
+            Assert.Equal(expectOn ? UiPalette.On : UiPalette.Off, knob.Color);
+            Assert.True(expectOn ? label.X + label.Width <= knobRect.X : label.X >= knobRect.X + knobRect.Width, $"The label {label} covers the knob {knobRect}.");
+            game.Runner.Click($"{Card}/SoundSwitch");
+            game.Runner.Step();
+        }
     }
 
     [Fact]
