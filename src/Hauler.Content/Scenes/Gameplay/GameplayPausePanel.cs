@@ -5,7 +5,10 @@ using Hauler.Gameplay;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
-/// <summary>Pause: the game dimmed behind a card with resume, restart, home and the five settings switches.</summary>
+/// <summary>
+/// Pause: the game dimmed behind a card with resume, restart, home and the five settings switches, each row with
+/// its icon. The rows' icons stay put; none is handed to the manager's control-swap icons, which hide and show theirs.
+/// </summary>
 internal static class GameplayPausePanel
 {
     public static PausePanel Build(SceneObject canvas, GameplayManager m)
@@ -15,14 +18,12 @@ internal static class GameplayPausePanel
         var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 540f, 1100f, 860f)).SceneObject;
         UiKit.Text(card, "Title", "Paused", UiPlace.At(UiAnchor.Top, 0f, 30f, 800f, 80f), 60f, bold: true);
 
-        m.soundToggle = Row(card, "Sound", "Sound", 140f, m.SetSound, null);
-        m.musicToggle = Row(card, "Music", "Music", 240f, m.SetMusic, null);
+        m.soundToggle = Row(card, "Sound", UiIcons.Sound, "Sound", 140f, m.SetSound, null);
+        m.musicToggle = Row(card, "Music", UiIcons.Music, "Music", 240f, m.SetMusic, null);
         var group = card.AddComponent<ToggleGroup>();
-        m.steeringToggle = Row(card, "Steering", "Steering wheel", 340f, m.SetSteeringControl, group);
-        m.buttonToggle = Row(card, "Buttons", "Arrow buttons", 440f, m.SetButtonControl, group);
-        m.tiltToggle = Row(card, "Tilt", "Tilt", 540f, m.SetTiltControl, group);
-        m.ArrowIconForControlButton = UiKit.Image(card, "ArrowIcon", UiPlace.At(UiAnchor.TopLeft, 40f, 440f, 70f, 70f), UiIcons.ArrowButtons).SceneObject;
-        m.SteeringIconForControlButton = UiKit.Image(card, "SteeringIcon", UiPlace.At(UiAnchor.TopLeft, 40f, 340f, 70f, 70f), UiIcons.SteeringWheel).SceneObject;
+        m.steeringToggle = Row(card, "Steering", UiIcons.SteeringWheel, "Steering wheel", 340f, m.SetSteeringControl, group);
+        m.buttonToggle = Row(card, "Buttons", UiIcons.ArrowButtons, "Arrow buttons", 440f, m.SetButtonControl, group);
+        m.tiltToggle = Row(card, "Tilt", UiIcons.Tilt, "Tilt", 540f, m.SetTiltControl, group);
 
         var resume = UiKit.Button(card, "Resume", "Resume", UiPlace.At(UiAnchor.Bottom, -340f, -40f, 300f, 110f), m.PauseGame, UiPalette.Accent);
         var restart = UiKit.Button(card, "Restart", "Restart", UiPlace.At(UiAnchor.Bottom, 0f, -40f, 300f, 110f), m.ReStart);
@@ -31,9 +32,11 @@ internal static class GameplayPausePanel
         return new PausePanel(panel, resume);
     }
 
-    private static Toggle Row(SceneObject card, string name, string caption, float y, Action<bool> onChanged, ToggleGroup? group)
+    // Laid out as the menu's settings rows: every row's icon in one column inside the card, its label, its switch.
+    private static Toggle Row(SceneObject card, string name, Sprite icon, string caption, float y, Action<bool> onChanged, ToggleGroup? group)
     {
-        UiKit.Text(card, name + "Label", caption, UiPlace.At(UiAnchor.TopLeft, 140f, y, 560f, 80f), 40f, alignment: TextHorizontalAlignment.Left);
+        UiKit.Image(card, name + "Icon", UiPlace.At(UiAnchor.TopLeft, 120f, y, 80f, 80f), icon);
+        UiKit.Text(card, name + "Label", caption, UiPlace.At(UiAnchor.TopLeft, 230f, y, 480f, 80f), 40f, alignment: TextHorizontalAlignment.Left);
         return UiKit.Switch(card, name + "Switch", UiPlace.At(UiAnchor.TopRight, -120f, y, 220f, 80f), isOn: false, onChanged, group);
     }
 }
