@@ -32,7 +32,9 @@ internal static class GameplayDashboard
         m.DashBoardButtons = [display.GearButton.SceneObject, m.SeatBeltButton, m.PushStartBtn];
 
         var hint = UiKit.Card(canvas, "StartEngineIndicator", UiPlace.At(UiAnchor.Bottom, 0f, -250f, 560f, 64f), UiPalette.Accent, 32f).SceneObject;
-        UiKit.Text(hint, "Text", "Start the engine: E or Start", UiKit.Fill(), 32f, bold: true);
+        const string keysText = "Start the engine: E or Start";
+        var text = UiKit.Text(hint, "Text", keysText, UiKit.Fill(), 32f, bold: true);
+        hint.AddComponent(new EngineStartHintText { label = text, keysText = keysText, touchText = "Start the engine: tap Start" });
         display.EngineStartHint = hint;
         m.StartEngineIndicator = hint;
     }
