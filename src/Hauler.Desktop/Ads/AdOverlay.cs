@@ -18,6 +18,7 @@ public sealed class AdOverlay : IDisposable
     private readonly AdNetworkClient _network;
     private readonly TextDrawer _text;
     private readonly Dictionary<string, NativeText> _texts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, NativeText> _twoLineTexts = new(ReferenceEqualityComparer.Instance);
 
     public AdOverlay(AdNetworkClient network, TextDrawer text)
     {
@@ -67,6 +68,9 @@ public sealed class AdOverlay : IDisposable
         foreach (var text in _texts.Values)
             text.Dispose();
         _texts.Clear();
+        foreach (var text in _twoLineTexts.Values)
+            text.Dispose();
+        _twoLineTexts.Clear();
     }
 
     private void DrawBanner(BannerSurface banner, Rectangle rect, float scale)
@@ -77,9 +81,9 @@ public sealed class AdOverlay : IDisposable
         var ink = Convert(creative.Text);
         if (rect.Height > 150f * scale)
         {
-            // A medium rectangle: picture on top, headline and button below.
-            AdSceneDrawer.Draw(creative.Scene, new Rectangle(rect.X + pad, rect.Y + pad, rect.Width - 2f * pad, rect.Height * 0.5f), Convert(creative.Accent));
-            DrawText(creative.Headline, new Rectangle(rect.X + pad, rect.Y + rect.Height * 0.55f, rect.Width - 2f * pad, rect.Height * 0.2f), 30f * scale, true, TextHorizontalAlignment.Center, ink);
+            // A medium rectangle: picture on top, headline (room for two lines) and button below.
+            AdSceneDrawer.Draw(creative.Scene, new Rectangle(rect.X + pad, rect.Y + pad, rect.Width - 2f * pad, rect.Height * 0.42f), Convert(creative.Accent));
+            DrawText(creative.Headline, new Rectangle(rect.X + pad, rect.Y + rect.Height * 0.45f, rect.Width - 2f * pad, rect.Height * 0.32f), 30f * scale, true, TextHorizontalAlignment.Center, ink);
             DrawButton(creative, new Rectangle(rect.X + rect.Width * 0.2f, rect.Y + rect.Height * 0.78f, rect.Width * 0.6f, rect.Height * 0.17f), scale, 24f);
             return;
         }
@@ -119,15 +123,32 @@ public sealed class AdOverlay : IDisposable
 
     private void DrawText(string text, Rectangle rect, float size, bool bold, TextHorizontalAlignment alignment, Color color)
     {
-        if (!_texts.TryGetValue(text, out var native))
+        var native = Encoded(_texts, text, text);
+        // A creative's headline is written for the widest banner; on a narrow one it breaks onto two lines when
+        // that keeps it larger than shrinking it onto one would, and shrinks only as far as it must.
+        var oneLine = _text.FitSize(native, size, bold, rect.Width);
+        if (oneLine < size && native.LineCount == 1)
         {
-            native = new NativeText();
-            native.Set(text);
-            _text.Fonts.Require(text);
-            _texts.Add(text, native);
+            var twoLines = Encoded(_twoLineTexts, text, HeadlineWrap.TwoLines(text));
+            var twoLineSize = MathF.Min(_text.FitSize(twoLines, size, bold, rect.Width), rect.Height / TextDrawer.BlockHeight(2));
+            if (twoLines.LineCount == 2 && twoLineSize > oneLine)
+            {
+                _text.Draw(twoLines, rect, twoLineSize, bold, alignment, TextVerticalAlignment.Middle, color);
+                return;
+            }
         }
-        // A creative's headline is written for the widest banner; on a narrow one it shrinks rather than spill out.
-        _text.Draw(native, rect, _text.FitSize(native, size, bold, rect.Width), bold, alignment, TextVerticalAlignment.Middle, color);
+        _text.Draw(native, rect, oneLine, bold, alignment, TextVerticalAlignment.Middle, color);
+    }
+
+    private NativeText Encoded(Dictionary<string, NativeText> cache, string key, string text)
+    {
+        if (cache.TryGetValue(key, out var native))
+            return native;
+        native = new NativeText();
+        native.Set(text);
+        _text.Fonts.Require(text);
+        cache.Add(key, native);
+        return native;
     }
 
     private static Rectangle CloseRect(FullScreenSurface full, float screenWidth, float screenHeight, float scale) =>

@@ -16,6 +16,9 @@ public sealed unsafe class TextDrawer(FontSet fonts)
 
     public int DrawCalls { get; set; }
 
+    /// <summary>How tall a block of <paramref name="lines"/> lines is, in font sizes.</summary>
+    public static float BlockHeight(int lines) => 1f + (lines - 1) * LineHeight;
+
     /// <summary>The size, at most <paramref name="size"/>, at which every line of the text fits in <paramref name="width"/>.</summary>
     public float FitSize(NativeText text, float size, bool bold, float width)
     {
@@ -34,7 +37,7 @@ public sealed unsafe class TextDrawer(FontSet fonts)
         var font = bold ? Fonts.Bold : Fonts.Regular;
         var spacing = Fonts.Spacing(size);
         var lineHeight = size * LineHeight;
-        var blockHeight = size + (text.LineCount - 1) * lineHeight;
+        var blockHeight = size * BlockHeight(text.LineCount);
         var y = vertical switch
         {
             TextVerticalAlignment.Top => rect.Y,
