@@ -6,16 +6,22 @@ using Hauler.Gameplay;
 namespace Hauler.Platform;
 
 /// <summary>
-/// The small top-down map of the driving screen: the roads of the level's environment painted once when the
-/// level has loaded, a marker per checkpoint (the next one larger and bright) and the truck in use,
-/// <c>Trucks[selectedTruckNumber]</c> of the gameplay controller, as an arrow showing its heading.
+/// The top-down map of the driving screen, centred on the truck in use (<c>Trucks[selectedTruckNumber]</c> of the
+/// gameplay controller), which sits in the middle as an arrow showing its heading. The roads of the level's environment
+/// are painted once when the level has loaded, with a marker per checkpoint (the next one larger and bright). The map
+/// zooms out until the next checkpoint is in view, up to a limit; past it an arrow on the map's edge points the way.
 /// North (+Z) is up, so the world's -X is to the right.
 /// </summary>
 public sealed class RoadMap : Behaviour
 {
+    /// <summary>The clipping window the map moves under; its centre is the truck.</summary>
+    public RectTransform? viewport;
     public Image? mapImage;
     public RectTransform? truckMarker;
     public Image? truckMarkerImage;
+
+    /// <summary>The arrow on the map's edge towards the next checkpoint while that one is off the map.</summary>
+    public Image? nextPointer;
 
     /// <summary>A pool of markers; the level's checkpoints use the first ones, in order.</summary>
     public Image[] checkpointMarkers = [];
@@ -23,10 +29,24 @@ public sealed class RoadMap : Behaviour
     /// <summary>The roads of each environment, by environment index.</summary>
     public RoadMapRoad[][] networks = [];
 
-    public int resolution = 256;
+    public int resolution = 1024;
     public float marginMetres = 40f;
+
+    /// <summary>Metres from the truck to the map's edge, closest zoom: the roads round the truck stay readable.</summary>
+    public float nearRadiusMetres = 90f;
+
+    /// <summary>Metres from the truck to the map's edge, farthest zoom: a checkpoint beyond gets the edge arrow.</summary>
+    public float farRadiusMetres = 260f;
+
+    /// <summary>How quickly the zoom follows, per second.</summary>
+    public float zoomRate = 2.5f;
+
     public float markerSize = 26f;
     public float nextMarkerSize = 40f;
+
+    /// <summary>Canvas units the edge arrow's centre keeps in from the map's edge.</summary>
+    public float pointerInset = 26f;
+
     public Color backgroundColor = new(0.07f, 0.11f, 0.15f, 0.8f);
     public Color roadColor = Color.FromHex(0xC9CED3);
     public Color checkpointColor = Color.FromHex(0x3FA66B);
@@ -37,30 +57,68 @@ public sealed class RoadMap : Behaviour
     private Vector2 _min;
     private float _span = 1f;
     private int _shownCount = -1;
+    private float _radius;
 
     /// <summary>True once the map has been painted for the loaded level.</summary>
     public bool IsPainted => _sprite is not null;
 
-    /// <summary>Where a world position falls on the map, 0 to 1 from the top-left corner.</summary>
-    public Vector2 ToMap(Vector3 world) =>
-        new(Math.Clamp((_min.X + _span - world.X) / _span, 0f, 1f), Math.Clamp((_min.Y + _span - world.Z) / _span, 0f, 1f));
+    /// <summary>Metres from the truck to the map's edge at the current zoom.</summary>
+    public float ViewRadius => _radius;
+
+    /// <summary>Where a world position falls on the painted map, 0 to 1 from its top-left corner inside the level's bounds.</summary>
+    public Vector2 ToMap(Vector3 world) => new((_min.X + _span - world.X) / _span, (_min.Y + _span - world.Z) / _span);
 
     protected override void OnUpdate()
     {
         var manager = GameplayManager.instance;
-        if (manager is null || mapImage is null)
+        if (manager is null || mapImage?.RectTransform is not { } map || viewport is null)
             return;
         if (_sprite is null && !TryPaint(manager, mapImage))
             return;
-        if (_shownCount != GameplayManager.CheckPointNumber)
-            ShowCheckpoints(GameplayManager.CheckPointNumber);
+        var passed = GameplayManager.CheckPointNumber;
+        if (_shownCount != passed)
+            ShowCheckpoints(passed);
         var index = manager.selectedTruckNumber;
-        if (index < 0 || index >= manager.Trucks.Length || truckMarker is null)
+        if (index < 0 || index >= manager.Trucks.Length)
             return;
         var truck = manager.Trucks[index].Transform;
-        truckMarker.AnchoredPosition = ToCanvas(ToMap(truck.Position));
+        var next = passed >= 0 && passed < _checkpoints.Length ? _checkpoints[passed].Transform.Position : (Vector3?)null;
+
+        var half = MathF.Min(viewport.SizeDelta.X, viewport.SizeDelta.Y) * 0.5f;
+        var target = next is { } goal ? Math.Clamp(Flat(goal - truck.Position) * 1.2f, nearRadiusMetres, farRadiusMetres) : nearRadiusMetres;
+        _radius = _radius <= 0f ? target : _radius + (target - _radius) * (1f - MathF.Exp(-zoomRate * Time.DeltaTime));
+        var size = _span * half / _radius;
+        var truckOnMap = ToMap(truck.Position) * size;
+        map.SizeDelta = new Vector2(size);
+        map.AnchoredPosition = new Vector2(half) - truckOnMap;
+        for (var i = 0; i < _checkpoints.Length && i < checkpointMarkers.Length; i++)
+        {
+            if (checkpointMarkers[i].RectTransform is { } rect)
+                rect.AnchoredPosition = ToMap(_checkpoints[i].Transform.Position) * size;
+        }
+        if (truckMarker is not null)
+            truckMarker.AnchoredPosition = new Vector2(half);
         if (truckMarkerImage is not null)
             truckMarkerImage.Sprite = RoadMapArrows.Sprites[RoadMapArrows.IndexFor(-MathUtil.HeadingDegrees(truck.Forward))];
+        PointTowards(next is { } n ? ToMap(n) * size - truckOnMap : (Vector2?)null, half);
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    /// <summary>Shows the edge arrow when <paramref name="offset"/>, canvas units from the truck, lies off the map.</summary>
+    private void PointTowards(Vector2? offset, float half)
+    {
+        if (nextPointer?.RectTransform is not { } rect)
+            return;
+        var reach = half - pointerInset;
+        var off = offset is { } d && MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) > reach;
+        if (nextPointer.SceneObject.ActiveSelf != off)
+            nextPointer.SceneObject.SetActive(off);
+        if (!off)
+            return;
+        var along = offset!.Value;
+        rect.AnchoredPosition = new Vector2(half) + along * (reach / MathF.Max(MathF.Abs(along.X), MathF.Abs(along.Y)));
+        nextPointer.Sprite = RoadMapArrows.Pointers[RoadMapArrows.IndexFor(MathF.Atan2(along.X, -along.Y) * MathUtil.Rad2Deg)];
     }
 
     private bool TryPaint(GameplayManager manager, Image map)
@@ -79,12 +137,9 @@ public sealed class RoadMap : Behaviour
             PaintRoad(painter, road);
         map.Sprite = _sprite;
         for (var i = 0; i < checkpointMarkers.Length; i++)
-        {
-            var marker = checkpointMarkers[i];
-            marker.SceneObject.SetActive(i < _checkpoints.Length);
-            if (i < _checkpoints.Length && marker.RectTransform is { } rect)
-                rect.AnchoredPosition = ToCanvas(ToMap(_checkpoints[i].Transform.Position));
-        }
+            checkpointMarkers[i].SceneObject.SetActive(i < _checkpoints.Length);
+        if (nextPointer is not null)
+            nextPointer.Color = nextCheckpointColor;
         return true;
     }
 
@@ -125,12 +180,6 @@ public sealed class RoadMap : Behaviour
     }
 
     private Vector2 ToPixels(Vector3 world) => ToMap(world) * resolution;
-
-    private Vector2 ToCanvas(Vector2 map)
-    {
-        var size = mapImage!.RectTransform?.SizeDelta ?? Vector2.Zero;
-        return map * size;
-    }
 
     private void ShowCheckpoints(int passed)
     {

@@ -4,17 +4,24 @@ using Hauler.Engine.UI;
 
 namespace Hauler.Platform;
 
-/// <summary>The truck's marker on the road map: an arrow drawn once in each of sixteen headings.</summary>
+/// <summary>
+/// The road map's arrows, drawn once in each of sixteen headings: the truck's marker, and the white pointer to an
+/// off-map checkpoint that its image tints.
+/// </summary>
 public static class RoadMapArrows
 {
     public const int Count = 16;
     public const int Size = 64;
     public const float Step = 360f / Count;
 
-    private static readonly Lazy<Sprite[]> LazySprites = new(Paint, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Sprite[]> LazySprites = new(() => Paint("RoadMapArrow", Color.FromHex(0xF29A2E)), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Sprite[]> LazyPointers = new(() => Paint("RoadMapPointer", Color.White), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Arrow k points <c>k * 22.5</c> degrees clockwise from the top of the map.</summary>
+    /// <summary>Truck arrow k points <c>k * 22.5</c> degrees clockwise from the top of the map.</summary>
     public static Sprite[] Sprites => LazySprites.Value;
+
+    /// <summary>Pointer k points <c>k * 22.5</c> degrees clockwise from the top of the map.</summary>
+    public static Sprite[] Pointers => LazyPointers.Value;
 
     /// <summary>The arrow for a clockwise angle on the map, in degrees.</summary>
     public static int IndexFor(float clockwiseDegrees)
@@ -23,7 +30,7 @@ public static class RoadMapArrows
         return index < 0 ? index + Count : index;
     }
 
-    private static Sprite[] Paint()
+    private static Sprite[] Paint(string name, Color fill)
     {
         var sprites = new Sprite[Count];
         var centre = new Vector2(Size * 0.5f);
@@ -35,10 +42,10 @@ public static class RoadMapArrows
             arrow[1] = Vector2.Transform(new Vector2(54f, 56f), turn);
             arrow[2] = Vector2.Transform(new Vector2(32f, 44f), turn);
             arrow[3] = Vector2.Transform(new Vector2(10f, 56f), turn);
-            var sprite = new Sprite("RoadMapArrow" + k, Size, Size);
+            var sprite = new Sprite(name + k, Size, Size);
             var painter = new SpritePainter(sprite).Clear(Color.Clear);
             painter.FillCircle(centre, 30f, new Color(0.05f, 0.08f, 0.1f, 0.55f));
-            painter.FillPolygon(arrow, Color.FromHex(0xF29A2E));
+            painter.FillPolygon(arrow, fill);
             sprites[k] = sprite;
         }
         return sprites;

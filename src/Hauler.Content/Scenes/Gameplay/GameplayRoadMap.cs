@@ -5,28 +5,45 @@ using Hauler.Platform;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
-/// <summary>The road map in the bottom-left corner: a rounded frame, the painted roads, checkpoint markers and the truck's arrow.</summary>
+/// <summary>
+/// The road map in the bottom-left corner, between the speed buttons above and the steering controls to the right: a
+/// rounded frame round a clipping window in which the painted roads and checkpoint markers slide under the truck's
+/// arrow, and an edge arrow towards an off-map checkpoint.
+/// </summary>
 internal static class GameplayRoadMap
 {
     public const int MarkerPool = 16;
+    private const float FrameSize = 300f;
+    private const float Inset = 12f;
 
     public static void Build(SceneObject canvas, GameplayWorldParts world)
     {
-        var frame = UiKit.Card(canvas, "RoadMap", UiPlace.At(UiAnchor.BottomLeft, 40f, -40f, 270f, 270f), cornerRadius: 20f).SceneObject;
-        var map = UiKit.Image(frame, "Map", UiPlace.At(UiAnchor.Center, 0f, 0f, 250f, 250f), null, Color.White);
+        var frame = UiKit.Card(canvas, "RoadMap", UiPlace.At(UiAnchor.BottomLeft, 40f, -30f, FrameSize, FrameSize), cornerRadius: 20f).SceneObject;
+        var window = FrameSize - 2f * Inset;
+        var viewport = UiKit.Widget(frame, "Viewport", UiPlace.At(UiAnchor.Center, 0f, 0f, window, window));
+        viewport.AddComponent<RectMask>();
+        var map = UiKit.Image(viewport, "Map", TopLeft(window), null, Color.White);
         map.PreserveAspect = false;
         var roadMap = frame.AddComponent<RoadMap>();
+        roadMap.viewport = viewport.GetComponent<RectTransform>();
         roadMap.mapImage = map;
         roadMap.networks = world.Networks;
         var markers = new Image[MarkerPool];
         for (var i = 0; i < markers.Length; i++)
         {
-            markers[i] = UiKit.Image(map.SceneObject, "Checkpoint" + (i + 1), new UiPlace(UiAnchor.TopLeft, default, new(26f, 26f), UiAnchor.Center), UiIcons.Dot);
+            markers[i] = UiKit.Image(map.SceneObject, "Checkpoint" + (i + 1), Centred(26f), UiIcons.Dot);
             markers[i].SceneObject.SetActive(false);
         }
         roadMap.checkpointMarkers = markers;
-        var arrow = UiKit.Image(map.SceneObject, "Truck", new UiPlace(UiAnchor.TopLeft, default, new(44f, 44f), UiAnchor.Center), RoadMapArrows.Sprites[0]);
+        var arrow = UiKit.Image(viewport, "Truck", Centred(48f), RoadMapArrows.Sprites[0]);
         roadMap.truckMarker = arrow.RectTransform;
         roadMap.truckMarkerImage = arrow;
+        var pointer = UiKit.Image(viewport, "NextCheckpointPointer", Centred(44f), RoadMapArrows.Pointers[0]);
+        pointer.SceneObject.SetActive(false);
+        roadMap.nextPointer = pointer;
     }
+
+    private static UiPlace TopLeft(float size) => new(UiAnchor.TopLeft, default, new(size, size), UiAnchor.TopLeft);
+
+    private static UiPlace Centred(float size) => new(UiAnchor.TopLeft, default, new(size, size), UiAnchor.Center);
 }

@@ -7,7 +7,7 @@ using Hauler.Vehicles;
 namespace Hauler.Content.Scenes.Gameplay;
 
 /// <summary>
-/// The on-screen controls under the controls panel: steering wheel or arrows beside the road map, pedals at the
+/// The on-screen controls under the controls panel: steering wheel or arrows between the road map and the dashboard, pedals at the
 /// right kept left of the large banner, horn above them; the attach-trailer button, which the keyboard uses too.
 /// </summary>
 internal static class GameplayTouchControls
@@ -17,13 +17,13 @@ internal static class GameplayTouchControls
         var touch = UiKit.Panel(controls, "Touch");
         var touchControls = touch.AddComponent<TouchControls>();
 
-        var wheel = UiKit.Image(touch, "SteeringWheel", UiPlace.At(UiAnchor.BottomLeft, 340f, -40f, 300f, 300f), GameplaySprites.SteeringWheel, UiPalette.Text.WithAlpha(0.85f), raycastTarget: true);
+        var wheel = UiKit.Image(touch, "SteeringWheel", UiPlace.At(UiAnchor.BottomLeft, 355f, -40f, 280f, 280f), GameplaySprites.SteeringWheel, UiPalette.Text.WithAlpha(0.85f), raycastTarget: true);
         touchControls.SteeringWheel = wheel.SceneObject.AddComponent<SteeringWheelWidget>();
 
-        var arrows = UiKit.Widget(touch, "Arrows", UiPlace.At(UiAnchor.BottomLeft, 340f, -60f, 300f, 150f));
+        var arrows = UiKit.Widget(touch, "Arrows", UiPlace.At(UiAnchor.BottomLeft, 355f, -60f, 280f, 140f));
         touchControls.ArrowButtons = arrows;
-        touchControls.LeftArrow = Hold(arrows, "Left", UiIcons.ArrowLeft, UiPlace.At(UiAnchor.Left, 0f, 0f, 145f, 145f));
-        touchControls.RightArrow = Hold(arrows, "Right", UiIcons.ArrowRight, UiPlace.At(UiAnchor.Right, 0f, 0f, 145f, 145f));
+        touchControls.LeftArrow = Hold(arrows, "Left", UiIcons.ArrowLeft, UiPlace.At(UiAnchor.Left, 0f, 0f, 140f, 140f));
+        touchControls.RightArrow = Hold(arrows, "Right", UiIcons.ArrowRight, UiPlace.At(UiAnchor.Right, 0f, 0f, 140f, 140f));
 
         touchControls.BrakePedal = Pedal(touch, "Brake", 1300f);
         touchControls.GasPedal = Pedal(touch, "Gas", 1450f);
