@@ -7,7 +7,8 @@ namespace Hauler.Content.Environments;
 
 /// <summary>
 /// Scatters trees, rocks and plants over the land, densest beside the roads and thinning toward the horizon, and the
-/// dense ground detail close to the roads. Seeded, so every build is the same.
+/// dense ground detail close to the roads. Seeded, so every build is the same. The solid plants within reach of a road
+/// are also obstacles, for colliders; those farther out are left without, as no driver gets there.
 /// </summary>
 internal static class DecorScatter
 {
@@ -15,8 +16,9 @@ internal static class DecorScatter
     private const float DetailCell = 3f;
     private const float TreeClearance = 8f;
     private const float DetailReach = 40f;
+    private const float ObstacleReach = 25f;
 
-    public static void AddPlants(TerrainShape shape, TiledMeshes decor, Random random)
+    public static void AddPlants(TerrainShape shape, TiledMeshes decor, Random random, List<Obstacle> obstacles)
     {
         var definition = shape.Definition;
         var palette = definition.Palette;
@@ -37,7 +39,9 @@ internal static class DecorScatter
                 if (edge < TreeClearance || roll > PerCell(definition, x, z, edge))
                     continue;
                 var foot = new Vector3(x, shape.Height(x, z) - 0.1f, z);
-                AddPlant(decor.At(foot), definition.Kind, palette, Placement.At(foot, yaw, scale), pick);
+                var obstacle = AddPlant(decor.At(foot), definition.Kind, palette, Placement.At(foot, yaw, scale), pick, foot, scale);
+                if (obstacle is { } solid && edge < ObstacleReach)
+                    obstacles.Add(solid);
             }
         }
     }
@@ -91,34 +95,52 @@ internal static class DecorScatter
         return perHectare * near * thinning * TreeCell * TreeCell / 10_000f;
     }
 
-    private static void AddPlant(Engine.Rendering.MeshBuilder builder, EnvRequiredRequiredForLevel kind, EnvironmentPalette palette, Matrix4x4 place, float pick)
+    /// <summary>Adds one plant; returns its solid part (trunk, cactus, boulder), or null for a shrub the truck brushes through.</summary>
+    private static Obstacle? AddPlant(Engine.Rendering.MeshBuilder builder, EnvRequiredRequiredForLevel kind, EnvironmentPalette palette, Matrix4x4 place, float pick, Vector3 foot, float scale)
     {
         switch (kind)
         {
             case EnvRequiredRequiredForLevel.Desert:
                 if (pick < 0.4f)
+                {
                     Cacti.AddCactus(builder, place, palette, pick < 0.2f);
-                else if (pick < 0.75f)
-                    Rocks.AddBoulder(builder, place, palette, pick);
-                else
-                    Cacti.AddShrub(builder, place, palette);
-                break;
+                    return Obstacle.Cylinder(foot, Cacti.TrunkRadius * scale, Cacti.Height * scale);
+                }
+                if (pick < 0.75f)
+                    return Boulder(builder, place, palette, pick, foot, scale);
+                Cacti.AddShrub(builder, place, palette);
+                return null;
             case EnvRequiredRequiredForLevel.Snow:
                 if (pick < 0.65f)
+                {
                     Trees.AddPine(builder, place, palette, snowy: true);
-                else if (pick < 0.85f)
-                    Rocks.AddBoulder(builder, place, palette, pick);
-                else
-                    Trees.AddBare(builder, place, palette);
-                break;
+                    return Trunk(foot, Trees.PineTrunkRadius, scale);
+                }
+                if (pick < 0.85f)
+                    return Boulder(builder, place, palette, pick, foot, scale);
+                Trees.AddBare(builder, place, palette);
+                return Trunk(foot, Trees.BareTrunkRadius, scale);
             default:
                 if (pick < 0.62f)
+                {
                     Trees.AddPine(builder, place, palette, snowy: false);
-                else if (pick < 0.88f)
+                    return Trunk(foot, Trees.PineTrunkRadius, scale);
+                }
+                if (pick < 0.88f)
+                {
                     Trees.AddBroadleaf(builder, place, palette);
-                else
-                    Rocks.AddBoulder(builder, place, palette, pick);
-                break;
+                    return Trunk(foot, Trees.BroadleafTrunkRadius, scale);
+                }
+                return Boulder(builder, place, palette, pick, foot, scale);
         }
+    }
+
+    // Taller than any trunk so the cab meets it too, not only the bumper.
+    private static Obstacle Trunk(Vector3 foot, float radius, float scale) => Obstacle.Cylinder(foot, radius * scale, 4f);
+
+    private static Obstacle Boulder(Engine.Rendering.MeshBuilder builder, Matrix4x4 place, EnvironmentPalette palette, float pick, Vector3 foot, float scale)
+    {
+        Rocks.AddBoulder(builder, place, palette, pick);
+        return Obstacle.Cylinder(foot, Rocks.BoulderRadius * scale, Rocks.BoulderHeight * scale);
     }
 }

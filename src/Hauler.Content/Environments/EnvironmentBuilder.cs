@@ -14,8 +14,9 @@ internal static class EnvironmentBuilder
         var random = new Random(definition.Seed);
         var (roads, surface) = RoadMeshes.Build(definition.Roads, definition.Palette, definition.Name);
         var decor = new TiledMeshes($"{definition.Name} decor", DecorTile);
-        DecorScatter.AddPlants(shape, decor, random);
-        RoadsideDecor.Add(shape, decor, random);
+        var obstacles = new List<Obstacle>();
+        DecorScatter.AddPlants(shape, decor, random, obstacles);
+        RoadsideDecor.Add(shape, decor, random, obstacles);
         var detail = new TiledMeshes($"{definition.Name} detail", DetailTile);
         DecorScatter.AddDetail(shape, detail, random);
         return new EnvironmentMeshes
@@ -26,6 +27,7 @@ internal static class EnvironmentBuilder
             Decor = decor.Build(),
             Detail = detail.Build(),
             Horizon = HorizonMeshes.Build(definition, random, definition.Name),
+            Obstacles = [.. obstacles],
         };
     }
 }

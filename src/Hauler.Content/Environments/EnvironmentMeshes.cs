@@ -23,6 +23,9 @@ public sealed class EnvironmentMeshes
     /// <summary>Hills or mesas on the horizon, past the edge of the land.</summary>
     public required Mesh Horizon { get; init; }
 
+    /// <summary>The solid decor near the roads (trunks, rocks, buildings, fences), each given a static collider.</summary>
+    public required Obstacle[] Obstacles { get; init; }
+
     /// <summary>Every mesh, for checks on size.</summary>
     public IEnumerable<Mesh> All => [.. Terrain, Roads, RoadSurface, .. Decor, .. Detail, Horizon];
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
@@ -44,6 +45,32 @@ public static class EnvironmentPrefab
         AddAll(decor, meshes.Decor, EnvironmentMaterials.Decor, EnvironmentLayers.Decor);
 
         AddMesh(root, meshes.Horizon, EnvironmentMaterials.Horizon, EnvironmentLayers.Land).Name = "Horizon";
+
+        AddObstacles(root.CreateChild("Obstacles"), meshes.Obstacles);
+    }
+
+    /// <summary>
+    /// Static colliders for the solid decor: every upright cylinder on one object (they need no turn), and an object
+    /// per box for its yaw.
+    /// </summary>
+    private static void AddObstacles(SceneObject parent, Obstacle[] obstacles)
+    {
+        var trunks = parent.CreateChild("Trunks");
+        foreach (var obstacle in obstacles)
+        {
+            if (obstacle.Round)
+            {
+                var cylinder = trunks.AddComponent<CylinderCollider>();
+                cylinder.Center = obstacle.Centre;
+                cylinder.Radius = obstacle.Size.X * 0.5f;
+                cylinder.Height = obstacle.Size.Y;
+                continue;
+            }
+            var block = parent.CreateChild("Block");
+            block.Transform.LocalPosition = obstacle.Centre;
+            block.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, obstacle.YawRadians);
+            block.AddComponent<BoxCollider>().Size = obstacle.Size;
+        }
     }
 
     private static void AddAll(SceneObject parent, Mesh[] meshes, Material material, int layer)

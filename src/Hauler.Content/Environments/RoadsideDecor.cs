@@ -5,12 +5,17 @@ using Hauler.Gameplay;
 
 namespace Hauler.Content.Environments;
 
-/// <summary>What stands along the roads by design: buildings, fences and, in the snow, ploughed banks.</summary>
+/// <summary>
+/// What stands along the roads by design: buildings, fences and, in the snow, ploughed banks. Buildings and fences are
+/// also obstacles, for colliders; a fence's bays share one box per few bays, close enough to the curve of a road.
+/// </summary>
 internal static class RoadsideDecor
 {
     private const float BankSpacing = 6.5f;
+    private const int BaysPerObstacle = 4;
+    private const float FenceThickness = 0.2f;
 
-    public static void Add(TerrainShape shape, TiledMeshes decor, Random random)
+    public static void Add(TerrainShape shape, TiledMeshes decor, Random random, List<Obstacle> obstacles)
     {
         var definition = shape.Definition;
         var palette = definition.Palette;
@@ -24,6 +29,13 @@ internal static class RoadsideDecor
             var yaw = (pose.HeadingDegrees + (site.Offset > 0f ? 90f : -90f)) * MathUtil.Deg2Rad;
             var place = Placement.At(foot, yaw, 1f);
             var builder = decor.At(foot);
+            var walls = site.Kind switch
+            {
+                BuildingKind.Adobe => Buildings.AdobeWalls,
+                BuildingKind.Hall => Buildings.HallWalls,
+                BuildingKind.Shed => Buildings.ShedWalls,
+                _ => Buildings.HouseWalls,
+            };
             switch (site.Kind)
             {
                 case BuildingKind.Adobe: Buildings.AddAdobe(builder, place, palette); break;
@@ -31,6 +43,7 @@ internal static class RoadsideDecor
                 case BuildingKind.Shed: Buildings.AddShed(builder, place, palette, snowy); break;
                 default: Buildings.AddHouse(builder, place, palette, snowy); break;
             }
+            obstacles.Add(Obstacle.Box(foot, walls, yaw));
         }
         foreach (var run in definition.Fences)
         {
@@ -43,9 +56,27 @@ internal static class RoadsideDecor
                 var yaw = MathF.Atan2(end.X - start.X, end.Z - start.Z);
                 Fences.AddBay(decor.At(foot), Placement.At(foot, yaw, 1f), palette.Fence);
             }
+            AddFenceObstacles(shape, road, run, obstacles);
         }
         if (snowy)
             AddSnowbanks(shape, decor, random);
+    }
+
+    private static void AddFenceObstacles(TerrainShape shape, Road road, FenceRun run, List<Obstacle> obstacles)
+    {
+        var bays = (int)((run.To - run.From) / Fences.PostSpacing);
+        for (var first = 0; first < bays; first += BaysPerObstacle)
+        {
+            var from = run.From + first * Fences.PostSpacing;
+            var to = run.From + Math.Min(first + BaysPerObstacle, bays) * Fences.PostSpacing;
+            var start = road.PoseAt(from, run.Offset).Position;
+            var end = road.PoseAt(to, run.Offset).Position;
+            var middle = (start + end) * 0.5f;
+            var foot = middle with { Y = shape.Height(middle.X, middle.Z) };
+            var length = Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(end.X, end.Z));
+            var yaw = MathF.Atan2(end.X - start.X, end.Z - start.Z);
+            obstacles.Add(Obstacle.Box(foot, new Vector3(FenceThickness, Fences.Height, length), yaw));
+        }
     }
 
     private static void AddSnowbanks(TerrainShape shape, TiledMeshes decor, Random random)

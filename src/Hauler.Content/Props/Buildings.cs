@@ -8,6 +8,12 @@ namespace Hauler.Content.Props;
 /// <summary>Houses, sheds and depot halls, placed by the middle of their footprint with the front facing forward (+Z).</summary>
 public static class Buildings
 {
+    /// <summary>The walls' block of each building, standing on its foot: what a truck runs into.</summary>
+    public static readonly Vector3 HouseWalls = new(8f, 3.2f, 6f);
+    public static readonly Vector3 AdobeWalls = new(7f, 3.4f, 6f);
+    public static readonly Vector3 HallWalls = new(18f, 6f, 12f);
+    public static readonly Vector3 ShedWalls = new(5f, 2.6f, 4f);
+
     private static readonly Color Window = Color.FromHex(0x2E3A46);
     private static readonly Color Door = Color.FromHex(0x4A3526);
 
@@ -15,7 +21,7 @@ public static class Buildings
     public static void AddHouse(MeshBuilder builder, Matrix4x4 placement, EnvironmentPalette palette, bool snowRoof)
     {
         builder.PushTransform(placement);
-        builder.AddBox(new Vector3(0f, 1.6f, 0f), new Vector3(8f, 3.2f, 6f), palette.Wall);
+        builder.AddBox(new Vector3(0f, HouseWalls.Y * 0.5f, 0f), HouseWalls, palette.Wall);
         AddGable(builder, new Vector3(8.6f, 3.2f, 6.6f), 2.2f, snowRoof ? palette.Snow : palette.Roof, palette.Wall);
         AddFront(builder, 3f, 4f);
         builder.AddBox(new Vector3(2.5f, 5f, -1f), new Vector3(0.7f, 1.6f, 0.7f), palette.RockAlt);
@@ -26,7 +32,7 @@ public static class Buildings
     public static void AddAdobe(MeshBuilder builder, Matrix4x4 placement, EnvironmentPalette palette)
     {
         builder.PushTransform(placement);
-        builder.AddBox(new Vector3(0f, 1.7f, 0f), new Vector3(7f, 3.4f, 6f), palette.Wall);
+        builder.AddBox(new Vector3(0f, AdobeWalls.Y * 0.5f, 0f), AdobeWalls, palette.Wall);
         builder.AddBox(new Vector3(0f, 3.55f, 0f), new Vector3(7.2f, 0.3f, 6.2f), palette.Roof);
         for (var i = -1; i <= 1; i += 2)
             builder.AddBox(new Vector3(i * 2.2f, 3f, 3.15f), new Vector3(0.25f, 0.25f, 0.6f), palette.Bark);
@@ -38,7 +44,7 @@ public static class Buildings
     public static void AddHall(MeshBuilder builder, Matrix4x4 placement, EnvironmentPalette palette, bool snowRoof)
     {
         builder.PushTransform(placement);
-        builder.AddBox(new Vector3(0f, 3f, 0f), new Vector3(18f, 6f, 12f), new BoxFaceColors(palette.Wall, Color.Lerp(palette.Wall, palette.Rock, 0.35f), palette.Wall));
+        builder.AddBox(new Vector3(0f, HallWalls.Y * 0.5f, 0f), HallWalls, new BoxFaceColors(palette.Wall, Color.Lerp(palette.Wall, palette.Rock, 0.35f), palette.Wall));
         AddGable(builder, new Vector3(18.6f, 6f, 12.6f), 1.6f, snowRoof ? palette.Snow : palette.Roof, palette.Wall);
         builder.AddBox(new Vector3(-2f, 2.3f, 6.02f), new Vector3(7f, 4.6f, 0.08f), Color.Lerp(palette.Rock, Window, 0.4f));
         for (var i = 0; i < 6; i++)

@@ -7,11 +7,15 @@ namespace Hauler.Content.Props;
 /// <summary>Desert plants: tall cacti with arms, and dry shrubs.</summary>
 public static class Cacti
 {
+    /// <summary>The cactus's main stem at scale 1.</summary>
+    public const float TrunkRadius = 0.36f;
+    public const float Height = 4f;
+
     /// <summary>A cactus of about 4 m at scale 1, with one or two arms.</summary>
     public static void AddCactus(MeshBuilder builder, Matrix4x4 placement, EnvironmentPalette palette, bool twoArms)
     {
         builder.PushTransform(placement);
-        builder.AddCylinder(Vector3.Zero, 4f, 0.36f, 0.3f, 7, palette.Accent);
+        builder.AddCylinder(Vector3.Zero, Height, TrunkRadius, 0.3f, 7, palette.Accent);
         AddArm(builder, palette, 1.6f, 1f, 1.3f);
         if (twoArms)
             AddArm(builder, palette, 2.2f, -1f, 1f);

@@ -8,11 +8,16 @@ namespace Hauler.Content.Props;
 /// <summary>Low-poly trees, added into a mesh at a placement (scale, turn and position of the tree's foot).</summary>
 public static class Trees
 {
+    /// <summary>Trunk radii at the foot, at scale 1.</summary>
+    public const float PineTrunkRadius = 0.32f;
+    public const float BroadleafTrunkRadius = 0.38f;
+    public const float BareTrunkRadius = 0.28f;
+
     /// <summary>A pine of about 9 m at scale 1; <paramref name="snowy"/> caps each tier with snow.</summary>
     public static void AddPine(MeshBuilder builder, Matrix4x4 placement, EnvironmentPalette palette, bool snowy)
     {
         builder.PushTransform(placement);
-        builder.AddCylinder(Vector3.Zero, 2f, 0.32f, 0.22f, 5, palette.Bark, caps: false);
+        builder.AddCylinder(Vector3.Zero, 2f, PineTrunkRadius, 0.22f, 5, palette.Bark, caps: false);
         var tiers = new[] { (1.6f, 3.6f, 2.4f), (3.6f, 3.2f, 1.8f), (5.4f, 3f, 1.2f) };
         for (var i = 0; i < tiers.Length; i++)
         {
@@ -29,7 +34,7 @@ public static class Trees
     public static void AddBroadleaf(MeshBuilder builder, Matrix4x4 placement, EnvironmentPalette palette)
     {
         builder.PushTransform(placement);
-        builder.AddCylinder(Vector3.Zero, 3.2f, 0.38f, 0.26f, 6, palette.Bark, caps: false);
+        builder.AddCylinder(Vector3.Zero, 3.2f, BroadleafTrunkRadius, 0.26f, 6, palette.Bark, caps: false);
         builder.PushTransform(new Vector3(0f, 4.6f, 0f), Quaternion.Identity, new Vector3(1f, 0.85f, 1f));
         builder.AddIcoSphere(Vector3.Zero, 2.6f, 0, palette.FoliageAlt);
         builder.PopTransform();
@@ -41,7 +46,7 @@ public static class Trees
     public static void AddBare(MeshBuilder builder, Matrix4x4 placement, EnvironmentPalette palette)
     {
         builder.PushTransform(placement);
-        builder.AddCylinder(Vector3.Zero, 4.5f, 0.28f, 0.08f, 5, palette.Bark, caps: false);
+        builder.AddCylinder(Vector3.Zero, 4.5f, BareTrunkRadius, 0.08f, 5, palette.Bark, caps: false);
         for (var i = 0; i < 3; i++)
         {
             var turn = Quaternion.CreateFromYawPitchRoll(i * 2.1f, 0f, 0.7f);
