@@ -33,9 +33,24 @@ internal static class GameplayDrivingScreen
         var controls = UiKit.Panel(canvas, "Controls");
         m.ControlsPanel = controls;
         var touch = GameplayTouchControls.Build(controls, m);
+        BuildControlModeButton(touch.Root, m);
         GameplayDashboard.Build(canvas, m, truck);
         m.TutorialIndicators = [BuildKeyHints(canvas)];
         return new DrivingScreen(pauseButton, m.CameraButton, touch);
+    }
+
+    /// <summary>
+    /// The touch screen's swap between steering wheel and arrow buttons: it shows the icon of the mode a press
+    /// changes to, so the steering icon is on screen while the arrows are in use and the other way round.
+    /// </summary>
+    private static void BuildControlModeButton(SceneObject touchRoot, GameplayManager m)
+    {
+        var button = UiKit.IconButton(touchRoot, "ControlModeButton", UiIcons.ArrowButtons, UiPlace.At(UiAnchor.TopLeft, 210f, 30f, 130f, 130f), m.SetMobileControllerInGame);
+        m.ArrowIconForControlButton = button.Transform.Find("Icon")!.SceneObject;
+        var steering = UiKit.Image(button.SceneObject, "SteeringIcon", UiKit.Fill(), UiIcons.SteeringWheel);
+        steering.RectTransform!.Stretch(130f * 0.22f);
+        steering.SceneObject.SetActive(false);
+        m.SteeringIconForControlButton = steering.SceneObject;
     }
 
     private static void BuildSpeedMultiplier(SceneObject canvas, GameplayManager m)
