@@ -13,8 +13,8 @@ using Hauler.State;
 namespace Hauler.Bench;
 
 /// <summary>
-/// The gameplay scene at level 1, headless: building it, then the truck driving a scripted route (throttle, a weave
-/// of steering). Physics share: each measured frame is followed by the same frame with the time scale at 0, which
+/// The gameplay scene at level 1, headless: building it, then the truck driving a scripted route (throttle held,
+/// steering that follows the road). Physics share: each measured frame is followed by the same frame with the time scale at 0, which
 /// runs everything but the fixed steps; the difference is the physics (fixed updates, the solver, triggers).
 /// </summary>
 public sealed class GameplayBenchmark : IBenchmark
@@ -58,7 +58,7 @@ public sealed class GameplayBenchmark : IBenchmark
         var withoutPhysicsUs = new List<double>(MeasuredFrames);
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            Steer(runner, i);
+            Steer(runner);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             runtime.Tick(FrameSeconds);
@@ -129,17 +129,18 @@ public sealed class GameplayBenchmark : IBenchmark
         return Stats.Median(bytes);
     }
 
-    // Two seconds each of straight, left, straight, right.
-    private static void Steer(HeadlessRunner runner, int frame)
+    // Follows the forest loop the way a player does: throttle held, A or D while the road ahead bends away.
+    private static void Steer(HeadlessRunner runner)
     {
-        var phase = frame / 120 % 4;
-        if (phase == 1)
-            runner.PressKey(Key.A);
-        else
-            runner.ReleaseKey(Key.A);
-        if (phase == 3)
-            runner.PressKey(Key.D);
-        else
-            runner.ReleaseKey(Key.D);
+        var truck = GameplayManager.instance!.Trucks[0].Transform;
+        var loop = EnvironmentCatalog.Definition(EnvRequiredRequiredForLevel.Forest).Roads.Find("loop")!;
+        var here = loop.Project(truck.Position);
+        var target = loop.PoseAt(here.Distance + 14f).Position - truck.Position;
+        var forward = truck.Forward;
+        var side = System.Numerics.Vector3.Cross(
+            System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(forward.X, 0f, forward.Z)),
+            System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(target.X, 0f, target.Z))).Y;
+        runner.Runtime.Input.SetKey(Key.A, side > 0.06f);
+        runner.Runtime.Input.SetKey(Key.D, side < -0.06f);
     }
 }
