@@ -15,19 +15,26 @@ namespace Hauler.Content.Tests.Gameplay;
 /// <summary>
 /// The real game launched on a fresh install, through the launch scene and the main menu into the gameplay scene at
 /// a level, headless. The game's statics are cleared for each run and the shared ad network answers at once.
+/// With <c>touch</c> the game runs on a touch screen: a mobile platform whose pointer is a finger.
 /// </summary>
 public sealed class GameplayRun : IDisposable
 {
     private const string EmptyScene = "Empty";
     private readonly TempDataDirectory _dir = new();
 
-    public GameplayRun(int level = 1)
+    public GameplayRun(int level = 1, bool touch = false)
     {
         ResetStatics();
         AdNetworkClient.Default.Latency = TimeSpan.Zero;
         AdNetworkClient.Default.Profile = AdNetworkProfile.Normal;
         AdNetworkClient.Default.CloseFullScreen();
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = _dir.Path, LogToConsole = false });
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = _dir.Path,
+            LogToConsole = false,
+            Platform = new Engine.Platform.HeadlessPlatform { IsMobilePlatform = touch },
+        });
+        runtime.Input.IsTouchPlatform = touch;
         runtime.Scenes.BuildInBackground = false;
         GameScenes.Register(runtime, GameData.Default);
         runtime.Scenes.Register(EmptyScene, _ => { });

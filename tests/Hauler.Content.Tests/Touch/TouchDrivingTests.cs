@@ -1,3 +1,4 @@
+using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Vehicles;
@@ -12,7 +13,7 @@ public sealed class TouchDrivingTests
     [Fact]
     public void A_finger_held_on_the_gas_pedal_starts_the_engine_and_drives_the_truck_until_it_lifts()
     {
-        using var run = new TouchGameplayRun();
+        using var run = new GameplayRun(touch: true);
         run.Runner.StepSeconds(2.5f);
         var truck = run.Truck.GetComponent<VehicleController>()!;
         var gas = run.Runner.Runtime.Scenes.ActiveScene!.FindComponent<TouchControls>()!.GasPedal!;
