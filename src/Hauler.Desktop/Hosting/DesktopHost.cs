@@ -89,10 +89,10 @@ public sealed class DesktopHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             window.HandleShortcuts();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
-                renderer.Overlay.Visible = !renderer.Overlay.Visible;
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
             input.Poll(runtime.Input, PointerHeldByAds(renderer, runtime), renderer.Ads.CoversScreen);
+            if (input.WasPressed(KeyboardKey.F3))
+                renderer.Overlay.Visible = !renderer.Overlay.Visible;
 
             if (_options.Frames is not null)
             {

@@ -59,6 +59,10 @@ public sealed class InputPoller
         }
     }
 
+    /// <summary>Pressed this frame, counting a tap that went down and up since the last frame.</summary>
+    public bool WasPressed(KeyboardKey code) =>
+        Raylib.IsKeyPressed(code) || ((int)code < _tapped.Length && _tapped[(int)code]);
+
     private bool IsDownOrTapped(KeyboardKey code) =>
         Raylib.IsKeyDown(code) || ((int)code < _tapped.Length && _tapped[(int)code]);
 
