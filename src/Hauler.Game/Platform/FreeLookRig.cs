@@ -45,8 +45,12 @@ public sealed class FreeLookRig : Behaviour
 
     // The ground ray starts this far above the camera: enough for a camera that lagged into a rise, low enough
     // that a gantry or roof overhead is not taken for the ground.
-    private const float GroundProbeLift = 2f;
-    private const float GroundProbeReach = 60f;
+    private const float GroundProbeLift = 30f;
+
+    // The sight line starts at the cab's height and the camera stops this far short of what blocks it.
+    private const float SightHeight = 2.5f;
+    private const float SightMargin = 0.6f;
+    private const float GroundProbeReach = 90f;
 
     private Vector3 _position;
     private bool _placed;
@@ -61,6 +65,7 @@ public sealed class FreeLookRig : Behaviour
         _position = _placed ? Vector3.Lerp(_position, wanted, Math.Clamp(Damping * dt, 0f, 1f)) : wanted;
         _placed = true;
         KeepAboveGround();
+        KeepInSight();
         Transform.Position = _position;
         var target = CurrentLookAt() ?? Follow;
         Transform.LookAt(target.Position + Vector3.UnitY * AimHeight + LevelForward(Follow) * AimAhead);
@@ -91,11 +96,35 @@ public sealed class FreeLookRig : Behaviour
 
     private void KeepAboveGround()
     {
+        // From well above, so a camera already sunk into a hill still finds the hill's surface over it.
         var from = new Vector3(_position.X, MathF.Max(_position.Y, Follow!.Position.Y) + GroundProbeLift, _position.Z);
         var own = Follow.SceneObject.GetComponent<RigidBody>();
         if (!Runtime.Physics.Raycast(from, -Vector3.UnitY, GroundProbeReach, out var hit, own))
             return;
+        // A tree top or a roof is no ground to ride on; the sight line below deals with those.
+        if (hit.RigidBody is null && hit.Collider is not MeshCollider)
+            return;
         _position.Y = MathF.Max(_position.Y, hit.Point.Y + GroundClearance);
+    }
+
+    /// <summary>
+    /// A tree, rock or building between the truck and the camera would hide the truck, so the camera comes in front of
+    /// it. The ground is left to <see cref="KeepAboveGround"/>, and moving bodies (a towed trailer) never pull it in.
+    /// </summary>
+    private void KeepInSight()
+    {
+        var from = Follow!.Position + Vector3.UnitY * SightHeight;
+        var toCamera = _position - from;
+        var distance = toCamera.Length();
+        if (distance < 1e-3f)
+            return;
+        var direction = toCamera / distance;
+        var own = Follow.SceneObject.GetComponent<RigidBody>();
+        if (!Runtime.Physics.Raycast(from, direction, distance, out var hit, own))
+            return;
+        if (hit.RigidBody is not null || hit.Collider is MeshCollider)
+            return;
+        _position = from + direction * MathF.Max(hit.Distance - SightMargin, 0f);
     }
 
     private static Vector3 LevelForward(Transform target)

@@ -14,8 +14,8 @@ public sealed class FreeLookRigTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    // A truck on flat ground at the origin facing +Z, with a bank of ground of the given height behind it.
-    private void Build(float bankHeight)
+    // A truck on flat ground at the origin facing +Z, with a bank of ground (terrain, so a mesh) of the given height behind it.
+    private void Build(float bankHeight, Action<Scene>? more = null)
     {
         _game.Load(s =>
         {
@@ -23,9 +23,11 @@ public sealed class FreeLookRigTests : IDisposable
             ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(200f, 1f, 200f) });
             if (bankHeight > 0f)
             {
-                var bank = s.CreateObject("Bank");
-                bank.AddComponent(new BoxCollider { Center = new Vector3(0f, bankHeight / 2f, -30f), Size = new Vector3(40f, bankHeight, 40f) });
+                var bank = new Hauler.Engine.Rendering.MeshBuilder();
+                bank.AddBox(new Vector3(0f, bankHeight / 2f, -30f), new Vector3(40f, bankHeight, 40f), Color.Green);
+                s.CreateObject("Bank").AddComponent(new MeshCollider { Mesh = bank.Build("Bank") });
             }
+            more?.Invoke(s);
             _truck = s.CreateObject("Truck");
             _truck.AddComponent(new RigidBody { Mass = 8000f, IsKinematic = true });
             _truck.AddComponent(new BoxCollider { Center = new Vector3(0f, 2f, 0f), Size = new Vector3(2.5f, 4f, 8f) });
@@ -64,6 +66,27 @@ public sealed class FreeLookRigTests : IDisposable
         Build(bankHeight);
         _game.Runner.StepSeconds(1f);
         Assert.True(_rig.Transform.Position.Y >= bankHeight + _rig.GroundClearance - 0.01f, $"camera at {_rig.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_tree_between_the_truck_and_the_camera_brings_the_camera_in_front_of_it()
+    {
+        Build(bankHeight: 0f, s => s.CreateObject("Tree").AddComponent(new CylinderCollider { Center = new Vector3(0f, 4f, -8f), Height = 8f, Radius = 0.4f }));
+        _game.Runner.StepSeconds(1f);
+        Assert.True(_rig.Transform.Position.Z > -7.6f, $"camera at {_rig.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_towed_trailer_behind_the_truck_does_not_pull_the_camera_in()
+    {
+        Build(bankHeight: 0f, s =>
+        {
+            var trailer = s.CreateObject("Trailer");
+            trailer.AddComponent(new RigidBody { Mass = 6000f, IsKinematic = true });
+            trailer.AddComponent(new BoxCollider { Center = new Vector3(0f, 2f, -9f), Size = new Vector3(2.5f, 4f, 8f) });
+        });
+        _game.Runner.StepSeconds(1f);
+        Assert.Equal(-12.5f, _rig.Transform.Position.Z, 1);
     }
 
     [Fact]
