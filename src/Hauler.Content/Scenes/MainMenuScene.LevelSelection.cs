@@ -66,8 +66,8 @@ public static partial class MainMenuScene
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         UiKit.AddClickSound(button);
-        // Capitals only, so the size is larger than a mixed-case caption's for the same height on screen.
-        UiKit.Text(image.SceneObject, "Caption", "LEVEL", UiPlace.At(UiAnchor.Top, 0f, 18f, 240f, 56f), 44f, UiPalette.TextMuted);
+        // Capitals only, so the size is larger than a mixed-case caption's for the same height; light and bold to read on the glowing current card too.
+        UiKit.Text(image.SceneObject, "Caption", "LEVEL", UiPlace.At(UiAnchor.Top, 0f, 18f, 240f, 56f), 44f, UiPalette.Text, bold: true);
         var label = UiKit.Text(image.SceneObject, "Number", number, UiPlace.At(UiAnchor.Center, 0f, 10f, 240f, 130f), 104f, bold: true);
         var padlock = UiKit.Image(image.SceneObject, "Padlock", UiPlace.At(UiAnchor.Bottom, 0f, -20f, 64f, 64f), UiIcons.Padlock).SceneObject;
         var badge = image.SceneObject.AddComponent<InteractableBadge>();
