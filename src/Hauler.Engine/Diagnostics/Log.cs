@@ -54,7 +54,7 @@ public sealed class Log : IDisposable
             _recent.Add(entry);
             if (_recent.Count > RecentCapacity)
                 _recent.RemoveAt(0);
-            _file?.WriteLine(line);
+            WriteToFile(line);
             if (WriteToConsole)
             {
                 if (level == LogLevel.Error)
@@ -64,6 +64,22 @@ public sealed class Log : IDisposable
             }
         }
         LineWritten?.Invoke(entry);
+    }
+
+    // A disk that fills up or goes away mid-run ends the file, never the game.
+    private void WriteToFile(string line)
+    {
+        if (_file is null)
+            return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            _file = null;
+            Console.Error.WriteLine($"[ERROR] The log file stopped: {e.Message}");
+        }
     }
 
     public void Dispose()
