@@ -26,16 +26,17 @@ public sealed class Runtime : IDisposable
         Log = new Log { WriteToConsole = options.LogToConsole };
         DataDirectory = options.DataDirectory ?? DataFolder.Resolve();
         string? notSavingReason = null;
+        string? detail = null;
         if (!options.InMemoryPreferences)
         {
             _folderLock = DataFolderLock.Acquire(DataDirectory);
-            notSavingReason = _folderLock.Problem;
+            (notSavingReason, detail) = (_folderLock.Problem, _folderLock.Detail);
         }
         // Another copy of the game owns the log as well: this one logs to the console only.
-        if (options.LogToFile && notSavingReason is null)
-            notSavingReason = OpenLogFile();
+        if (options.LogToFile && notSavingReason is null && OpenLogFile() is { } logProblem)
+            (notSavingReason, detail) = (DataFolderLock.NotWritable, logProblem);
         if (notSavingReason is not null)
-            Log.Error($"Progress is not saved this run: {notSavingReason}.");
+            Log.Error($"Progress is not saved this run: {notSavingReason} ({DataDirectory}{(detail is null ? "" : ": " + detail)}).");
         Time = new GameTime();
         Random = new EngineRandom(options.RandomSeed);
         Dispatcher = new MainThreadDispatcher(Log);
@@ -96,7 +97,7 @@ public sealed class Runtime : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the data folder {DataDirectory} cannot be written ({e.Message.TrimEnd('.')})";
+            return e.Message.TrimEnd('.');
         }
     }
 

@@ -13,6 +13,16 @@ public sealed class Log : IDisposable
     /// <summary>How many recent lines are kept for <see cref="Recent"/>.</summary>
     public int RecentCapacity { get; set; } = 500;
 
+    /// <summary>True while lines also go to a log file.</summary>
+    public bool HasFile
+    {
+        get
+        {
+            lock (_gate)
+                return _file is not null;
+        }
+    }
+
     public int ErrorCount { get; private set; }
     public int WarningCount { get; private set; }
 

@@ -13,14 +13,21 @@ public sealed class DataFolderLock : IDisposable
 
     private readonly FileStream? _stream;
 
-    private DataFolderLock(FileStream? stream, string? problem)
+    private DataFolderLock(FileStream? stream, string? problem, string? detail = null)
     {
         _stream = stream;
         Problem = problem;
+        Detail = detail;
     }
 
-    /// <summary>Why the folder cannot be used for saving this run; null when the lock is held.</summary>
+    /// <summary>Why the folder cannot be used for saving this run, short enough for the screen; null when the lock is held.</summary>
     public string? Problem { get; }
+
+    /// <summary>What the system said, for the log.</summary>
+    public string? Detail { get; }
+
+    public const string HeldByAnother = "the game is already running with this data folder";
+    public const string NotWritable = "the data folder cannot be written";
 
     public static DataFolderLock Acquire(string directory)
     {
@@ -37,12 +44,12 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException e) when (stream is null && IsHeldByAnother(e))
         {
-            return new DataFolderLock(null, $"the game is already running with the data folder {directory}");
+            return new DataFolderLock(null, HeldByAnother);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             stream?.Dispose();
-            return new DataFolderLock(null, $"the data folder {directory} cannot be written ({e.Message.TrimEnd('.')})");
+            return new DataFolderLock(null, NotWritable, e.Message.TrimEnd('.'));
         }
     }
 

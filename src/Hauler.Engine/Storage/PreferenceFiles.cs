@@ -244,6 +244,6 @@ internal sealed class PreferenceFiles
     private void BlockWrites(string reason)
     {
         _log.Error($"{reason} Preferences will not be saved this run, so the file is left as it is.");
-        NotSavingReason ??= $"the preferences file in {_directory} cannot be replaced safely";
+        NotSavingReason ??= "the saved progress on disk cannot be replaced safely";
     }
 }

@@ -50,8 +50,8 @@ public class DataFolderAccessTests
         runtime.Preferences.SetInt("Cash", 1);
         runtime.Tick(1 / 60f);
 
-        Assert.Contains("cannot be written", runtime.Preferences.NotSavingReason);
-        Assert.Contains(blocker, runtime.Preferences.NotSavingReason);
+        Assert.Equal("the data folder cannot be written", runtime.Preferences.NotSavingReason);
+        Assert.Contains(runtime.Log.Recent(), e => e.Message.Contains(blocker));
         Assert.Equal(1, runtime.Preferences.GetInt("Cash"));
         Assert.Single(runtime.Log.Recent(), e => e.Level == LogLevel.Error);
     }
