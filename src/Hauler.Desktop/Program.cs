@@ -1,5 +1,7 @@
 using Hauler.Desktop.Hosting;
 
+#pragma warning disable RS0030 // The host's own command line answers on the console.
+
 if (!CommandLine.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine(error);
