@@ -78,12 +78,14 @@ public sealed class DesktopHost
     /// <summary>One line for the player on standard error; the whole exception for the log file (or the terminal when there is none).</summary>
     private static void Stop(Log log, string line, Exception e)
     {
+#pragma warning disable RS0030 // The player's one line goes to the terminal, outside the log's own format.
         Console.Error.WriteLine(line.ReplaceLineEndings(" "));
         if (!log.HasFile)
         {
             Console.Error.WriteLine(e);
             return;
         }
+#pragma warning restore RS0030
         var console = log.WriteToConsole;
         log.WriteToConsole = false;
         log.Error($"{line}\n{e}");

@@ -67,10 +67,12 @@ public sealed class Log : IDisposable
             WriteToFile(line);
             if (WriteToConsole)
             {
+#pragma warning disable RS0030 // The log is the one writer of console lines; the host turns it on or off.
                 if (level == LogLevel.Error)
                     Console.Error.WriteLine(line);
                 else
                     Console.WriteLine(line);
+#pragma warning restore RS0030
             }
         }
         LineWritten?.Invoke(entry);
@@ -88,7 +90,9 @@ public sealed class Log : IDisposable
         catch (IOException e)
         {
             _file = null;
+#pragma warning disable RS0030 // The log is the one writer of console lines, and this one has nowhere else to go.
             Console.Error.WriteLine($"[ERROR] The log file stopped: {e.Message}");
+#pragma warning restore RS0030
         }
     }
 

@@ -224,7 +224,9 @@ internal sealed class PreferenceFiles
     {
         if (ReadOnly)
             return null;
+#pragma warning disable RS0030 // A file name stamp for the player to find, not game time.
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
             aside = $"{path}.corrupt-{stamp}-{n}";
