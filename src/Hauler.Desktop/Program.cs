@@ -1,4 +1,5 @@
 using Hauler.Desktop.Hosting;
+using Hauler.Desktop.Platform;
 
 if (!CommandLine.TryParse(args, out var options, out var error))
 {
@@ -9,6 +10,11 @@ if (!CommandLine.TryParse(args, out var options, out var error))
 if (options.ShowHelp)
 {
     Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (options.ShowVersion)
+{
+    Console.WriteLine("Hauler " + AppVersion.Current);
     return 0;
 }
 return new DesktopHost(options).Run();

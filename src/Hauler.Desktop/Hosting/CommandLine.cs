@@ -19,6 +19,7 @@ public static class CommandLine
           --frames N          quit after N frames
           --screenshot FILE   save a PNG of the last frame to FILE
           --hide-text         draw no text (for comparing frames)
+          --version           print the version and exit
           --help              show this help
         """;
 
@@ -46,6 +47,9 @@ public static class CommandLine
                     break;
                 case "--hide-text":
                     options = options with { HideText = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -30,4 +30,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Print the usage and exit successfully.</summary>
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the game's version and exit successfully.</summary>
+    public bool ShowVersion { get; init; }
 }

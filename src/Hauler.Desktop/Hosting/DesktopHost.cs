@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Hauler.AdNetwork;
 using Hauler.Desktop.Audio;
-using Hauler.Desktop.Demo;
 using Hauler.Desktop.Input;
 using Hauler.Desktop.Platform;
 using Hauler.Desktop.Rendering;
@@ -66,11 +65,6 @@ public sealed class DesktopHost
             return;
         }
         Content.GameScenes.Register(runtime);
-        if (runtime.Scenes.Count == 0)
-        {
-            runtime.Log.Info("No game scenes registered: showing the desktop demo scene.");
-            runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        }
         runtime.Scenes.LoadScene(0);
     }
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Hauler.Engine.Diagnostics;
 using Hauler.Engine.Platform;
 using Raylib_cs;
@@ -13,13 +12,12 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public DesktopPlatform(bool touch)
     {
         IsMobilePlatform = touch;
-        ApplicationVersion = ReadVersion();
     }
 
     /// <summary>Where warnings go; set once the runtime (and its log) exists.</summary>
     public Log? Log { get; set; }
 
-    public string ApplicationVersion { get; }
+    public string ApplicationVersion => AppVersion.Current;
     public string ApplicationIdentifier => "com.fernwhistle.hauler";
     public bool IsMobilePlatform { get; }
     public int SystemMemoryMegabytes { get; } = SystemMemory.TotalMegabytes();
@@ -66,12 +64,4 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public void Quit() => QuitRequested = true;
 
     public void Dispose() => _awake.Dispose();
-
-    private static string ReadVersion()
-    {
-        var assembly = typeof(DesktopPlatform).Assembly;
-        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString(3)
-            ?? "0.0.0";
-    }
 }

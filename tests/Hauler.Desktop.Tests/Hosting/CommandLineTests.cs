@@ -18,7 +18,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--fullscreen", "--size", "1600x900", "--touch", "--data-dir", "/tmp/h", "--frames", "300", "--screenshot", "/tmp/h/s.png", "--hide-text", "--yard"];
+        string[] args = ["--fullscreen", "--size", "1600x900", "--touch", "--data-dir", "/tmp/h", "--frames", "300", "--screenshot", "/tmp/h/s.png", "--hide-text", "--yard", "--version"];
 
         Assert.True(CommandLine.TryParse(args, out var options, out var error), error);
 
@@ -30,6 +30,7 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("/tmp/h/s.png"), options.ScreenshotPath);
         Assert.True(options.HideText);
         Assert.True(options.Yard);
+        Assert.True(options.ShowVersion);
     }
 
     [Fact]

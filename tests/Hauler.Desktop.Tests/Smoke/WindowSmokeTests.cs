@@ -36,6 +36,15 @@ public sealed class WindowSmokeTests
         Assert.Contains("usage: Hauler", result.Output);
     }
 
+    [Fact]
+    public void Version_prints_the_release_number_alone_and_exits_with_0()
+    {
+        var result = GameProcess.Run(Timeout, "--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Matches(@"^Hauler \d+\.\d+\.\d+$", result.Output.Trim());
+    }
+
     private static PngImage Play(string root, string name, bool hideText)
     {
         var dataDir = Path.Combine(root, name);
