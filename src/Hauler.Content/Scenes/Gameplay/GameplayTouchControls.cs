@@ -19,6 +19,9 @@ internal static class GameplayTouchControls
 
         var wheel = UiKit.Image(touch, "SteeringWheel", UiPlace.At(UiAnchor.BottomLeft, 355f, -40f, 280f, 280f), GameplaySprites.SteeringWheel, UiPalette.Text.WithAlpha(0.85f), raycastTarget: true);
         touchControls.SteeringWheel = wheel.SceneObject.AddComponent<SteeringWheelWidget>();
+        // Widgets draw unrotated, so a dot riding the rim shows how far the wheel is turned.
+        var knob = UiKit.Image(wheel.SceneObject, "Knob", UiPlace.At(UiAnchor.Center, 0f, -112f, 48f, 48f), UiIcons.Dot, UiPalette.Accent);
+        touchControls.SteeringWheel.Knob = knob.RectTransform;
 
         var arrows = UiKit.Widget(touch, "Arrows", UiPlace.At(UiAnchor.BottomLeft, 355f, -60f, 280f, 140f));
         touchControls.ArrowButtons = arrows;

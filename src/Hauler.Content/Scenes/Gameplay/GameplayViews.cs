@@ -1,6 +1,8 @@
+using Hauler.Content.Environments;
 using Hauler.Content.Trucks;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
+using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.Platform;
 using Hauler.Truck;
@@ -76,6 +78,7 @@ internal static class GameplayViews
     {
         var camera = view.AddComponent<Camera>();
         camera.Far = 1500f;
+        view.AddComponent(new cameraCulling { distances = EnvironmentLayers.CullDistances() });
         world.Cameras.Add(camera);
         return camera;
     }
