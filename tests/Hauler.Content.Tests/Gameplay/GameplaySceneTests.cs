@@ -22,7 +22,8 @@ public sealed class GameplaySceneTests
         run.StepUntil(() => AdNetwork.AdNetworkClient.Default.Surfaces.FullScreen is not null, "the interstitial", 5f);
         Assert.False(run.Runner.WhatThePlayerSees().Shows(run.Manager.levelCompleteTotalScore!.SceneObject));
         AdNetwork.AdNetworkClient.Default.CloseFullScreen();
-        run.Runner.Step(2);
+        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
+        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
 
         var view = run.Runner.WhatThePlayerSees();
         Assert.Same(run.Manager.completePanel, view.TopPanel);
