@@ -30,10 +30,10 @@ public static class GameplayScene
         var truck = GameplayTrucks.Build(scene, manager);
         var canvas = UiKit.Canvas(scene, "DrivingCanvas", ScreenSortOrder).SceneObject;
         var follow = GameplayViews.Build(scene, manager, truck, world);
-        GameplayWorld.BindCameras(world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck, follow);
         GameplayRoadMap.Build(canvas, world);
-        GameplayMissions.Build(scene, manager, truck, screen);
+        GameplayMissions.Build(scene, manager, truck, screen, world);
+        GameplayWorld.BindCameras(world);
         GameplayRadio.Build(canvas);
         // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
         GameplayFadePanel.Build(canvas, manager);

@@ -33,8 +33,10 @@ public sealed class SoundBank
         EngineLoop = startClips[next++];
         Starter = startClips[next];
         _laterMusic = laterMusic;
+#pragma warning disable RS0030 // A continuation runs once its task has completed: these reads do not block.
         GameplayMusicReady = laterMusic.ContinueWith(t => t.Result[0], TaskContinuationOptions.ExecuteSynchronously);
         RadioSongsReady = laterMusic.ContinueWith(t => (IReadOnlyList<AudioClip>)t.Result[1..], TaskContinuationOptions.ExecuteSynchronously);
+#pragma warning restore RS0030
         var names = new string[Songbook.Radio.Count];
         var volumes = new float[names.Length];
         for (var i = 0; i < names.Length; i++)
