@@ -32,14 +32,17 @@ public static class GameplayScene
         GameplayViews.Build(scene, manager, truck, world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck);
         GameplayRoadMap.Build(canvas, world);
-        GameplayMissions.Build(scene, manager, truck, screen, world);
+        var missions = GameplayMissions.Build(scene, manager, truck, screen, world);
+        var reset = managerObject.AddComponent<TruckReset>();
+        reset.manager = manager;
+        reset.trailer = missions.trailer;
         GameplayWorld.BindCameras(world);
         GameplayRadio.Build(canvas);
-        var pause = GameplayPausePanel.Build(canvas, manager);
+        var pause = GameplayPausePanel.Build(canvas, manager, reset);
         var complete = GameplayCompletePanel.Build(canvas, manager);
         var fail = GameplayFailPanel.Build(canvas, manager);
         GameplayFadePanel.Build(canvas, manager);
         GameplayCelebration.Build(manager, truck);
-        GameplayKeys.Build(managerObject, screen, pause, [complete, fail]);
+        GameplayKeys.Build(managerObject, screen, pause, [complete, fail], reset);
     }
 }
