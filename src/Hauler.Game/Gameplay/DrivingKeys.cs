@@ -13,6 +13,7 @@ namespace Hauler.Gameplay;
 public sealed class DrivingKeys : Behaviour
 {
     public Button? cameraButton;
+    public Button? chaseCameraButton;
     public Button? pauseButton;
     public Button? resumeButton;
     public Button? attachTrailerButton;
@@ -46,9 +47,11 @@ public sealed class DrivingKeys : Behaviour
             return;
         if (input.GetKeyDown(Key.C) || input.GetGamepadButtonDown(GamepadButton.Y))
             Press(cameraButton);
+        if (input.GetKeyDown(Key.V) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+            Press(chaseCameraButton);
         if (input.GetKeyDown(Key.H) || input.GetGamepadButtonDown(GamepadButton.B))
             GameplayManager.instance?.Horn();
-        if (input.GetKeyDown(Key.T) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+        if (input.GetKeyDown(Key.T) || input.GetGamepadButtonDown(GamepadButton.DPadDown))
             Press(attachTrailerButton);
         if (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.Back))
             truckReset?.ResetTruck();
