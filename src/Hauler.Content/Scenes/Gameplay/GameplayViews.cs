@@ -1,6 +1,7 @@
 using Hauler.Content.Trucks;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
+using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.Platform;
 using Hauler.Truck;
@@ -69,6 +70,7 @@ internal static class GameplayViews
     {
         var camera = view.AddComponent<Camera>();
         camera.Far = 1500f;
+        view.AddComponent<cameraCulling>().distances = GameplayCulling.Distances();
         world.Cameras.Add(camera);
         return camera;
     }
