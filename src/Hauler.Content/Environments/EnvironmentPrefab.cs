@@ -14,14 +14,18 @@ public static class EnvironmentPrefab
 {
     public const string DetailName = "Detail";
 
-    /// <summary>The environment's templates in <see cref="EnvRequiredRequiredForLevel"/> order, for the loader's <c>Enviornements</c>.</summary>
+    /// <summary>
+    /// The environment's templates in <see cref="EnvRequiredRequiredForLevel"/> order, for the loader's <c>Enviornements</c>;
+    /// none for an environment whose file did not load.
+    /// </summary>
     public static SceneObject?[] CreateTemplates(Scene scene)
     {
         var templates = new SceneObject?[EnvironmentCatalog.Count];
         for (var i = 0; i < templates.Length; i++)
         {
             var kind = (EnvRequiredRequiredForLevel)i;
-            templates[i] = scene.CreateTemplate($"{kind} Environment", For(kind));
+            if (EnvironmentCatalog.Find(kind) is not null)
+                templates[i] = scene.CreateTemplate($"{kind} Environment", For(kind));
         }
         return templates;
     }

@@ -9,6 +9,8 @@ namespace Hauler.Content.Levels;
 /// </summary>
 internal sealed class JsonFields
 {
+    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Skip };
+
     private readonly JsonElement _element;
     private readonly LevelErrors _errors;
     private readonly HashSet<string> _asked = new();
@@ -21,6 +23,32 @@ internal sealed class JsonFields
     }
 
     public string Path { get; }
+
+    /// <summary>
+    /// Parses a whole file and reads its root object with <paramref name="read"/>, then reports the fields nobody
+    /// asked for; null when the file has any error (they are in <paramref name="errors"/>).
+    /// </summary>
+    public static T? ReadFile<T>(string json, LevelErrors errors, Func<JsonFields, T?> read) where T : class
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, Options);
+        }
+        catch (JsonException e)
+        {
+            errors.Add("$", $"not valid JSON (line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}): {e.Message}");
+            return null;
+        }
+        using (document)
+        {
+            if (Of(document.RootElement, "$", errors) is not { } root)
+                return null;
+            var value = read(root);
+            root.RejectUnknown();
+            return errors.Any ? null : value;
+        }
+    }
 
     /// <summary>The object at <paramref name="path"/>, or null (with an error) when the value is not an object.</summary>
     public static JsonFields? Of(JsonElement element, string path, LevelErrors errors)

@@ -1,3 +1,5 @@
+using Hauler.Content.Environments;
+
 namespace Hauler.Content.Levels;
 
 /// <summary>
@@ -45,15 +47,18 @@ public static class LevelLoader
         return new LevelLoadResult(result.Levels, errors);
     }
 
-    /// <summary>Reads and checks levels given as (file name, JSON text) pairs.</summary>
-    public static LevelLoadResult Load(IEnumerable<(string FileName, string Json)> sources)
+    /// <summary>Reads and checks levels given as (file name, JSON text) pairs against the shipped environments.</summary>
+    public static LevelLoadResult Load(IEnumerable<(string FileName, string Json)> sources) => Load(sources, EnvironmentCatalog.Loaded);
+
+    /// <summary>Reads and checks levels against <paramref name="environments"/>: a level whose environment did not load is left out.</summary>
+    public static LevelLoadResult Load(IEnumerable<(string FileName, string Json)> sources, EnvironmentLoadResult environments)
     {
         var levels = new List<LevelDefinition>();
         var errors = new List<LevelError>();
         foreach (var (fileName, json) in sources)
         {
             var fileErrors = new LevelErrors(fileName);
-            var level = Parse(json, fileErrors);
+            var level = Parse(json, environments, fileErrors);
             if (level is not null && levels.Find(l => l.Number == level.Number) is { } other)
             {
                 fileErrors.Add("$.level", $"level {level.Number} is already given by {other.FileName}");
@@ -68,12 +73,12 @@ public static class LevelLoader
         return new LevelLoadResult(levels, errors);
     }
 
-    private static LevelDefinition? Parse(string json, LevelErrors errors)
+    private static LevelDefinition? Parse(string json, EnvironmentLoadResult environments, LevelErrors errors)
     {
         var level = LevelReader.Read(json, errors);
         if (level is null)
             return null;
-        LevelValidator.Check(level, errors);
+        LevelValidator.Check(level, environments, errors);
         return errors.Any ? null : level;
     }
 }

@@ -7,31 +7,8 @@ namespace Hauler.Content.Levels;
 /// <summary>Reads one level file into a <see cref="LevelDefinition"/>, collecting every error with its JSON path.</summary>
 internal static partial class LevelReader
 {
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>The level, or null when the file has errors (they are in <paramref name="errors"/>).</summary>
-    public static LevelDefinition? Read(string json, LevelErrors errors)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            errors.Add("$", $"not valid JSON (line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}): {e.Message}");
-            return null;
-        }
-        using (document)
-        {
-            var root = JsonFields.Of(document.RootElement, "$", errors);
-            if (root is null)
-                return null;
-            var level = ReadLevel(root, errors);
-            root.RejectUnknown();
-            return errors.Any ? null : level;
-        }
-    }
+    public static LevelDefinition? Read(string json, LevelErrors errors) => JsonFields.ReadFile(json, errors, root => ReadLevel(root, errors));
 
     private static LevelDefinition ReadLevel(JsonFields root, LevelErrors errors) => new()
     {

@@ -8,9 +8,15 @@ namespace Hauler.Content.Levels;
 /// </summary>
 internal static partial class LevelValidator
 {
-    public static void Check(LevelDefinition level, LevelErrors errors)
+    public static void Check(LevelDefinition level, EnvironmentLoadResult environments, LevelErrors errors)
     {
-        var roads = EnvironmentCatalog.Definition(level.envRequiredRequiredForLevel).Roads;
+        if (environments.Find(level.envRequiredRequiredForLevel) is not { } environment)
+        {
+            var kind = level.envRequiredRequiredForLevel;
+            errors.Add("$.envRequiredRequiredForLevel", $"the {kind} environment did not load: {environments.Why(kind)}");
+            return;
+        }
+        var roads = environment.Roads;
         CheckOnRoad(level.StartPoint, roads, "the start point", errors);
         CheckPlacement(level.EndPoint, roads, errors);
         CheckCheckpoints(level, roads, errors);

@@ -30,10 +30,10 @@ public static class GameplayScene
         var truck = GameplayTrucks.Build(scene, manager);
         var canvas = UiKit.Canvas(scene, "DrivingCanvas", ScreenSortOrder).SceneObject;
         GameplayViews.Build(scene, manager, truck, world);
-        GameplayWorld.BindCameras(world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck);
         GameplayRoadMap.Build(canvas, world);
-        GameplayMissions.Build(scene, manager, truck, screen);
+        GameplayMissions.Build(scene, manager, truck, screen, world);
+        GameplayWorld.BindCameras(world);
         GameplayRadio.Build(canvas);
         var pause = GameplayPausePanel.Build(canvas, manager);
         var complete = GameplayCompletePanel.Build(canvas, manager);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hauler.Content.Audio;
 using Hauler.Engine;
+using Hauler.Engine.Audio;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
@@ -26,7 +28,8 @@ public static class TruckYard
         AddGround(scene);
         AddBlock(scene, "Ramp", new Vector3(0f, 0.9f, 40f), new Vector3(6f, 0.4f, 14f), Ramp, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathUtil.Deg2Rad));
         AddBlock(scene, "Kerb", new Vector3(-12f, 0.15f, 20f), new Vector3(0.5f, 0.3f, 30f), Kerb, Quaternion.Identity);
-        var rig = AddTruckAndTrailer(scene, Vector3.Zero);
+        var sounds = GameSounds.Bank;
+        var rig = AddTruckAndTrailer(scene, Vector3.Zero, sounds.EngineLoop, sounds.Starter);
         AddDashboard(scene, rig.Vehicle);
     }
 
@@ -34,9 +37,9 @@ public static class TruckYard
     /// The truck with a trailer parked 1.5 m behind its hitch, a chase camera on it, a vehicle scene manager and the
     /// camera key: everything needed to drive, for any scene with ground under <paramref name="at"/>.
     /// </summary>
-    public static TruckRig AddTruckAndTrailer(Scene scene, Vector3 at)
+    public static TruckRig AddTruckAndTrailer(Scene scene, Vector3 at, AudioClip? engineClip = null, AudioClip? starterClip = null)
     {
-        var rig = TruckPrefab.Create(scene);
+        var rig = TruckPrefab.Create(scene, engineClip: engineClip, starterClip: starterClip);
         rig.Root.Transform.Position = at;
         var trailer = TrailerPrefab.Create(scene);
         trailer.Transform.Position = at + new Vector3(0f, 0f, -4.35f - 1.5f - TrailerPrefab.KingpinZ);

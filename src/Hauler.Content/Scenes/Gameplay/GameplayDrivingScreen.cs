@@ -32,6 +32,8 @@ internal static class GameplayDrivingScreen
         BuildSpeedMultiplier(canvas, m);
         var controls = UiKit.Panel(canvas, "Controls");
         m.ControlsPanel = controls;
+        // The controls are back (level start, end of a mid cut scene): the touch controls lay out their steering again.
+        controls.AddComponent<ShownEvent>().OnShown.AddListener(m.GamePlayButtonsON);
         var touch = GameplayTouchControls.Build(controls, m);
         BuildControlModeButton(touch.Root, m);
         GameplayDashboard.Build(canvas, m, truck);

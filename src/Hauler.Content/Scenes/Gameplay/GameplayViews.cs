@@ -1,3 +1,4 @@
+using Hauler.Content.Environments;
 using Hauler.Content.Trucks;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
@@ -70,7 +71,7 @@ internal static class GameplayViews
     {
         var camera = view.AddComponent<Camera>();
         camera.Far = 1500f;
-        view.AddComponent<cameraCulling>().distances = GameplayCulling.Distances();
+        view.AddComponent(new cameraCulling { distances = EnvironmentLayers.CullDistances() });
         world.Cameras.Add(camera);
         return camera;
     }

@@ -16,16 +16,17 @@ internal static class GameplayWorld
         var loader = scene.CreateObject("EnviornementLoader").AddComponent<EnviornementLoader>();
         loader.rootObject = scene.CreateObject("StaticBatchRoot");
         loader.runtimeBatch = true;
-        loader.batchCellSizes = GameplayCulling.BatchCells();
+        loader.batchCellSizes = EnvironmentLayers.BatchCells();
         loader.Enviornements = EnvironmentPrefab.CreateTemplates(scene);
 
         var looks = new EnvironmentLook[EnvironmentCatalog.Count];
         parts.Networks = new RoadMapRoad[EnvironmentCatalog.Count][];
         for (var i = 0; i < EnvironmentCatalog.Count; i++)
         {
-            var definition = EnvironmentCatalog.Definition((EnvRequiredRequiredForLevel)i);
-            looks[i] = definition.Look;
-            parts.Networks[i] = MapRoads(definition.Roads);
+            // An environment whose file did not load has no levels; it keeps the first look and no roads.
+            var definition = EnvironmentCatalog.Find((EnvRequiredRequiredForLevel)i);
+            looks[i] = definition?.Look ?? looks[0];
+            parts.Networks[i] = definition is null ? [] : MapRoads(definition.Roads);
         }
 
         var sun = scene.CreateObject("Sun").AddComponent<Light>();
