@@ -84,6 +84,7 @@ public sealed class GameplayBenchmark : IBenchmark
         report.Add("gameplay.environment_meshes_ms", Math.Round(meshMs, 1), "of which building the forest's meshes, once per process");
         report.Add("gameplay.scene_prepare_warm_ms", Math.Round(Stats.Median(buildMs.Skip(1).ToList()), 1), "median of later builds");
         report.Add("gameplay.mission_frame_alloc_bytes", MidCutSceneBytes(runner), "median managed bytes per frame, level 8 during its mid cut scene");
+        report.Add("gameplay.hitch_seconds", HitchTiming.Measure(runner), "level 7 from the hand-over to coupled: E, S held with A/D, T at the cue");
         try
         {
             Directory.Delete(dir, recursive: true);

@@ -1,6 +1,8 @@
 using Hauler.Desktop.Hosting;
 using Hauler.Desktop.Platform;
 
+#pragma warning disable RS0030 // The host's own command line answers on the console.
+
 if (!CommandLine.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine(error);

@@ -16,13 +16,11 @@ public sealed partial class TrailerController
     {
         if (_body is not { Motion: RigidBodyMotion.Dynamic } body)
             return;
-        // The moved trailer reaches physics in the coming step; the joint is made in the step after, on the new poses.
-        if (_couplePending && !_poseSettling)
-            Couple(body);
-        _poseSettling = false;
         if (!WheelSolver.PoseInSync(body))
             return;
         var dt = Time.DeltaTime;
+        Guide(dt);
+        var gliding = _couplePending && Glide(body, dt);
         var physics = Runtime.Physics;
         var coupled = IsCoupled;
         _legLoad = coupled ? MathF.Max(0f, _legLoad - dt / LegRetractSeconds) : 1f;
@@ -30,7 +28,7 @@ public sealed partial class TrailerController
         var legsDown = _legLoad > 0f;
         if (legsDown)
             grounded += SuspendAll(physics, body, _legs, dt, _legLoad);
-        if (grounded == 0)
+        if (grounded == 0 || gliding)
             return;
 
         var mass = body.Mass;
@@ -47,15 +45,6 @@ public sealed partial class TrailerController
         GripAll(physics, body, _wheels, command, dt);
         if (legsDown)
             GripAll(physics, body, _legs, command, dt);
-    }
-
-    private void Couple(RigidBody body)
-    {
-        _couplePending = false;
-        if (Truck is not { HitchPoint: { } hitch, Body: { } truckBody } || Kingpin is null)
-            return;
-        var anchor = (hitch.Position + Kingpin.Position) * 0.5f;
-        _joint = Runtime.Physics.CreateBallSocket(truckBody, body, anchor, ConeLimitDegrees);
     }
 
     private static int SuspendAll(PhysicsWorld physics, RigidBody body, List<VehicleWheel> wheels, float dt, float strength)

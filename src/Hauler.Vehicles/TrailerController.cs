@@ -9,8 +9,9 @@ namespace Hauler.Vehicles;
 /// <summary>
 /// A trailer on its own wheels that couples to a truck's hitch by a ball-socket joint with a cone limit against
 /// jackknifing. The attach action asks the game first whether the level attaches directly; otherwise it couples when
-/// the truck's hitch is within reach, which <see cref="ReadyCue"/> shows. Uncoupled, it stands on its landing legs
-/// with its brakes on.
+/// the truck's hitch is within reach, which <see cref="ReadyCue"/> shows: the trailer then glides the last stretch onto
+/// the hitch. A truck reversing onto it is guided to a creep and stopped in reach. Uncoupled, it stands on its landing
+/// legs with its brakes on.
 /// </summary>
 public sealed partial class TrailerController : Behaviour
 {
@@ -19,7 +20,6 @@ public sealed partial class TrailerController : Behaviour
     private RigidBody? _body;
     private BallSocketJoint? _joint;
     private bool _couplePending;
-    private bool _poseSettling;
 
     /// <summary>The truck that may couple.</summary>
     public VehicleController? Truck { get; set; }
@@ -27,8 +27,8 @@ public sealed partial class TrailerController : Behaviour
     /// <summary>The trailer's coupling pin; it meets the truck's <see cref="VehicleController.HitchPoint"/>.</summary>
     public Transform? Kingpin { get; set; }
 
-    /// <summary>How close, in metres, the hitch must come to the kingpin.</summary>
-    public float CoupleReach { get; set; } = 0.7f;
+    /// <summary>How close, in metres, the hitch must come to the kingpin: the capture zone the last glide closes.</summary>
+    public float CoupleReach { get; set; } = 1.2f;
 
     /// <summary>Most the truck and trailer headings may differ when coupling, in degrees.</summary>
     public float CoupleAlignment { get; set; } = 35f;
@@ -48,6 +48,9 @@ public sealed partial class TrailerController : Behaviour
     public bool IsCoupled => _joint is { IsActive: true };
 
     public bool IsReadyToCouple { get; private set; }
+
+    /// <summary>True from the attach action until the trailer is on the hitch: it glides the last stretch.</summary>
+    public bool IsCoupling => _couplePending;
 
     /// <summary>The joint while coupled.</summary>
     public BallSocketJoint? Joint => IsCoupled ? _joint : null;
@@ -80,14 +83,10 @@ public sealed partial class TrailerController : Behaviour
             VehicleHooks.DirectAttach?.Invoke();
             return;
         }
-        if (IsCoupled || _couplePending || !ReadyToCouple() || _body is null || Truck?.HitchPoint is not { } hitch || Kingpin is null)
+        if (IsCoupled || _couplePending || !ReadyToCouple() || _body is null)
             return;
-        // Close the last gap by moving the trailer; the joint is made once physics has taken the new place.
-        Transform.Position += hitch.Position - Kingpin.Position;
-        _body.Velocity = Truck.Body?.Velocity ?? Vector3.Zero;
-        _body.AngularVelocity = Vector3.Zero;
         _couplePending = true;
-        _poseSettling = true;
+        _glideSeconds = 0f;
     }
 
     /// <summary>Lets the trailer go; it stands on its legs with its brakes on.</summary>

@@ -19,8 +19,7 @@ public sealed class TrailerTests(ITestOutputHelper output)
         world.StepSeconds(1f);
         Assert.True(trailer.IsReadyToCouple);
         trailer.Attach();
-        world.Step(3);
-        Assert.True(trailer.IsCoupled);
+        world.Game.Runner.RunUntil(() => trailer.IsCoupled, 1f, "the trailer to couple");
 
         world.Game.Runner.PressKey(Key.W);
         world.Game.Runner.PressKey(Key.D);
@@ -61,34 +60,42 @@ public sealed class TrailerTests(ITestOutputHelper output)
     [Theory]
     [InlineData("box")]
     [InlineData("prefab")]
-    public void TheReadyCueShowsOnlyWhileTheHitchIsWithinReachAndOnlyThenDoesItCouple(string truckKind)
+    public void HoldingReverseOntoTheTrailerCreepsStopsInReachWithTheCueAndTGlidesItOn(string truckKind)
     {
         using var world = new TinyWorld();
         var truck = world.AddTruck(truckKind, new Vector3(0f, 0.05f, 3f));
         var trailer = world.AddTrailer(truckKind, truck);
-        truck.Root.Transform.Position = new Vector3(0f, 0.05f, 6f);
+        truck.Root.Transform.Position = new Vector3(0.6f, 0.05f, 9f);
         var cue = world.Scene.CreateObject("Cue");
         trailer.ReadyCue = cue;
         world.StepSeconds(1f);
         Assert.False(cue.ActiveSelf);
         world.Game.Runner.TapKey(Key.T);
         world.Step(3);
-        Assert.False(trailer.IsCoupled);
+        Assert.False(trailer.IsCoupled, "out of reach nothing couples");
 
-        // Backing up slowly brings the hitch under the kingpin.
+        // S held all the way, as a player would: the guide eases the truck to a creep and stops it in reach.
         truck.Controller.StartEngineFromRaceButton();
         world.Game.Runner.PressKey(Key.S);
+        var fastestNear = 0f;
         world.Game.Runner.RunUntil(() =>
         {
-            truck.Controller.MaximumSpeed = 3f;
+            var gap = Vector3.Distance(truck.Controller.HitchPoint!.Position, trailer.Kingpin!.Position);
+            if (gap < 2f)
+                fastestNear = MathF.Max(fastestNear, truck.Controller.SpeedKmh / 3.6f);
             return cue.ActiveSelf;
         }, 20f, "the ready-to-couple cue");
-        world.Game.Runner.ReleaseKey(Key.S);
-        world.Game.Runner.PressKey(Key.Space);
+        Assert.True(trailer.IsGuiding);
+        world.StepSeconds(2f);
+        Assert.True(cue.ActiveSelf, "the truck stays in reach with S still held");
+        Assert.InRange(fastestNear, 0.1f, 1.3f);
+        Assert.InRange(Vector3.Distance(truck.Controller.HitchPoint!.Position, trailer.Kingpin!.Position), 0.3f, trailer.CoupleReach);
+
         world.Game.Runner.TapKey(Key.T);
-        world.Step(3);
-        Assert.True(trailer.IsCoupled);
+        world.Game.Runner.RunUntil(() => trailer.IsCoupled, 1f, "the trailer to glide onto the hitch");
         Assert.False(cue.ActiveSelf);
+        Assert.InRange(Vector3.Distance(truck.Controller.HitchPoint!.Position, trailer.Kingpin!.Position), 0f, 0.1f);
+        world.Game.Runner.ReleaseKey(Key.S);
         world.Game.Runner.TapKey(Key.T);
         world.Step();
         Assert.False(trailer.IsCoupled);

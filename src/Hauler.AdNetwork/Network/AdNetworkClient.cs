@@ -170,6 +170,7 @@ public sealed partial class AdNetworkClient
         }
     }
 
+#pragma warning disable RS0030 // A package without the game's log: with no callback set, stderr is the only place left to report.
     private void WriteLog(string line)
     {
         var log = Log;
@@ -187,6 +188,7 @@ public sealed partial class AdNetworkClient
             Console.Error.WriteLine($"{line} (and the log callback threw {e.GetType().Name}: {e.Message})");
         }
     }
+#pragma warning restore RS0030
 
     private LoadAdError? ProfileLoadError(AdFormat format, string unitId) => _profile switch
     {

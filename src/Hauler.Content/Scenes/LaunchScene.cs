@@ -35,7 +35,9 @@ public static partial class LaunchScene
         AddLoadingManager(scene, data);
         var prelauncher = scene.CreateObject("Prelauncher").AddComponent<PrelauncherScript>();
         prelauncher.versionText = AddTitle(scene);
+#pragma warning disable RS0030 // Built once before the first frame: the sound manager needs the bank, which made itself while the panels were built.
         sounds.Wait();
+#pragma warning restore RS0030
         SoundManagerPrefab.Add(scene);
     }
 

@@ -16,25 +16,40 @@ public sealed class SoundBank
     // Music sits under the effects and the engine; the volume settings do the rest.
     private const float MusicCeiling = 0.85f;
 
+    private const string MenuMusicName = "Menu Music";
+    private const string GameplayMusicName = "Gameplay Music";
+    private const string FanfareName = "Level Complete";
+    private const string CheckpointChimeName = "Checkpoint";
+    private const string GearForwardName = "Gear Forward";
+    private const string GearReverseName = "Gear Reverse";
+    private const string ReverseBeepName = "Reverse Beep";
+    private const string ClickName = "Click";
+    private const string EngineLoopName = "Engine Idle";
+    private const string StarterName = "Starter";
+    private static readonly string[] HornNames = ["Horn 1", "Horn 2", "Horn 3"];
+
     private readonly Task<AudioClip[]> _laterMusic;
     private readonly Lazy<Dictionary<string, AudioClip>> _byName;
 
-    private SoundBank(AudioClip[] startClips, Task<AudioClip[]> laterMusic)
+    // Each clip is found by its name, so reordering the recipes can never hand one sound's clip to another.
+    private SoundBank(IReadOnlyList<AudioClip> startClips, Task<AudioClip[]> laterMusic)
     {
-        var next = 0;
-        MenuMusic = startClips[next++];
-        Fanfare = startClips[next++];
-        CheckpointChime = startClips[next++];
-        GearForward = startClips[next++];
-        GearReverse = startClips[next++];
-        ReverseBeep = startClips[next++];
-        Horns = startClips[next..(next += 3)];
-        Click = startClips[next++];
-        EngineLoop = startClips[next++];
-        Starter = startClips[next];
+        var named = IndexByName(startClips);
+        MenuMusic = Named(named, MenuMusicName);
+        Fanfare = Named(named, FanfareName);
+        CheckpointChime = Named(named, CheckpointChimeName);
+        GearForward = Named(named, GearForwardName);
+        GearReverse = Named(named, GearReverseName);
+        ReverseBeep = Named(named, ReverseBeepName);
+        Horns = [.. HornNames.Select(name => Named(named, name))];
+        Click = Named(named, ClickName);
+        EngineLoop = Named(named, EngineLoopName);
+        Starter = Named(named, StarterName);
         _laterMusic = laterMusic;
-        GameplayMusicReady = laterMusic.ContinueWith(t => t.Result[0], TaskContinuationOptions.ExecuteSynchronously);
-        RadioSongsReady = laterMusic.ContinueWith(t => (IReadOnlyList<AudioClip>)t.Result[1..], TaskContinuationOptions.ExecuteSynchronously);
+        var laterByName = laterMusic.ContinueWith(t => IndexByName(Finished(t)), TaskContinuationOptions.ExecuteSynchronously);
+        GameplayMusicReady = laterByName.ContinueWith(t => Named(Finished(t), GameplayMusicName), TaskContinuationOptions.ExecuteSynchronously);
+        RadioSongsReady = laterByName.ContinueWith(t => (IReadOnlyList<AudioClip>)[.. Songbook.Radio.Select(song => Named(Finished(t), song.Title))],
+            TaskContinuationOptions.ExecuteSynchronously);
         var names = new string[Songbook.Radio.Count];
         var volumes = new float[names.Length];
         for (var i = 0; i < names.Length; i++)
@@ -45,7 +60,7 @@ public sealed class SoundBank
         RadioSongNames = names;
         RadioSongVolumes = volumes;
         StartClips = startClips;
-        _byName = new Lazy<Dictionary<string, AudioClip>>(IndexByName);
+        _byName = new Lazy<Dictionary<string, AudioClip>>(() => IndexByName(Clips));
     }
 
     public AudioClip MenuMusic { get; }
@@ -103,23 +118,26 @@ public sealed class SoundBank
     {
         Func<AudioClip>[] recipes =
         [
-            () => RenderMusic("Menu Music", Songbook.Menu),
-            () => Effects.Fanfare.Create("Level Complete", EffectSampleRate),
-            () => Effects.CheckpointChime.Create("Checkpoint", EffectSampleRate),
-            () => GearClunk.Create("Gear Forward", 90f, 2400f, 0.07f, grind: false, 0.3f, EffectSampleRate, 0x6EA2),
-            () => GearClunk.Create("Gear Reverse", 62f, 1700f, 0.12f, grind: true, 0.4f, EffectSampleRate, 0x6EA3),
-            () => Effects.ReverseBeep.Create("Reverse Beep", EffectSampleRate),
-            () => AirHorn.Create("Horn 1", [220f, 277.2f], 0.7f, EffectSampleRate, 0x4021),
-            () => AirHorn.Create("Horn 2", [311.1f, 370f, 466.2f], 1f, EffectSampleRate, 0x4022),
-            () => AirHorn.Create("Horn 3", [138.6f, 164.8f, 207.7f, 246.9f, 277.2f], 1.4f, EffectSampleRate, 0x4023),
-            () => ButtonClick.Create("Click", EffectSampleRate),
-            () => DieselIdle.Create("Engine Idle", EffectSampleRate),
-            () => Effects.Starter.Create("Starter", EffectSampleRate),
+            () => RenderMusic(MenuMusicName, Songbook.Menu),
+            () => Effects.Fanfare.Create(FanfareName, EffectSampleRate),
+            () => Effects.CheckpointChime.Create(CheckpointChimeName, EffectSampleRate),
+            () => GearClunk.Create(GearForwardName, 90f, 2400f, 0.07f, grind: false, 0.3f, EffectSampleRate, 0x6EA2),
+            () => GearClunk.Create(GearReverseName, 62f, 1700f, 0.12f, grind: true, 0.4f, EffectSampleRate, 0x6EA3),
+            () => Effects.ReverseBeep.Create(ReverseBeepName, EffectSampleRate),
+            () => AirHorn.Create(HornNames[0], [220f, 277.2f], 0.7f, EffectSampleRate, 0x4021),
+            () => AirHorn.Create(HornNames[1], [311.1f, 370f, 466.2f], 1f, EffectSampleRate, 0x4022),
+            () => AirHorn.Create(HornNames[2], [138.6f, 164.8f, 207.7f, 246.9f, 277.2f], 1.4f, EffectSampleRate, 0x4023),
+            () => ButtonClick.Create(ClickName, EffectSampleRate),
+            () => DieselIdle.Create(EngineLoopName, EffectSampleRate),
+            () => Effects.Starter.Create(StarterName, EffectSampleRate),
         ];
         var startClips = new AudioClip[recipes.Length];
         Parallel.For(0, recipes.Length, i => startClips[i] = recipes[i]());
-        return new SoundBank(startClips, Task.Run(RenderLaterMusic));
+        return FromClips(startClips, Task.Run(RenderLaterMusic));
     }
+
+    /// <summary>A bank of clips already made, in any order: each sound takes the clip of its name.</summary>
+    internal static SoundBank FromClips(IReadOnlyList<AudioClip> startClips, Task<AudioClip[]> laterMusic) => new(startClips, laterMusic);
 
     private static AudioClip[] RenderLaterMusic()
     {
@@ -128,17 +146,27 @@ public sealed class SoundBank
         for (var i = 1; i < songs.Length; i++)
             songs[i] = Songbook.Radio[i - 1];
         var clips = new AudioClip[songs.Length];
-        Parallel.For(0, songs.Length, i => clips[i] = RenderMusic(i == 0 ? "Gameplay Music" : songs[i].Title, songs[i]));
+        Parallel.For(0, songs.Length, i => clips[i] = RenderMusic(i == 0 ? GameplayMusicName : songs[i].Title, songs[i]));
         return clips;
     }
 
-    private Dictionary<string, AudioClip> IndexByName()
+    private static Dictionary<string, AudioClip> IndexByName(IEnumerable<AudioClip> clips)
     {
         var byName = new Dictionary<string, AudioClip>();
-        foreach (var clip in Clips)
-            byName.Add(clip.Name, clip);
+        foreach (var clip in clips)
+        {
+            if (!byName.TryAdd(clip.Name, clip))
+                throw new InvalidOperationException($"The sound bank made two clips named '{clip.Name}'.");
+        }
         return byName;
     }
+
+    private static AudioClip Named(Dictionary<string, AudioClip> clips, string name) =>
+        clips.TryGetValue(name, out var clip) ? clip : throw new InvalidOperationException($"The sound bank made no clip named '{name}'.");
+
+#pragma warning disable RS0030 // Only called from a continuation, once its task has completed: this read does not block.
+    private static T Finished<T>(Task<T> task) => task.Result;
+#pragma warning restore RS0030
 
     private static AudioClip RenderMusic(string name, Song song) =>
         ClipFinishing.Loop(name, SongRenderer.Render(song, MusicSampleRate, loop: true), MusicSampleRate, MusicCeiling);

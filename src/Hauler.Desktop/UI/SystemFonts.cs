@@ -28,7 +28,9 @@ public static class SystemFonts
                 process.Kill();
                 return null;
             }
+#pragma warning disable RS0030 // Once at startup, and the process has exited: its output is at its end.
             var path = output.Result.Trim();
+#pragma warning restore RS0030
             return IsUsable(path) ? path : null;
         }
         catch (Win32Exception)

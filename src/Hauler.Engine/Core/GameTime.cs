@@ -26,6 +26,13 @@ public sealed class GameTime
     public double TimeAsDouble { get; private set; }
     public double RealTimeAsDouble { get; private set; }
 
+#pragma warning disable RS0030 // The clock's one read of the wall clock; everything after counts on in real frame time.
+    private readonly DateTime _startUtc = DateTime.UtcNow;
+#pragma warning restore RS0030
+
+    /// <summary>The UTC date and time now: the wall clock at the start plus the real time run since, so a fixed clock drives it too.</summary>
+    public DateTime UtcNow => _startUtc + TimeSpan.FromSeconds(RealTimeAsDouble);
+
     /// <summary>Frames run so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 

@@ -57,10 +57,12 @@ public sealed class Log : IDisposable
             _file?.WriteLine(line);
             if (WriteToConsole)
             {
+#pragma warning disable RS0030 // The log is the one writer of console lines; the host turns it on or off.
                 if (level == LogLevel.Error)
                     Console.Error.WriteLine(line);
                 else
                     Console.WriteLine(line);
+#pragma warning restore RS0030
             }
         }
         LineWritten?.Invoke(entry);

@@ -79,7 +79,9 @@ public sealed class SceneManager
     public void WaitForBuilds(TimeSpan timeout)
     {
         foreach (var op in _pending)
+#pragma warning disable RS0030 // Headless runs only: waiting here is what makes them repeat frame for frame.
             op.BuildTask?.Wait(timeout);
+#pragma warning restore RS0030
     }
 
     private SceneLoadOperation? Request(int index, string label, bool background)

@@ -114,7 +114,9 @@ internal sealed class PreferenceFiles
     /// <summary>Moves a damaged file out of the way under a unique name; null (and writes blocked) when that failed.</summary>
     private string? SetAside(string path)
     {
+#pragma warning disable RS0030 // A file name stamp for the player to find, not game time.
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
             aside = $"{path}.corrupt-{stamp}-{n}";

@@ -7,7 +7,7 @@ public sealed partial class AdsManagerNew
     private static readonly TimeSpan AppOpenLifetime = TimeSpan.FromHours(4);
 
     /// <summary>An app-open ad is loaded and younger than four hours.</summary>
-    private bool IsAdAvailable => appOpenAd is not null && DateTime.UtcNow - loadTime < AppOpenLifetime;
+    private bool IsAdAvailable => appOpenAd is not null && Time.UtcNow - loadTime < AppOpenLifetime;
 
     public void RequestAppOpen()
     {
@@ -19,7 +19,7 @@ public sealed partial class AdsManagerNew
                 if (error is not null || ad is null)
                     return;
                 appOpenAd = ad;
-                loadTime = DateTime.UtcNow;
+                loadTime = Time.UtcNow;
             }), network);
     }
 

@@ -15,7 +15,9 @@ public sealed class DeferredClip : Behaviour
             return;
         Enabled = false;
         if (task.IsCompletedSuccessfully && Source is not null && Source.Clip is null)
+#pragma warning disable RS0030 // The task has completed: this read does not block.
             Source.Clip = task.Result;
+#pragma warning restore RS0030
         else if (!task.IsCompletedSuccessfully)
             Log.Error($"A clip for '{SceneObject}' could not be made: {task.Exception?.GetBaseException().Message}");
     }

@@ -24,7 +24,9 @@ public sealed class DeferredRadioSongs : Behaviour
         }
         if (Radio is null)
             return;
+#pragma warning disable RS0030 // The task has completed: this read does not block.
         Radio.RadioSongs = [.. task.Result];
+#pragma warning restore RS0030
         if (Radio.RadioPlaying && Radio.RadioAudioSource is { IsPlaying: false })
             Radio.PlayRadio();
     }

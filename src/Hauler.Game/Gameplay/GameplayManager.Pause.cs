@@ -193,7 +193,9 @@ public sealed partial class GameplayManager
 
     public void GamePlayButtonsON()
     {
-        Preferences.SetInt(PreferenceKeys.HardcodedControlsCheck, 0);
+        // Absent reads 0 already: a fresh install gets no key until a level's end work stores 1.
+        if (Preferences.GetInt(PreferenceKeys.HardcodedControlsCheck) != 0)
+            Preferences.SetInt(PreferenceKeys.HardcodedControlsCheck, 0);
         foreach (var button in DashBoardButtons)
             button.SetActive(true);
         if (DashBoardButtons.Length > 6)

@@ -24,10 +24,7 @@ public sealed class PassengerWorking : Behaviour
         var goal = target[index].Position;
         var position = MathUtil.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
         Transform.Position = position;
-        var facing = goal - position;
-        facing.Y = 0f;
-        if (facing.LengthSquared() > 1e-8f)
-            Transform.Rotation = MathUtil.LookRotation(facing, Vector3.UnitY);
+        Transform.LookAt(goal, Vector3.UnitY);
         if (Vector3.Distance(position, goal) >= 0.001f)
             return;
         if (currentTargetNum >= target.Length - 1)

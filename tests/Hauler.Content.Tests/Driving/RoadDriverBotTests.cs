@@ -1,55 +1,57 @@
-using System.Numerics;
 using Hauler.Content.Environments;
 using Hauler.Content.Tests.Gameplay;
-using Hauler.Engine.Input;
+using Hauler.Gameplay;
 using Hauler.State;
+using Hauler.Vehicles;
 
 namespace Hauler.Content.Tests.Driving;
 
 /// <summary>
-/// A bot drives whole levels with the keyboard, as a player would: throttle held, A and D tapped to follow the road.
-/// It proves the gates can be reached on the road and the truck keeps to it; no teleporting.
+/// A bot plays every level with the keyboard, as a player would, from its start to the complete panel: E to start,
+/// W, S, A and D to drive the roads through the gates, drop points and bus stops, S and T to back onto and couple a
+/// trailer, T to take on a tank. No teleporting: a level a player cannot finish fails here.
 /// </summary>
 public sealed class RoadDriverBotTests
 {
-    private const float LookAhead = 14f;
-    private const float SteerDeadBand = 0.06f;
+    public static TheoryData<int> Levels => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
 
     [Theory]
-    [InlineData(1, 120f)]
-    [InlineData(2, 220f)]
-    [InlineData(4, 260f)]
-    [InlineData(12, 260f)]
-    public void A_level_on_the_loop_is_driven_from_its_start_through_every_gate_to_the_complete_panel(int level, float timeout)
+    [MemberData(nameof(Levels))]
+    public void Every_level_is_driven_with_the_keys_from_its_start_to_the_complete_panel(int level)
     {
         using var run = new GameplayRun(level);
-        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
-        var loop = roads.Find("loop")!;
-        var input = run.Runtime.Input;
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
-
-        input.SetKey(Key.W, true);
-        var frames = (int)(timeout / run.Runner.FrameSeconds);
-        var worstOffset = 0f;
-        for (var i = 0; i < frames && !run.Manager.GameCompleted; i++)
+        var driver = new KeyboardDriver(run);
+        var record = run.Level;
+        var towing = false;
+        if (record.DirectTrailerAttch)
         {
-            var truck = run.Truck.Transform;
-            var here = loop.Project(truck.Position);
-            worstOffset = MathF.Max(worstOffset, MathF.Abs(here.Offset));
-            var target = loop.PoseAt(here.Distance + LookAhead).Position - truck.Position;
-            var forward = truck.Forward;
-            var side = Vector3.Cross(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)), Vector3.Normalize(new Vector3(target.X, 0f, target.Z))).Y;
-            input.SetKey(Key.A, side > SteerDeadBand);
-            input.SetKey(Key.D, side < -SteerDeadBand);
-            run.Runner.Step();
+            run.StepUntil(() => run.Manager.AttachTrailer!.ActiveInHierarchy, "the attach button", 5f);
+            driver.Tap(Engine.Input.Key.T);
         }
-        input.SetKey(Key.W, false);
+        else if (run.Runtime.Scenes.ActiveScene!.Find("Trailer") is { ActiveSelf: true } trailerObject)
+        {
+            driver.ReverseOnto(trailerObject.GetComponent<TrailerController>()!);
+            towing = true;
+        }
+        driver.StartEngine();
 
-        Assert.True(run.Manager.GameCompleted, $"Level {level}: {Progress(run)} after {timeout} s; truck at {run.Truck.Transform.Position}.");
-        Assert.True(worstOffset < loop.Width * 0.5f + 1f, $"Level {level}: the truck strayed {worstOffset:0.0} m from the centre line.");
-        run.StepUntil(() => run.Manager.completePanel!.ActiveSelf, "the complete panel", 10f);
+        var truck = run.Truck.Transform;
+        var gates = record.EndPoints!.Select(g => (g.Transform.Position, g.Transform.Forward));
+        var route = new RoadRoute(EnvironmentCatalog.Definition(record.envRequiredRequiredForLevel).Roads, truck.Position, truck.Forward, gates);
+        driver.Follow(route, () => run.Manager.GameCompleted, 400f, $"level {level} to be won", towing);
+
+        run.StepUntil(() => run.Manager.completePanel!.ActiveSelf, "the complete panel", 20f);
         Assert.Equal(3, run.Preferences.GetInt(PreferenceKeys.LevelStars(level)));
+        Assert.True(driver.WorstOffset < 5f, $"Level {level}: the truck strayed {driver.WorstOffset:0.0} m from the road's centre line.");
+        Assert.Empty(run.Manager.LoadGenratedListForLevel);
+        foreach (var gate in record.EndPoints!)
+        {
+            if (gate.GetComponent<CheckPoint>()!.MyDropPoint?.GetComponent<PointsToDelieverAmount>() is { } bay)
+                Assert.Equal(0, bay.HowMuchYouNeed);
+        }
+        Assert.All(record.passengers, p => Assert.False(p.ActiveSelf, "every passenger has boarded"));
+        if (towing)
+            Assert.True(run.Runtime.Scenes.ActiveScene!.Find("Trailer")!.GetComponent<TrailerController>()!.IsCoupled, "the trailer is still on the hitch");
     }
-
-    private static string Progress(GameplayRun run) => run.Manager.CheckPointPickedText?.Text ?? "no progress";
 }

@@ -18,6 +18,5 @@ internal static class SpareBehaviours
         ["test"] = "a small scene utility; it flips objects with Space, which is the handbrake",
         ["pos"] = "a small scene utility; the trucks and figures have no IK rig to drive",
         ["posleft"] = "a small scene utility; the trucks and figures have no IK rig to drive",
-        ["TouchAxisInput"] = "placed by the touch look pad work",
     };
 }

@@ -94,11 +94,7 @@ public sealed class FinalLevelsTests
         Assert.True(m.AttachTrailer!.ActiveInHierarchy);
         Assert.True(stone.ActiveInHierarchy);
 
-        var truck = run.Truck.Transform;
-        truck.Position -= truck.Forward * 1.5f;
-        run.StepUntil(() => trailer.IsReadyToCouple, "the ready-to-couple cue", 5f);
-        run.Runner.TapKey(Engine.Input.Key.T);
-        run.StepUntil(() => trailer.IsCoupled, "the trailer to couple", 2f);
+        new Driving.KeyboardDriver(run).ReverseOnto(trailer);
 
         foreach (var gate in run.Level.EndPoints!)
             Carry(run, gate, trailer);

@@ -2,8 +2,10 @@ using System.Numerics;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
 using Hauler.Engine.Animation;
+using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.State;
 using Hauler.Vehicles;
 
@@ -44,22 +46,35 @@ public sealed class MissionLevelTests
     }
 
     [Fact]
-    public void Level_seven_hitches_the_parked_trailer_with_the_attach_button_and_tows_it_round()
+    public void Level_seven_is_hitched_by_holding_S_from_the_start_with_the_cue_and_the_coupling_view_and_towed_round()
     {
         using var run = Start(7);
         var trailer = run.Runner.Find("Trailer").GetComponent<TrailerController>()!;
         var attach = run.Manager.AttachTrailer!;
+        var cue = run.Runner.Find("DrivingCanvas/HitchCue");
+        var cueText = cue.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!;
         Assert.True(trailer.SceneObject.ActiveInHierarchy);
         Assert.True(attach.ActiveInHierarchy, "a trailer level shows the attach button");
         Assert.False(trailer.IsCoupled);
+        Assert.True(cue.ActiveInHierarchy, "the level starts with the hint");
+        Assert.Equal(HitchCue.BackUpKeys, cueText.Text);
 
-        // Back up until the hitch is under the kingpin, as a driver reversing onto it would.
-        var truck = run.Truck.Transform;
-        truck.Position -= truck.Forward * 1.5f;
-        run.StepUntil(() => trailer.IsReadyToCouple, "the ready-to-couple cue", 5f);
-        run.Runner.TapKey(Engine.Input.Key.T);
-        run.StepUntil(() => trailer.IsCoupled, "the trailer to couple", 2f);
+        // S held from the start, A and D to line up, T at the cue: as a player backs onto it.
+        var driver = new Driving.KeyboardDriver(run);
+        var sawCouplingView = false;
+        var readyText = "";
+        driver.ReverseOnto(trailer, () =>
+        {
+            sawCouplingView |= run.Runtime.Rendering.ActiveScreenCamera?.SceneObject.Transform.Parent?.SceneObject.Name == "HitchView";
+            if (trailer.IsReadyToCouple)
+                readyText = cueText.Text;
+        });
+        Assert.True(sawCouplingView, "reversing onto the trailer shows the coupling view");
+        Assert.Equal(HitchCue.ReadyKeys, readyText);
+        Assert.True(trailer.IsCoupled);
         run.Runner.StepSeconds(1f);
+        Assert.False(cue.ActiveInHierarchy);
+        Assert.Same(run.Manager.camsTruck1[0].GetComponent<Camera>(), run.Runtime.Rendering.ActiveScreenCamera);
         Assert.Equal(0.4f, attach.GetComponent<CanvasGroup>()!.Alpha);
         Assert.False(attach.GetComponent<Button>()!.IsInteractable);
 

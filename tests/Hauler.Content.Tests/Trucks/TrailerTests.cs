@@ -30,7 +30,8 @@ public sealed class TrailerTests(ITestOutputHelper output)
         world.Press(Key.T);
         world.Step();
         world.Release(Key.T);
-        world.Seconds(0.2f);
+        // The trailer glides the last stretch onto the hitch.
+        world.Seconds(1f);
         Assert.True(trailer.IsCoupled);
         Assert.False(world.Runtime.Scenes.ActiveScene!.Find("Trailer/ReadyCue")!.ActiveSelf);
     }

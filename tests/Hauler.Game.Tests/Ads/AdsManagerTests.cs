@@ -155,12 +155,12 @@ public sealed class AdsManagerTests
         rig.Rig.StepUntil(() => rig.Ads.appOpenAd is not null, "the app-open ad to load");
         var first = rig.Ads.appOpenAd;
 
-        rig.Ads.loadTime = DateTime.UtcNow - TimeSpan.FromHours(3.99);
+        rig.Ads.loadTime = rig.Rig.Runtime.Time.UtcNow - TimeSpan.FromHours(3.99);
         rig.Ads.RequestAppOpen();
         rig.Rig.Runner.StepSeconds(0.2f);
         Assert.Same(first, rig.Ads.appOpenAd);
 
-        rig.Ads.loadTime = DateTime.UtcNow - TimeSpan.FromHours(4);
+        rig.Ads.loadTime = rig.Rig.Runtime.Time.UtcNow - TimeSpan.FromHours(4);
         rig.Ads.RequestAppOpen();
         rig.Rig.StepUntil(() => !ReferenceEquals(first, rig.Ads.appOpenAd), "a fresh app-open ad");
 

@@ -175,7 +175,7 @@ public sealed class DrivingScreenTests
     }
 
     [Fact]
-    public void A_passenger_walks_three_points_in_scaled_time_and_leaves_at_the_end()
+    public void A_passenger_walks_three_points_in_scaled_time_facing_each_and_leaves_at_the_end()
     {
         using var f = Started();
         var scene = f.Manager.SceneObject.Scene;
@@ -188,7 +188,8 @@ public sealed class DrivingScreenTests
         var walker = figure.AddComponent<PassengerWorking>();
         walker.speed = 2f;
         var init = scene.CreateObject("Init");
-        var path = new[] { new Vector3(2, 0, 0), new Vector3(2, 0, 2), new Vector3(0, 0, 2) }
+        // The first point is up a rise: the figure faces it, leaning with the slope but kept upright about world up.
+        var path = new[] { new Vector3(2, 1, 0), new Vector3(2, 1, 2), new Vector3(0, 1, 2) }
             .Select((p, i) => { var o = scene.CreateObject("P" + i); o.Transform.Position = p; return o.Transform; }).ToArray();
         var record = f.Manager.levels[1];
         record.passengers = [figure];
@@ -200,6 +201,9 @@ public sealed class DrivingScreenTests
         f.Runner.StepSeconds(0.5f);
         Assert.True(animator.GetBool("walk"));
         Assert.True(figure.ActiveSelf);
+        var toPoint = Vector3.Normalize(path[0].Position - figure.Transform.Position);
+        Assert.True(Vector3.Dot(figure.Transform.Forward, toPoint) > 0.999f, $"the figure looks along {figure.Transform.Forward}, not at the point ({toPoint})");
+        Assert.Equal(0f, figure.Transform.Right.Y, 3);
 
         f.Runtime.Time.TimeScale = 0f;
         var held = figure.Transform.Position;

@@ -38,7 +38,9 @@ internal static class GameplayRadio
             TimerOFRadioDisplay = IdleSeconds,
         });
         if (sounds.RadioSongsReady.IsCompletedSuccessfully)
+#pragma warning disable RS0030 // Checked complete just above: this read does not block.
             radio.RadioSongs = [.. sounds.RadioSongsReady.Result];
+#pragma warning restore RS0030
         else
             root.AddComponent(new DeferredRadioSongs { Radio = radio, Songs = sounds.RadioSongsReady });
 

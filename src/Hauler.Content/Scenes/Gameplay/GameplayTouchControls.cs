@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
@@ -16,6 +17,7 @@ internal static class GameplayTouchControls
     {
         var touch = UiKit.Panel(controls, "Touch");
         var touchControls = touch.AddComponent<TouchControls>();
+        BuildLookPad(touch);
 
         var wheel = UiKit.Image(touch, "SteeringWheel", UiPlace.At(UiAnchor.BottomLeft, 355f, -40f, 280f, 280f), GameplaySprites.SteeringWheel, UiPalette.Text.WithAlpha(0.85f), raycastTarget: true);
         touchControls.SteeringWheel = wheel.SceneObject.AddComponent<SteeringWheelWidget>();
@@ -39,6 +41,20 @@ internal static class GameplayTouchControls
         attach.SceneObject.AddComponent<CanvasGroup>();
         m.AttachTrailer = attach.SceneObject;
         return new TouchWidgets(touch, horn, attach);
+    }
+
+    /// <summary>
+    /// The look pad: an unseen area behind every other control, right of the left column's buttons, where a finger's
+    /// drag turns the orbit camera. Built first, so each control drawn over it takes its own touches.
+    /// </summary>
+    private static void BuildLookPad(SceneObject touch)
+    {
+        const float leftColumn = 190f;
+        var pad = UiKit.Image(touch, "LookPad", UiKit.Fill(), null, Color.White.WithAlpha(0f), raycastTarget: true);
+        var rect = pad.RectTransform!;
+        rect.SizeDelta = new Vector2(-leftColumn, 0f);
+        rect.AnchoredPosition = new Vector2(leftColumn * 0.5f, 0f);
+        pad.SceneObject.AddComponent<TouchAxisInput>();
     }
 
     private static HoldButton Pedal(SceneObject parent, string name, float x)
