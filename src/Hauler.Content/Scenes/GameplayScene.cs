@@ -29,16 +29,17 @@ public static class GameplayScene
         var world = GameplayWorld.Build(scene, manager);
         var truck = GameplayTrucks.Build(scene, manager);
         var canvas = UiKit.Canvas(scene, "DrivingCanvas", ScreenSortOrder).SceneObject;
-        GameplayViews.Build(scene, manager, truck, world);
-        var screen = GameplayDrivingScreen.Build(canvas, manager, truck);
+        var follow = GameplayViews.Build(scene, manager, truck, world);
+        var screen = GameplayDrivingScreen.Build(canvas, manager, truck, follow);
         GameplayRoadMap.Build(canvas, world);
         GameplayMissions.Build(scene, manager, truck, screen, world);
         GameplayWorld.BindCameras(world);
         GameplayRadio.Build(canvas);
+        // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
+        GameplayFadePanel.Build(canvas, manager);
         var pause = GameplayPausePanel.Build(canvas, manager);
         var complete = GameplayCompletePanel.Build(canvas, manager);
         var fail = GameplayFailPanel.Build(canvas, manager);
-        GameplayFadePanel.Build(canvas, manager);
         GameplayCelebration.Build(manager, truck);
         GameplayKeys.Build(managerObject, screen, pause, [complete, fail]);
     }

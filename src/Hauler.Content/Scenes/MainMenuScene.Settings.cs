@@ -10,10 +10,11 @@ public static partial class MainMenuScene
     /// <summary>
     /// Sound and music switches, then the three control modes as one group: one is on at a time and the one on
     /// cannot be switched off. They all start off, so the panel shows exactly what the live settings say.
+    /// The manager sits on the menu's canvas, not the hidden panel: its first frame starts the menu music on arrival.
     /// </summary>
-    private static void BuildSettings(SceneObject panel, Button opener)
+    private static void BuildSettings(SceneObject canvas, SceneObject panel, Button opener)
     {
-        var manager = panel.AddComponent<SettingsManager>();
+        var manager = canvas.AddComponent<SettingsManager>();
         var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 820f)).SceneObject;
         UiKit.Text(card, "Title", "Settings", UiPlace.At(UiAnchor.Top, 0f, 36f, 800f, 80f), 60f, bold: true);
 

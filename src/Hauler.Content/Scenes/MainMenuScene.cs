@@ -45,7 +45,7 @@ public static partial class MainMenuScene
 
         var openers = BuildMainPanel(main, menu, settings, quit);
         BuildLevelSelection(scene, levelPanel, main, levels, data.TotalLevels);
-        BuildSettings(settings, openers.Settings);
+        BuildSettings(canvas, settings, openers.Settings);
         BuildQuit(quit, menu, openers.Exit);
         BuildHint(hint, menu);
     }

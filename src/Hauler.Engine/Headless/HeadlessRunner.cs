@@ -71,6 +71,23 @@ public sealed partial class HeadlessRunner : IDisposable
         return Runtime.Scenes.ActiveScene!;
     }
 
+    /// <summary>
+    /// What the player sees after the last frame: the camera that renders the view and the UI over it, in the order the
+    /// desktop renderer draws them.
+    /// </summary>
+    public PlayerView WhatThePlayerSees()
+    {
+        var screen = Runtime.Ui.ScreenSize;
+        var overlay = OverlayCoversScreen?.Invoke() == true;
+        return new PlayerView(Runtime.Rendering.ActiveScreenCamera, Runtime.Ui.BuildDrawList(), new UI.UiRect(0f, 0f, screen.X, screen.Y), overlay);
+    }
+
+    /// <summary>
+    /// Whether a host overlay drawn above every canvas (a full-screen ad) covers the screen now; set by rigs that run
+    /// such an overlay's source.
+    /// </summary>
+    public Func<bool>? OverlayCoversScreen { get; set; }
+
     /// <summary>Finds an object by path in the active scene, then the persistent one; throws when absent.</summary>
     public SceneObject Find(string path) =>
         Runtime.Scenes.ActiveScene?.Find(path) ?? Runtime.Scenes.Persistent.Find(path)

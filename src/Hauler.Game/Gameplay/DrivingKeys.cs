@@ -13,6 +13,7 @@ namespace Hauler.Gameplay;
 public sealed class DrivingKeys : Behaviour
 {
     public Button? cameraButton;
+    public Button? chaseCameraButton;
     public Button? pauseButton;
     public Button? resumeButton;
     public Button? attachTrailerButton;
@@ -43,6 +44,8 @@ public sealed class DrivingKeys : Behaviour
             return;
         if (input.GetKeyDown(Key.C) || input.GetGamepadButtonDown(GamepadButton.Y))
             Press(cameraButton);
+        if (input.GetKeyDown(Key.V) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+            Press(chaseCameraButton);
         if (input.GetKeyDown(Key.H) || input.GetGamepadButtonDown(GamepadButton.B))
             GameplayManager.instance?.Horn();
         if (input.GetKeyDown(Key.T))

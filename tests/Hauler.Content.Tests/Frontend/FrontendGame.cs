@@ -17,7 +17,8 @@ namespace Hauler.Content.Tests.Frontend;
 /// </summary>
 public sealed class FrontendGame : IDisposable
 {
-    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal)
+    /// <param name="gameplay">Builds "Gameplay" in place of the game's own scene, to play a build that fails.</param>
+    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal, SceneBuilder? gameplay = null)
     {
         GameStatics.Reset();
         AdNetworkClient.Default.Latency = TimeSpan.Zero;
@@ -27,9 +28,16 @@ public sealed class FrontendGame : IDisposable
         Platform = platform ?? new HeadlessPlatform();
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, LogToConsole = false, Platform = Platform });
         runtime.Scenes.BuildInBackground = false;
-        GameScenes.Register(runtime, GameData.Default);
-        if (runtime.Scenes.IndexOf(LevelSelectionScript.GameplayScene) < 0)
-            runtime.Scenes.Register(LevelSelectionScript.GameplayScene, StandInGameplay.Build);
+        if (gameplay is null)
+        {
+            GameScenes.Register(runtime, GameData.Default);
+        }
+        else
+        {
+            runtime.Scenes.Register(Scenes.LaunchScene.Name, Scenes.LaunchScene.Builder(GameData.Default));
+            runtime.Scenes.Register(Scenes.MainMenuScene.Name, Scenes.MainMenuScene.Builder(GameData.Default));
+            runtime.Scenes.Register(LevelSelectionScript.GameplayScene, gameplay);
+        }
         Runner = new HeadlessRunner(runtime);
     }
 

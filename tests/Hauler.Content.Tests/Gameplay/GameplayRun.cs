@@ -38,7 +38,7 @@ public sealed class GameplayRun : IDisposable
         runtime.Scenes.BuildInBackground = false;
         GameScenes.Register(runtime, GameData.Default);
         runtime.Scenes.Register(EmptyScene, _ => { });
-        Runner = new HeadlessRunner(runtime);
+        Runner = new HeadlessRunner(runtime) { OverlayCoversScreen = () => AdNetworkClient.Default.Surfaces.FullScreen is not null };
 
         Runner.LoadScene(LaunchScene.Name);
         StepUntil(() => ActiveScene == MainMenuScene.Name && !LoadingPanelUp, "the main menu");

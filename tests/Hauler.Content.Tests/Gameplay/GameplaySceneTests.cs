@@ -8,17 +8,27 @@ namespace Hauler.Content.Tests.Gameplay;
 public sealed class GameplaySceneTests
 {
     [Fact]
-    public void Level_one_played_through_every_gate_pays_stores_its_stars_and_unlocks_level_two()
+    public void Level_one_driven_through_every_gate_shows_the_scores_pays_stores_its_stars_and_unlocks_level_two()
     {
         using var run = new GameplayRun(level: 1);
         var progress = run.Manager.CheckPointPickedText!;
         Assert.Equal("0/" + run.Level.CheckpointsRequired, progress.Text);
         Assert.False(GameplayRun.LoadingPanelUp);
 
-        run.CarryThroughGates();
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        new LoopDriver(run).DriveUntil(() => run.Manager.GameCompleted, "the last gate");
         run.StepUntil(() => run.Manager.NextBtnCompletePanel!.ActiveInHierarchy, "the complete panel's buttons", 10f);
+        // The win asks for an interstitial over the panel; the player closes it.
+        run.StepUntil(() => AdNetwork.AdNetworkClient.Default.Surfaces.FullScreen is not null, "the interstitial", 5f);
+        Assert.False(run.Runner.WhatThePlayerSees().Shows(run.Manager.levelCompleteTotalScore!.SceneObject));
+        AdNetwork.AdNetworkClient.Default.CloseFullScreen();
+        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
+        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
 
-        Assert.True(run.Manager.completePanel!.ActiveInHierarchy);
+        var view = run.Runner.WhatThePlayerSees();
+        Assert.Same(run.Manager.completePanel, view.TopPanel);
+        Assert.True(view.Shows(run.Manager.levelCompleteTotalScore!.SceneObject));
+        Assert.False(view.Shows(run.Manager.dashBoard!), "the dashboard goes with the win");
         Assert.Equal(run.Level.CheckpointsRequired + "/" + run.Level.CheckpointsRequired, progress.Text);
         var reward = GameManager.instance!.RewardInLevels[1];
         Assert.Equal(reward, run.Preferences.GetInt(PreferenceKeys.Cash));
@@ -43,8 +53,8 @@ public sealed class GameplaySceneTests
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), run.Preferences.Keys.Order(StringComparer.Ordinal));
 
-        // The chase camera is the third view, created (and writing its preset) the first time it comes up.
-        run.Manager.changeCamera(false, true, 2, false);
+        // The follow camera writes its preset the first time the player brings it up.
+        run.Runner.TapKey(Engine.Input.Key.V);
         run.Runner.Step();
         Assert.Equal(1, run.Preferences.GetInt(PreferenceKeys.CurrentCamIndex));
     }
@@ -100,10 +110,14 @@ public sealed class GameplaySceneTests
 
         Assert.True(run.Manager.pausePanel!.ActiveInHierarchy);
         Assert.Equal("ON", SwitchLabel(run.Manager.soundToggle!));
-        // Pausing asks for an interstitial; the player closes it first.
+        // Pausing asks for an interstitial, whose cover lies over the pause panel; the player closes it first.
         var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
+        Assert.Same(adCover, run.Runner.WhatThePlayerSees().TopPanel);
         AdNetwork.AdNetworkClient.Default.CloseFullScreen();
         run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        var view = run.Runner.WhatThePlayerSees();
+        Assert.Same(run.Manager.pausePanel, view.TopPanel);
+        Assert.Same(run.Manager.camsTruck1[0], view.Camera?.SceneObject);
         run.Runner.Click("DrivingCanvas/PausePanel/Card/SoundSwitch");
 
         Assert.Equal("OFF", SwitchLabel(run.Manager.soundToggle!));

@@ -73,6 +73,23 @@ public sealed class BrokenLevelTests
         _ = what;
     }
 
+    // Broken escapes parse as JSON but throw when the text is read: each must stay an error of its own file and field.
+    [Theory]
+    [InlineData("\"CamNumForCutSceneAtTheEndPoint\": \"shot\"", "\"CamNumForCutSceneAtTheEndPoint\": \"\\ud800\"", "$.CamNumForCutSceneAtTheEndPoint")]
+    [InlineData("\"envRequiredRequiredForLevel\": \"Forest\"", "\"envRequiredRequiredForLevel\": \"Forest\\udc00\"", "$.envRequiredRequiredForLevel")]
+    [InlineData("\"TimerForFinalCutScene\": 3", "\"TimerForFinalCutScene\": \"\\ud800\"", "$.TimerForFinalCutScene")]
+    [InlineData("\"TimerForFinalCutScene\": 3", "\"Timer\\ud800\": 3", "$")]
+    public void A_text_with_a_lone_surrogate_escape_leaves_only_its_level_out(string original, string broken, string path)
+    {
+        var level = Good.Replace(original, broken, StringComparison.Ordinal);
+        Assert.NotEqual(Good, level);
+
+        var result = LevelLoader.Load([("level07.json", level), ("level01.json", Good.Replace("\"level\": 7", "\"level\": 1"))]);
+
+        Assert.Equal([1], result.Levels.Select(l => l.Number));
+        Assert.Contains(result.Errors, e => e.File == "level07.json" && e.Path == path && e.Message.Contains("escape", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_good_fixture_loads()
     {

@@ -4,6 +4,7 @@ using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
+using Hauler.Truck;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
@@ -17,7 +18,7 @@ internal static class GameplayDrivingScreen
     public static readonly float[] SpeedMultipliers = [1f, 1.25f, 1.5f];
     private static readonly string[] MultiplierCaptions = ["1x", "1.25x", "1.5x"];
 
-    public static DrivingScreen Build(SceneObject canvas, GameplayManager m, TruckRig truck)
+    public static DrivingScreen Build(SceneObject canvas, GameplayManager m, TruckRig truck, CarCameraScript follow)
     {
         var pill = UiKit.Card(canvas, "CheckpointInfo", UiPlace.At(UiAnchor.Top, 0f, 24f, 260f, 92f), cornerRadius: 46f).SceneObject;
         pill.SetActive(false);
@@ -29,6 +30,7 @@ internal static class GameplayDrivingScreen
         m.pauseBtn = pauseButton.SceneObject;
 
         m.CameraButton = UiKit.IconButton(canvas, "CameraButton", GameplaySprites.Camera, UiPlace.At(UiAnchor.TopLeft, 40f, 200f, 130f, 130f), caption: "C");
+        var chaseButton = BuildChaseButton(canvas, follow);
         BuildSpeedMultiplier(canvas, m);
         var controls = UiKit.Panel(canvas, "Controls");
         m.ControlsPanel = controls;
@@ -38,7 +40,7 @@ internal static class GameplayDrivingScreen
         BuildControlModeButton(touch.Root, m);
         GameplayDashboard.Build(canvas, m, truck);
         m.TutorialIndicators = [BuildKeyHints(canvas)];
-        return new DrivingScreen(pauseButton, m.CameraButton, touch);
+        return new DrivingScreen(pauseButton, m.CameraButton, chaseButton, touch);
     }
 
     /// <summary>
@@ -53,6 +55,17 @@ internal static class GameplayDrivingScreen
         steering.RectTransform!.Stretch(130f * 0.22f);
         steering.SceneObject.SetActive(false);
         m.SteeringIconForControlButton = steering.SceneObject;
+    }
+
+    /// <summary>Beside the camera button: brings up the follow camera, then steps through its presets.</summary>
+    private static Button BuildChaseButton(SceneObject canvas, CarCameraScript follow)
+    {
+        var button = UiKit.IconButton(canvas, "ChaseCameraButton", GameplaySprites.Chase, UiPlace.At(UiAnchor.TopLeft, 260f, 200f, 130f, 130f), caption: "V");
+        var chase = button.SceneObject.AddComponent<ChaseCameraButton>();
+        chase.chaseView = GameplayViews.FollowView;
+        chase.chase = follow;
+        button.OnClick.AddListener(chase.Press);
+        return button;
     }
 
     private static void BuildSpeedMultiplier(SceneObject canvas, GameplayManager m)
@@ -82,7 +95,7 @@ internal static class GameplayDrivingScreen
     private static SceneObject BuildKeyHints(SceneObject canvas)
     {
         var strip = UiKit.Card(canvas, "KeyHints", UiPlace.At(UiAnchor.Top, 0f, 136f, 1040f, 64f), cornerRadius: 32f).SceneObject;
-        UiKit.Text(strip, "Text", "W/S drive · A/D steer · Space handbrake · C camera · Esc pause", UiKit.Fill(), 32f);
+        UiKit.Text(strip, "Text", "W/S drive · A/D steer · Space handbrake · C camera · V chase · Esc pause", UiKit.Fill(), 32f);
         var group = strip.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         // The strip starts hidden, so the behaviour that shows it lives on the canvas.

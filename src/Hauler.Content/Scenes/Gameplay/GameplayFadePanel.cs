@@ -6,10 +6,20 @@ using Hauler.Gameplay;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
-/// <summary>The cut scenes' full-screen black fade: "fadeIn" darkens it, "fadeOut" clears it, in real time.</summary>
+/// <summary>
+/// The cut scenes' full-screen black fade, in real time. "fadeIn" darkens it, holds black over the switch to the
+/// cut-scene view at 0.7 s, then lifts so the player watches the cut scene; "fadeOut" hides the cut back to the
+/// driving view under black and lifts again.
+/// </summary>
 internal static class GameplayFadePanel
 {
     public const float FadeSeconds = 0.6f;
+
+    /// <summary>Black from the end of the darkening until just past the cut-scene view's switch.</summary>
+    public const float HoldUntil = 0.8f;
+
+    /// <summary>The cut-scene view is in the clear from here, long before the work routine at 1.8 s.</summary>
+    public const float ClearAt = 1.2f;
 
     private static readonly Lazy<AnimatorController> Controller = new(BuildController, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -35,7 +45,8 @@ internal static class GameplayFadePanel
         }
         var controller = new AnimatorController("Fade").AddTrigger("fadeIn").AddTrigger("fadeOut");
         controller.AddState("Clear", new AnimationClip("Clear", 0f).AddTrack("", Alpha, new Keyframe(0f, 0f)));
-        controller.AddState("In", new AnimationClip("In", FadeSeconds).AddTrack("", Alpha, new Keyframe(0f, 0f), new Keyframe(FadeSeconds, 1f)));
+        controller.AddState("In", new AnimationClip("In", ClearAt).AddTrack("", Alpha,
+            new Keyframe(0f, 0f), new Keyframe(FadeSeconds, 1f), new Keyframe(HoldUntil, 1f), new Keyframe(ClearAt, 0f)));
         controller.AddState("Out", new AnimationClip("Out", FadeSeconds).AddTrack("", Alpha, new Keyframe(0f, 1f), new Keyframe(FadeSeconds, 0f)));
         controller.SetDefaultState("Clear");
         controller.AddTransitionFromAnyState("In").WhenTrigger("fadeIn");

@@ -40,6 +40,6 @@ internal static class GameplayHitch
         hitchCamera.trailer = trailer;
         hitchCamera.truck = truck.Vehicle;
         hitchCamera.view = view;
-        hitchCamera.chaseViews = [m.camsTruck1[GameplayViews.ChaseView], m.camsTruck1[GameplayViews.LowChaseView]];
+        hitchCamera.chaseViews = [m.camsTruck1[GameplayViews.ChaseView], m.camsTruck1[GameplayViews.FollowView]];
     }
 }

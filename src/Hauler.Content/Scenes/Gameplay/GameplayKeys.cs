@@ -10,6 +10,7 @@ internal static class GameplayKeys
     {
         var keys = owner.AddComponent<DrivingKeys>();
         keys.cameraButton = screen.CameraButton;
+        keys.chaseCameraButton = screen.ChaseButton;
         keys.pauseButton = screen.PauseButton;
         keys.resumeButton = pause.Resume;
         keys.attachTrailerButton = screen.Touch.AttachTrailer;

@@ -25,6 +25,17 @@ internal static class GameplaySprites
         p.FillCircle(new Vector2(48f, 54f), 8f, Ink);
     });
 
+    // A small camera trailing a truck seen from the side: the follow camera.
+    private static readonly UiSprites ChaseSprite = new("icon-chase", S, S, (p, w, h) =>
+    {
+        p.FillRoundedRect(8f, 22f, 30f, 20f, 5f, Ink);
+        p.FillCircle(new Vector2(23f, 32f), 6f, Color.FromHex(0x2F6F8F));
+        p.FillRoundedRect(40f, 44f, 30f, 26f, 4f, Ink);
+        p.FillRoundedRect(72f, 52f, 18f, 18f, 4f, Ink);
+        p.FillCircle(new Vector2(50f, 76f), 7f, Ink);
+        p.FillCircle(new Vector2(80f, 76f), 7f, Ink);
+    });
+
     private static readonly UiSprites HornSprite = new("icon-horn", S, S, (p, w, h) =>
     {
         Span<Vector2> bell = [new(22f, 38f), new(62f, 18f), new(62f, 78f), new(22f, 58f)];
@@ -58,6 +69,7 @@ internal static class GameplaySprites
 
     public static Sprite Pause => PauseSprite.Sprite;
     public static Sprite Camera => CameraSprite.Sprite;
+    public static Sprite Chase => ChaseSprite.Sprite;
     public static Sprite Horn => HornSprite.Sprite;
     public static Sprite MultiplierSelected => SelectedSprite.Sprite;
     public static Sprite MultiplierUnselected => UnselectedSprite.Sprite;

@@ -11,18 +11,21 @@ namespace Hauler.Content.Scenes.Gameplay;
 
 /// <summary>
 /// The views of <see cref="GameplayManager.camsTruck1"/>, exactly one active: 0 the orbit chase camera, 1 the cab
-/// (with the mirror), 2 the low chase camera, 3 the high view of the mid-level work; then one per cut-scene camera
+/// (with the mirror), 2 the follow camera with its three presets, 3 the high view of the mid-level work; then one per cut-scene camera
 /// of the levels, in the order their indices name them.
 /// </summary>
 internal static class GameplayViews
 {
     public const int ChaseView = 0;
     public const int CabView = 1;
-    public const int LowChaseView = 2;
+    public const int FollowView = 2;
     public const int WorkView = 3;
     public const int FirstLevelView = 4;
 
-    public static void Build(Scene scene, GameplayManager m, TruckRig truck, GameplayWorldParts world)
+    /// <summary>Long enough to see the follow camera glide to a new preset, short enough not to fight the driver.</summary>
+    public const float FollowBlendSeconds = 1.2f;
+
+    public static CarCameraScript Build(Scene scene, GameplayManager m, TruckRig truck, GameplayWorldParts world)
     {
         var views = new List<SceneObject>();
 
@@ -35,11 +38,14 @@ internal static class GameplayViews
         AddCamera(cab, world).FieldOfView = 70f;
         views.Add(cab);
 
-        var low = scene.CreateObject("LowChaseView");
-        AddCamera(low, world);
-        var follow = low.AddComponent<CarCameraScript>();
+        var followView = scene.CreateObject("FollowView");
+        AddCamera(followView, world);
+        var follow = followView.AddComponent<CarCameraScript>();
         follow.car = truck.Root.Transform;
-        views.Add(low);
+        follow.autoRecenterCamera = true;
+        follow.waitTimeDistance = FollowBlendSeconds;
+        follow.waitTimeHeight = FollowBlendSeconds;
+        views.Add(followView);
 
         var work = scene.CreateObject("WorkView");
         AddCamera(work, world);
@@ -65,6 +71,7 @@ internal static class GameplayViews
         for (var i = 1; i < views.Count; i++)
             views[i].SetActive(false);
         m.camsTruck1 = views.ToArray();
+        return follow;
     }
 
     private static Camera AddCamera(SceneObject view, GameplayWorldParts world)
