@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Content.Effects;
 using Hauler.Effects;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
@@ -74,7 +75,9 @@ public static class TruckPrefab
         var projector = root.CreateChild("Projector");
         TruckParts.AddMesh(projector, "Glow", TruckModel.GroundGlow(), new Material("Truck projector") { IsTransparent = true, Alpha = 0.35f, IsUnlit = true }, new Vector3(0f, 0.02f, 6f));
         var exhaust = root.CreateChild("Exhaust");
-        exhaust.Transform.LocalPosition = new Vector3(-1.1f, 3.3f, 1.55f);
+        exhaust.Transform.LocalPosition = new Vector3(-1.1f, 3.65f, 1.55f);
+        ExhaustPlume.AddTo(exhaust, vehicle);
+        TruckFlares.Add(root, vehicle);
         var multiplier = root.AddComponent(new SpeedMultiplier
         {
             vehicle = vehicle,
