@@ -13,6 +13,7 @@ public static class VehicleStaticState
         VehicleHooks.AttachesDirectly = null;
         VehicleHooks.DirectAttach = null;
         VehicleHooks.PlayGearSound = null;
+        VehicleHooks.FlareCamera = null;
         VehicleController.ResetNotifications();
         DashboardDisplay.ResetNotifications();
     }
