@@ -48,7 +48,7 @@ public static class EnvironmentPrefab
         var decor = root.CreateChild("Decor");
         AddAll(decor, meshes.Decor, EnvironmentMaterials.Decor, EnvironmentLayers.Decor);
 
-        AddMesh(root, meshes.Horizon, EnvironmentMaterials.Horizon, EnvironmentLayers.Land).Name = "Horizon";
+        AddMesh(root, meshes.Horizon, EnvironmentMaterials.Horizon, EnvironmentLayers.Horizon).Name = "Horizon";
 
         AddObstacles(root.CreateChild("Obstacles"), meshes.Obstacles);
     }

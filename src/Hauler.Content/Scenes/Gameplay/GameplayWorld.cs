@@ -16,6 +16,7 @@ internal static class GameplayWorld
         var loader = scene.CreateObject("EnviornementLoader").AddComponent<EnviornementLoader>();
         loader.rootObject = scene.CreateObject("StaticBatchRoot");
         loader.runtimeBatch = true;
+        loader.batchCellSizes = EnvironmentLayers.BatchCells();
         loader.Enviornements = EnvironmentPrefab.CreateTemplates(scene);
 
         var looks = new EnvironmentLook[EnvironmentCatalog.Count];
