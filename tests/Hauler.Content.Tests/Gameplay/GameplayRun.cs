@@ -70,10 +70,13 @@ public sealed class GameplayRun : IDisposable
 
     public void StepUntil(Func<bool> condition, string what, float gameSeconds = 30f) => Runner.StepUntil(condition, what, gameSeconds);
 
-    // The static events outlive this runtime: unloading the scene takes the gameplay handlers off them.
+    // The static events and the shared ad network outlive this runtime: unloading the scene takes the gameplay handlers off
+    // the events, and its banners are taken down so the next run sees only its own.
     public void Dispose()
     {
         AdNetworkClient.Default.CloseFullScreen();
+        AdsManagerNew.Instance?.largeBannerView?.Destroy();
+        AdsManagerNew.Instance?.smallBannerView?.Destroy();
         Runner.LoadScene(EmptyScene);
         Runner.Dispose();
         GameStatics.Reset();
