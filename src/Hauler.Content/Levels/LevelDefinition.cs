@@ -53,4 +53,7 @@ public sealed class LevelDefinition
 
     /// <summary>The weather the level is driven in; clear, the environment's own look on a dry road, when the file gives none.</summary>
     public Weather Weather { get; init; }
+
+    /// <summary>How many cars and vans share the loop; none when the file gives none.</summary>
+    public int Traffic { get; init; }
 }

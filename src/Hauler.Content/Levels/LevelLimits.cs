@@ -11,4 +11,7 @@ public static class LevelLimits
 
     /// <summary>The gate width used when a level gives none: the road plus room for the truck's mirrors and a wide line.</summary>
     public const float DefaultGateMargin = 6f;
+
+    /// <summary>Most cars and vans a level may send round its loop.</summary>
+    public const int TrafficCars = 8;
 }

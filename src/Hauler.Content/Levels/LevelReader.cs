@@ -45,6 +45,7 @@ internal static partial class LevelReader
         Decor = Decor(root, errors),
         TimeOfDay = root.Enum("timeOfDay", TimeOfDay.Noon),
         Weather = root.Enum("weather", Weather.Clear),
+        Traffic = root.Int("traffic", 0, min: 0, max: LevelLimits.TrafficCars),
     };
 
     /// <summary>

@@ -56,6 +56,7 @@ public sealed class BrokenLevelTests
         { "unknown time of day", l => l["timeOfDay"] = "Evening", "$.timeOfDay", "expected one of Noon, Morning, Dusk, Night" },
         { "time of day the environment has no look for", l => { l["envRequiredRequiredForLevel"] = "Desert"; l["timeOfDay"] = "Morning"; }, "$.timeOfDay", "the Desert environment has no look for Morning; desert.json gives: Noon, Dusk, Night" },
         { "unknown weather", l => l["weather"] = "Hail", "$.weather", "expected one of Clear, Rain, Snowfall, Fog" },
+        { "more traffic than the pool", l => l["traffic"] = 9, "$.traffic", "from 0 to 8" },
         { "bad vector", l => l["views"]![0]!["position"] = new JsonArray(1, 2), "$.views[0].position", "expected three numbers" },
     };
 

@@ -37,6 +37,7 @@ internal static class GameplayWorld
 
         m.levels = GameplayLevels.Build(scene, parts).Records;
         GameplayLevelWorld.Build(scene, look, m.levels.Length);
+        GameplayTraffic.Build(scene, m.levels.Length);
         PrepareSelectedEnvironment(m.levels);
         return parts;
     }

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Hauler.Content.Trucks;
+using Hauler.Engine;
+using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Content.World;
+
+/// <summary>
+/// The cars and vans of the road traffic, built from boxes like the truck: each a kinematic body with one box
+/// collider, its mesh standing on the road at its origin, front to +Z. Off until a level's traffic sends it out.
+/// </summary>
+internal static class TrafficModels
+{
+    public static readonly Vector2 CarSize = new(4.2f, 1.8f);
+    public static readonly Vector2 VanSize = new(5.2f, 2.0f);
+
+    private static readonly Color[] Paints =
+    [
+        Color.FromHex(0x3A6EA5), Color.FromHex(0xC9C3B6), Color.FromHex(0x8E2F2F), Color.FromHex(0x2F5D46),
+        Color.FromHex(0xE0A03A), Color.FromHex(0x4A4D55),
+    ];
+
+    /// <summary>Makes car or van <paramref name="number"/> (even numbers cars, odd vans); its size, length then width.</summary>
+    public static (RigidBody Body, Vector2 Size) Create(Scene scene, int number)
+    {
+        var van = number % 2 == 1;
+        var size = van ? VanSize : CarSize;
+        var height = van ? 2.2f : 1.45f;
+        var root = scene.CreateObject(van ? "Traffic Van" : "Traffic Car");
+        var mesh = van ? Van(Paints[number % Paints.Length]) : Car(Paints[number % Paints.Length]);
+        TruckParts.AddMesh(root, "Body", mesh, Material.Default, Vector3.Zero, shadow: true);
+        var body = root.AddComponent(new RigidBody { Mass = van ? 2500f : 1300f, CanSleep = false });
+        body.IsKinematic = true;
+        root.AddComponent(new BoxCollider { Center = new Vector3(0f, height * 0.5f + 0.2f, 0f), Size = new Vector3(size.Y, height, size.X) });
+        root.SetActive(false);
+        return (body, size);
+    }
+
+    private static Mesh Car(Color paint)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, 0.65f, 0f), new Vector3(CarSize.Y, 0.6f, CarSize.X), TruckParts.Shaded(paint));
+        b.AddBox(new Vector3(0f, 1.2f, -0.25f), new Vector3(CarSize.Y * 0.88f, 0.5f, CarSize.X * 0.52f), TruckParts.Glass);
+        Lamps(b, CarSize, 0.7f);
+        Wheels(b, CarSize, 1.35f);
+        return b.Build("Traffic car");
+    }
+
+    private static Mesh Van(Color paint)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, 1.3f, -0.2f), new Vector3(VanSize.Y, 1.8f, VanSize.X - 0.4f), TruckParts.Shaded(paint));
+        b.AddBox(new Vector3(0f, 0.85f, VanSize.X * 0.5f - 0.3f), new Vector3(VanSize.Y, 0.9f, 0.6f), TruckParts.Shaded(paint));
+        b.AddBox(new Vector3(0f, 1.65f, VanSize.X * 0.5f - 0.45f), new Vector3(VanSize.Y * 0.9f, 0.6f, 0.08f), TruckParts.Glass);
+        Lamps(b, VanSize, 0.85f);
+        Wheels(b, VanSize, 1.75f);
+        return b.Build("Traffic van");
+    }
+
+    private static void Lamps(MeshBuilder b, Vector2 size, float y)
+    {
+        foreach (var x in (ReadOnlySpan<float>)[size.Y * 0.35f, -size.Y * 0.35f])
+        {
+            b.AddBox(new Vector3(x, y, size.X * 0.5f), new Vector3(0.3f, 0.14f, 0.04f), Color.FromHex(0xFFF4D6));
+            b.AddBox(new Vector3(x, y, -size.X * 0.5f), new Vector3(0.3f, 0.14f, 0.04f), Color.FromHex(0xB02020));
+        }
+    }
+
+    private static void Wheels(MeshBuilder b, Vector2 size, float axleFromCentre)
+    {
+        foreach (var z in (ReadOnlySpan<float>)[axleFromCentre, -axleFromCentre])
+        {
+            foreach (var x in (ReadOnlySpan<float>)[size.Y * 0.5f - 0.1f, -size.Y * 0.5f + 0.1f])
+                b.AddBox(new Vector3(x, 0.33f, z), new Vector3(0.24f, 0.66f, 0.66f), TruckParts.Tyre);
+        }
+    }
+}
