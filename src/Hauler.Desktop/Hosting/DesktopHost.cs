@@ -120,6 +120,7 @@ public sealed class DesktopHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             window.HandleShortcuts();
+            window.KeepMinimumSize();
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
             input.Poll(runtime.Input, PointerHeldByAds(renderer, runtime), renderer.Ads.CoversScreen);
             if (input.WasPressed(KeyboardKey.F3))
