@@ -117,6 +117,9 @@ public sealed partial class VehicleController : Behaviour
 
     public float EngineRpm => _gearbox.Rpm;
 
+    /// <summary>How hard the engine labours against wheels that cannot follow it, 0 to 1: throttle times converter slip.</summary>
+    public float EngineLoad => _throttle * _gearbox.ConverterSlip;
+
     public int Gear => _gearbox.Gear;
 
     /// <summary>Glow of the brake lights, 0 to 1: full while braking or while the game holds the brakes.</summary>

@@ -84,10 +84,13 @@ public sealed class FrontendGame : IDisposable
         SoundManager.instance = null;
     }
 
-    // The full-screen-ad event is static and outlives this runtime: unloading the scene takes its screens off it.
+    // The full-screen-ad event and the shared ad network outlive this runtime: unloading the scene takes its screens off
+    // the event, and its banners are taken down so the next run sees only its own.
     public void Dispose()
     {
         AdNetworkClient.Default.CloseFullScreen();
+        AdsManagerNew.Instance?.largeBannerView?.Destroy();
+        AdsManagerNew.Instance?.smallBannerView?.Destroy();
         if (Runtime.Scenes.IndexOf(EmptyScene) < 0)
             Runtime.Scenes.Register(EmptyScene, _ => { });
         Runner.LoadScene(EmptyScene);

@@ -82,10 +82,13 @@ public sealed class GameplayRun : IDisposable
             throw new TimeoutException($"Timed out after {gameSeconds} s of game time waiting for {what}.");
     }
 
-    // The static events outlive this runtime: unloading the scene takes the gameplay handlers off them.
+    // The static events and the shared ad network outlive this runtime: unloading the scene takes the gameplay handlers off
+    // the events, and its banners are taken down so the next run sees only its own.
     public void Dispose()
     {
         AdNetworkClient.Default.CloseFullScreen();
+        AdsManagerNew.Instance?.largeBannerView?.Destroy();
+        AdsManagerNew.Instance?.smallBannerView?.Destroy();
         Runner.LoadScene(EmptyScene);
         Runner.Dispose();
         ResetStatics();
