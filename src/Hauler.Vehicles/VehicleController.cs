@@ -139,11 +139,7 @@ public sealed partial class VehicleController : Behaviour
     }
 
     /// <summary>Drops every handler of the package's notifications, for a fresh run in the same process.</summary>
-    internal static void ResetNotifications()
-    {
-        PushStarted = null;
-        DashboardDisplay.ResetNotifications();
-    }
+    internal static void ResetNotifications() => PushStarted = null;
 
     protected override void OnCreate()
     {
