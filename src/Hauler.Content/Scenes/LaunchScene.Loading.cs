@@ -39,14 +39,14 @@ public static partial class LaunchScene
         card.SceneObject.SetActive(false);
     }
 
-    // Two short lines at the bottom centre, clear of the version line and of the banners at the top and bottom right;
+    // Two short lines at the top right, just below the small banner, where no menu or driving screen has a control;
     // the persistent canvas keeps it over every scene.
     private static void AddSavingNotice(SceneObject canvas)
     {
         var notice = canvas.CreateChild("SavingNotice").AddComponent<SavingNotice>();
-        var card = UiKit.Card(canvas, "NotSaving", UiPlace.At(UiAnchor.Bottom, 0f, -8f, 1000f, 84f), UiPalette.Dim, 16f);
-        UiKit.Text(card.SceneObject, "Title", "Progress is not being saved", UiPlace.At(UiAnchor.Top, 0f, 4f, 980f, 38f), UiKit.MinFontSize, UiPalette.Coin, bold: true);
-        notice.noticeText = UiKit.Text(card.SceneObject, "Message", "", UiPlace.At(UiAnchor.Bottom, 0f, -4f, 980f, 38f), UiKit.MinFontSize);
+        var card = UiKit.Card(canvas, "NotSaving", UiPlace.At(UiAnchor.TopRight, -10f, UiKit.SmallBannerArea.Height + 12f, 610f, 84f), UiPalette.Dim, 16f);
+        UiKit.Text(card.SceneObject, "Title", "Progress is not being saved", UiPlace.At(UiAnchor.Top, 0f, 4f, 600f, 38f), UiKit.MinFontSize, UiPalette.Coin, bold: true);
+        notice.noticeText = UiKit.Text(card.SceneObject, "Message", "", UiPlace.At(UiAnchor.Bottom, 0f, -4f, 600f, 38f), UiKit.MinFontSize);
         card.RaycastTarget = false;
         notice.noticePanel = card.SceneObject;
         card.SceneObject.SetActive(false);

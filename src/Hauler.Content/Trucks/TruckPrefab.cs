@@ -54,6 +54,7 @@ public static class TruckPrefab
         var headLights = TruckParts.Lamp("Truck head lights", Color.FromHex(0xFFF4D6), 0.05f);
         var brakeLights = TruckParts.Lamp("Truck brake lights", Color.FromHex(0xE02020), 0.25f);
         TruckModel.AddBody(root, headLights, brakeLights);
+        TruckLamps.Add(root);
         var freights = TruckModel.AddFreights(root);
         var anchors = root.AddComponent<pointsOntruckForLoad>();
         TruckModel.AddLoadAnchors(root, anchors);

@@ -112,7 +112,7 @@ public sealed class DesktopHost
     /// <summary>Runs frames until the player quits; false when a screenshot the command line asked for could not be saved.</summary>
     private bool Loop(Runtime runtime, GameWindow window, DesktopPlatform platform, FrameRenderer renderer)
     {
-        var input = new InputPoller(_options.Touch);
+        using var input = new InputPoller(_options.Touch);
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -125,10 +125,14 @@ public sealed class DesktopHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             window.HandleShortcuts();
+            window.KeepMinimumSize();
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
-            input.Poll(runtime.Input, PointerHeldByAds(renderer, runtime), renderer.Ads.CoversScreen);
+            input.BeginFrame();
+            input.Poll(runtime.Input, PointerHeldByAds(input, renderer, runtime), renderer.Ads.CoversScreen);
             if (input.WasPressed(KeyboardKey.F3))
                 renderer.Overlay.Visible = !renderer.Overlay.Visible;
+            // Raylib saves its own F12 screenshot when it sees the press; a tap between two frames it misses is saved here.
+            var screenshotTap = input.TappedUnseen(KeyboardKey.F12);
 
             if (_options.Frames is not null)
             {
@@ -142,6 +146,8 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime, platform.RenderScale, stats);
+            if (screenshotTap)
+                SaveScreenshot(runtime, FreeScreenshotPath());
             frames++;
             var lastFrame = frames >= _options.Frames;
             var saved = !lastFrame || _options.ScreenshotPath is not { } path || SaveScreenshot(runtime, path);
@@ -157,14 +163,14 @@ public sealed class DesktopHost
     }
 
     /// <summary>A press that starts on an ad belongs to the ad until it is released; a full-screen ad holds the pointer outright.</summary>
-    private bool PointerHeldByAds(FrameRenderer renderer, Runtime runtime)
+    private bool PointerHeldByAds(InputPoller input, FrameRenderer renderer, Runtime runtime)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (input.LeftPressed)
         {
             var scale = runtime.Ui.Scale;
             _adHoldsPointer = renderer.Ads.TryTakeClick(Raylib.GetMousePosition(), runtime.Ui.ScreenSize.X, runtime.Ui.ScreenSize.Y, scale);
         }
-        else if (_adHoldsPointer && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (_adHoldsPointer && !input.LeftDown)
         {
             _adHoldsPointer = false;
         }
@@ -188,6 +194,17 @@ public sealed class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"Screenshots stay in {Environment.CurrentDirectory}: {folder} cannot be used ({e.Message}).";
+        }
+    }
+
+    /// <summary>The first free "quick-screenshot-NNN.png" in the screenshots folder; Raylib numbers its own from 000 each run.</summary>
+    private static string FreeScreenshotPath()
+    {
+        for (var n = 0; ; n++)
+        {
+            var path = Path.Combine(Environment.CurrentDirectory, $"quick-screenshot-{n:000}.png");
+            if (!File.Exists(path))
+                return path;
         }
     }
 

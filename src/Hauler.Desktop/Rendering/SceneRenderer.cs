@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
     private readonly VisibleSet _visible = new();
+    private readonly LampUniforms _lamps = new();
     private readonly List<Engine.Rendering.Camera> _drawOrder = new();
     private readonly RaylibMesh _shadowDisc = BlobShadowMesh.Create();
     private EngineMaterial? _boundMaterial;
@@ -113,6 +114,8 @@ public sealed class SceneRenderer : IDisposable
         var sunColor = sun is null ? Vector3.Zero : ColorConvert.ToVector3(sun.Color) * sun.Intensity;
         _shader.SetFrame(eye, sunDirection, sunColor, ColorConvert.ToVector3(settings.AmbientColor),
             ColorConvert.ToVector3(settings.FogColorFor(camera)), settings.FogDensity);
+        _lamps.Fill(registry.Lamps, eye);
+        _shader.SetLamps(_lamps);
     }
 
     private void DrawItem(in RenderItem item, float alpha)

@@ -26,7 +26,7 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>What the system said, for the log.</summary>
     public string? Detail { get; }
 
-    public const string HeldByAnother = "the game is already running with this data folder";
+    public const string HeldByAnother = "the game is already running on this data folder";
     public const string NotWritable = "the data folder cannot be written";
 
     public static DataFolderLock Acquire(string directory)

@@ -24,7 +24,7 @@ public sealed class StartUpFaultTests
         game.Runner.Step();
 
         Assert.True(game.Find(Notice).ActiveInHierarchy);
-        Assert.Equal(("Progress is not being saved", "The game is already running with this data folder."),
+        Assert.Equal(("Progress is not being saved", "The game is already running on this data folder."),
             (game.Find(Notice + "/Title").GetComponent<TextLabel>()!.Text, game.Find(Notice + "/Message").GetComponent<TextLabel>()!.Text));
         Assert.True(game.Find("MenuCanvas/LevelSelectionPanel/Pages/Page1/Level5").GetComponent<Button>()!.Interactable);
         Assert.Equal(saved, File.ReadAllBytes(Path.Combine(dir.Path, "preferences.json")));

@@ -53,6 +53,9 @@ public sealed class BrokenLevelTests
         { "distance past the end of a road", l => l["dropPoints"]![0]!["at"]!["distance"] = 90, "$.dropPoints[0].at.distance", "from 0 to 40" },
         { "gate off the road", l => l["EndPoints"]![0]!["at"]!["offset"] = 30, "$.EndPoints[0].at", "must stand on a road" },
         { "gate narrower than the road", l => l["EndPoints"]![0]!["width"] = 8, "$.EndPoints[0].width", "at least 10 m wide" },
+        { "unknown time of day", l => l["timeOfDay"] = "Evening", "$.timeOfDay", "expected one of Noon, Morning, Dusk, Night" },
+        { "time of day the environment has no look for", l => { l["envRequiredRequiredForLevel"] = "Desert"; l["timeOfDay"] = "Morning"; }, "$.timeOfDay", "the Desert environment has no look for Morning; desert.json gives: Noon, Dusk, Night" },
+        { "unknown weather", l => l["weather"] = "Hail", "$.weather", "expected one of Clear, Rain, Snowfall, Fog" },
         { "bad vector", l => l["views"]![0]!["position"] = new JsonArray(1, 2), "$.views[0].position", "expected three numbers" },
     };
 

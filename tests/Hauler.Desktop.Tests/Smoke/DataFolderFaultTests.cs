@@ -49,7 +49,7 @@ public sealed class DataFolderFaultTests
             var second = GameProcess.Run(Timeout, "--windowed", "--frames", "30", "--data-dir", data.Path);
 
             Assert.True(second.ExitCode == 0, second.Output);
-            Assert.Contains($"Progress is not saved this run: the game is already running with this data folder ({data.Path}).", second.Output);
+            Assert.Contains($"Progress is not saved this run: the game is already running on this data folder ({data.Path}).", second.Output);
             Assert.StartsWith(firstLog, File.ReadAllText(log));
         }
         finally
