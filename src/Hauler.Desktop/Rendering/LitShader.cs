@@ -15,6 +15,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _emission;
     private readonly int _unlit;
     private readonly int _textured;
+    private readonly int _seeThrough;
+    private readonly int _cutTarget;
+    private readonly int _cutNear;
+    private readonly int _cutFar;
     private readonly Texture2D _defaultTexture;
 
     public LitShader()
@@ -31,6 +35,10 @@ public sealed unsafe class LitShader : IDisposable
         _emission = Location("emission");
         _unlit = Location("unlit");
         _textured = Location("textured");
+        _seeThrough = Location("seeThrough");
+        _cutTarget = Location("cutTarget");
+        _cutNear = Location("cutNear");
+        _cutFar = Location("cutFar");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         _defaultTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -51,9 +59,18 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Surface settings that change with the engine material; call when the material changes.</summary>
-    public void SetSurface(float emission, bool unlit, Texture2D? texture)
+    /// <summary>The view's sight cutaway: the cone from the eye to <paramref name="target"/>; a far radius of 0 turns it off.</summary>
+    public void SetCutaway(Vector3 target, float nearRadius, float farRadius)
     {
+        Raylib.SetShaderValue(Shader, _cutTarget, target, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _cutNear, nearRadius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _cutFar, farRadius, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Surface settings that change with the engine material; call when the material changes.</summary>
+    public void SetSurface(float emission, bool unlit, Texture2D? texture, bool seeThrough = false)
+    {
+        Raylib.SetShaderValue(Shader, _seeThrough, seeThrough ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _textured, texture is null ? 0 : 1, ShaderUniformDataType.Int);

@@ -113,6 +113,10 @@ public sealed class SceneRenderer : IDisposable
         var sunColor = sun is null ? Vector3.Zero : ColorConvert.ToVector3(sun.Color) * sun.Intensity;
         _shader.SetFrame(eye, sunDirection, sunColor, ColorConvert.ToVector3(settings.AmbientColor),
             ColorConvert.ToVector3(settings.FogColorFor(camera)), settings.FogDensity);
+        if (settings.SightCutaway is { } cut && ReferenceEquals(cut.Camera, camera))
+            _shader.SetCutaway(cut.Target, cut.NearRadius, cut.FarRadius);
+        else
+            _shader.SetCutaway(eye, 0f, 0f);
     }
 
     private void DrawItem(in RenderItem item, float alpha)
@@ -122,7 +126,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _boundMaterial = material;
             Texture2D? texture = material.Texture is { } rt && Targets.TryGet(rt, out var target) ? target.Texture : null;
-            _shader.SetSurface(material.EmissiveStrength, material.IsUnlit, texture);
+            _shader.SetSurface(material.EmissiveStrength, material.IsUnlit, texture, material.SeeThroughForSight);
             if (material.IsDoubleSided)
                 Rlgl.DisableBackfaceCulling();
             else

@@ -18,6 +18,7 @@ internal static class EmptyBindings
         ["DashboardDisplay.Vehicle"] = "the dashboard shows the scene manager's active vehicle when none is bound",
         ["EnviornementLoader.Enviornements"] = "the templates are dropped 2 s after the level's environment is built",
         ["EnviornementLoader.levelsParent"] = "carried for the scene; nothing reads it",
+        ["Gameplay/WorkView: FreeLookRig.SeeThrough"] = "the mid-level work's high view tows nothing: nothing it may look through",
         ["GameplayManager.BannerBG"] = "carried for the scene; nothing reads it",
         ["GameplayManager.camsTruck2"] = "carried for the scene; nothing reads it",
         ["GameplayManager.rb"] = "carried for the scene; nothing reads it",
