@@ -38,7 +38,7 @@ public sealed partial class VehicleController
         ApplyWeightShift(physics, body, dt);
 
         var forwardSpeed = ForwardSpeed;
-        _gearbox.Update(Tuning, forwardSpeed, DrivenRadius(), EngineRunning);
+        _gearbox.Update(Tuning, forwardSpeed, DrivenRadius(), EngineRunning, _throttle);
         if (grounded == 0)
         {
             for (var i = 0; i < _wheels.Count; i++)
@@ -71,7 +71,7 @@ public sealed partial class VehicleController
                 braking++;
         }
 
-        var command = new TyreCommand { SideMass = mass / grounded, HoldCorrection = holdCorrection };
+        var command = new TyreCommand { SideMass = mass / grounded, HoldCorrection = holdCorrection, SurfaceGrip = SurfaceGrip };
         for (var i = 0; i < _wheels.Count; i++)
         {
             var wheel = _wheels[i];
@@ -106,7 +106,7 @@ public sealed partial class VehicleController
         var speedAlong = forwardSpeed * _direction * 3.6f;
         var governor = Math.Clamp((topSpeed - speedAlong) / MathF.Max(Tuning.GovernorBand, 0.01f), 0f, 1f);
         var ratio = _direction > 0 ? _gearbox.Ratio : FirstGearRatio();
-        var torque = Tuning.EngineTorque * _throttle * (1f + (Tuning.BoostFactor - 1f) * _boost);
+        var torque = Tuning.EngineTorque * _throttle * (1f + (Tuning.BoostFactor - 1f) * _boost) * _gearbox.TorqueMultiplier;
         return torque * ratio * Tuning.Efficiency / DrivenRadius() * governor * _direction;
     }
 

@@ -106,6 +106,9 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The brake lights' material, whose glow follows the brakes.</summary>
     public Material? BrakeLightMaterial { get; set; }
 
+    /// <summary>How well the road grips, times each tyre's grip: 1 on a dry road, less on a wet or snowy one.</summary>
+    public float SurfaceGrip { get; set; } = 1f;
+
     /// <summary>The head lights' material, lit while the engine runs.</summary>
     public Material? HeadLightMaterial { get; set; }
 
@@ -116,6 +119,9 @@ public sealed partial class VehicleController : Behaviour
     public float SpeedKmh => MathF.Abs(ForwardSpeed) * 3.6f;
 
     public float EngineRpm => _gearbox.Rpm;
+
+    /// <summary>How hard the engine labours against wheels that cannot follow it, 0 to 1: throttle times converter slip.</summary>
+    public float EngineLoad => _throttle * _gearbox.ConverterSlip;
 
     public int Gear => _gearbox.Gear;
 
@@ -136,11 +142,7 @@ public sealed partial class VehicleController : Behaviour
     }
 
     /// <summary>Drops every handler of the package's notifications, for a fresh run in the same process.</summary>
-    internal static void ResetNotifications()
-    {
-        PushStarted = null;
-        DashboardDisplay.ResetNotifications();
-    }
+    internal static void ResetNotifications() => PushStarted = null;
 
     protected override void OnCreate()
     {

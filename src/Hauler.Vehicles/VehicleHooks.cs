@@ -1,3 +1,5 @@
+using Hauler.Engine.Rendering;
+
 namespace Hauler.Vehicles;
 
 /// <summary>
@@ -20,4 +22,7 @@ public static class VehicleHooks
 
     /// <summary>Plays the gear sound: 0 for forward, 1 for reverse.</summary>
     public static Action<int>? PlayGearSound { get; set; }
+
+    /// <summary>The camera the lamps' glows are judged against; unset or null, no glow shows.</summary>
+    public static Func<Camera?>? FlareCamera { get; set; }
 }

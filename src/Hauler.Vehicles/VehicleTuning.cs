@@ -27,6 +27,12 @@ public sealed class VehicleTuning
 
     public float ShiftDownRpm { get; set; } = 1000f;
 
+    /// <summary>Revs the engine reaches at full throttle with the wheels held still (the torque converter's stall speed).</summary>
+    public float StallRpm { get; set; } = 1600f;
+
+    /// <summary>Torque multiplication of the converter with the wheels held still, fading to 1 as they catch up with the engine.</summary>
+    public float StallTorqueRatio { get; set; } = 1.8f;
+
     /// <summary>Torque multiplier while the boost is fully pressed.</summary>
     public float BoostFactor { get; set; } = 1.5f;
 

@@ -84,8 +84,17 @@ internal sealed class GameDataReader(string source)
             throw Error(path, $"must be an object, not {obj.ValueKind}");
         foreach (var property in obj.EnumerateObject())
         {
-            if (Array.IndexOf(known, property.Name) < 0)
-                throw Error($"{path}.{property.Name}", $"is not a field of the game data (known: {string.Join(", ", known)})");
+            string field;
+            try
+            {
+                field = property.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                throw Error(path, @"has a field name with a broken escape (an unpaired surrogate such as \ud800)");
+            }
+            if (Array.IndexOf(known, field) < 0)
+                throw Error($"{path}.{field}", $"is not a field of the game data (known: {string.Join(", ", known)})");
         }
     }
 
@@ -118,7 +127,16 @@ internal sealed class GameDataReader(string source)
 
     private string Text(JsonElement obj, string path, string name)
     {
-        var text = Member(obj, path, name, JsonValueKind.String).GetString() ?? "";
+        var value = Member(obj, path, name, JsonValueKind.String);
+        string text;
+        try
+        {
+            text = value.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error($"{path}.{name}", @"has a broken escape (an unpaired surrogate such as \ud800)");
+        }
         return string.IsNullOrWhiteSpace(text) ? throw Error($"{path}.{name}", "must not be empty") : text;
     }
 

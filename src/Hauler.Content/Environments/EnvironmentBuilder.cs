@@ -28,6 +28,7 @@ internal static class EnvironmentBuilder
             Detail = detail.Build(),
             Horizon = HorizonMeshes.Build(definition, random, definition.Name),
             Obstacles = [.. obstacles],
+            NightLights = EnvironmentNightLights.Build(shape),
         };
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Gameplay;
+using Hauler.World;
 
 namespace Hauler.Content.Environments;
 
@@ -8,7 +9,11 @@ public sealed class EnvironmentDefinition
 {
     public required EnvRequiredRequiredForLevel Kind { get; init; }
     public required string Name { get; init; }
+    /// <summary>The look at noon, the one every level without a time of day has.</summary>
     public required EnvironmentLook Look { get; init; }
+
+    /// <summary>The looks of the other times of day the file gives.</summary>
+    public IReadOnlyDictionary<TimeOfDay, EnvironmentLook> Times { get; init; } = new Dictionary<TimeOfDay, EnvironmentLook>();
     public required EnvironmentPalette Palette { get; init; }
     public required RoadNetwork Roads { get; init; }
 
@@ -33,6 +38,12 @@ public sealed class EnvironmentDefinition
     /// <summary>Fences along the roads.</summary>
     public IReadOnlyList<FenceRun> Fences { get; init; } = [];
 
+    /// <summary>Street lamps along the roads, shown and lit only at dusk and by night.</summary>
+    public IReadOnlyList<StreetLampRun> StreetLamps { get; init; } = [];
+
     /// <summary>Seed of the decor's placement, so every build looks the same.</summary>
     public int Seed { get; init; }
+
+    /// <summary>The look at <paramref name="time"/>, or null when the file gives none for it.</summary>
+    public EnvironmentLook? LookAt(TimeOfDay time) => time == TimeOfDay.Noon ? Look : Times.GetValueOrDefault(time);
 }

@@ -1,3 +1,4 @@
+using Hauler.Engine;
 using Hauler.Engine.Rendering;
 
 namespace Hauler.Content.Environments;
@@ -14,4 +15,5 @@ public static class EnvironmentMaterials
     public static Material Decor { get; } = new("Environment decor") { SeeThroughForSight = true };
     public static Material Detail { get; } = new("Environment detail") { IsDoubleSided = true, SeeThroughForSight = true };
     public static Material Horizon { get; } = new("Environment horizon");
+    public static Material LampHead { get; } = new("Environment lamp head") { BaseColor = Color.FromHex(0xFFE2A8), EmissiveStrength = 1.6f };
 }

@@ -26,6 +26,11 @@ public sealed class EnvironmentMeshes
     /// <summary>The solid decor near the roads (trunks, rocks, buildings, fences), each given a static collider.</summary>
     public required Obstacle[] Obstacles { get; init; }
 
+    /// <summary>Street lamps and lit windows, shown only at dusk and by night; null when the environment has neither.</summary>
+    public EnvironmentNightLights? NightLights { get; init; }
+
     /// <summary>Every mesh, for checks on size.</summary>
-    public IEnumerable<Mesh> All => [.. Terrain, Roads, RoadSurface, .. Decor, .. Detail, Horizon];
+    public IEnumerable<Mesh> All => NightLights is { } lamps
+        ? [.. Terrain, Roads, RoadSurface, .. Decor, .. Detail, Horizon, lamps.Poles, lamps.Heads]
+        : [.. Terrain, Roads, RoadSurface, .. Decor, .. Detail, Horizon];
 }

@@ -3,6 +3,7 @@ using Hauler.Engine;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
+using Hauler.World;
 
 namespace Hauler.Content.Environments;
 
@@ -13,6 +14,7 @@ namespace Hauler.Content.Environments;
 public static class EnvironmentPrefab
 {
     public const string DetailName = "Detail";
+    private static readonly Color StreetLampColor = Color.FromHex(0xFFD9A0);
 
     /// <summary>
     /// The environment's templates in <see cref="EnvRequiredRequiredForLevel"/> order, for the loader's <c>Enviornements</c>;
@@ -48,9 +50,29 @@ public static class EnvironmentPrefab
         var decor = root.CreateChild("Decor");
         AddAll(decor, meshes.Decor, EnvironmentMaterials.Decor, EnvironmentLayers.Decor);
 
-        AddMesh(root, meshes.Horizon, EnvironmentMaterials.Horizon, EnvironmentLayers.Land).Name = "Horizon";
+        AddMesh(root, meshes.Horizon, EnvironmentMaterials.Horizon, EnvironmentLayers.Horizon).Name = "Horizon";
 
         AddObstacles(root.CreateChild("Obstacles"), meshes.Obstacles);
+
+        if (meshes.NightLights is { } lamps)
+            AddNightLights(root, lamps);
+    }
+
+    /// <summary>The street lamps and lit windows, left out until a level at dusk or by night switches them on.</summary>
+    private static void AddNightLights(SceneObject root, EnvironmentNightLights lamps)
+    {
+        var parent = root.CreateChild(NightLights.EnvironmentLightsName);
+        parent.SetActive(false);
+        AddMesh(parent, lamps.Poles, EnvironmentMaterials.Decor, EnvironmentLayers.Decor);
+        AddMesh(parent, lamps.Heads, EnvironmentMaterials.LampHead, EnvironmentLayers.Decor);
+        foreach (var (position, rotation) in lamps.Lamps)
+        {
+            var light = parent.CreateChild("Lamp");
+            light.Transform.LocalPosition = position;
+            light.Transform.LocalRotation = rotation;
+            light.AddComponent(new Lamp { Color = StreetLampColor, Intensity = 2.4f, Range = 18f, ConeDegrees = 60f });
+        }
+        AddObstacles(parent.CreateChild("Poles"), lamps.Obstacles);
     }
 
     /// <summary>

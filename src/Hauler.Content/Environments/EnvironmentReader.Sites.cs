@@ -29,21 +29,41 @@ internal static partial class EnvironmentReader
         {
             if (JsonFields.Of(value, path, errors) is not { } fields)
                 continue;
-            var road = OnRoad(fields, roads, roadsRead);
-            var from = fields.Float("from", 0f, required: true);
-            var to = fields.Float("to", 0f, required: true);
-            var offset = fields.Float("offset", 0f, required: true);
-            if (to <= from && fields.Has("from") && fields.Has("to"))
-                fields.Error("to", $"expected a distance past \"from\" ({from}), found {to}");
-            if (road is not null)
-            {
-                CheckAlong(fields, "from", road, from);
-                CheckAlong(fields, "to", road, to);
-            }
+            var (road, from, to) = Stretch(fields, roads, roadsRead);
+            list.Add(new FenceRun(road, from, to, fields.Float("offset", 0f, required: true)));
             fields.RejectUnknown();
-            list.Add(new FenceRun(road?.Name ?? "", from, to, offset));
         }
         return list;
+    }
+
+    private static List<StreetLampRun> StreetLamps(JsonFields root, IReadOnlyList<Road> roads, bool roadsRead, LevelErrors errors)
+    {
+        var list = new List<StreetLampRun>();
+        foreach (var (value, path) in root.Array("streetLamps"))
+        {
+            if (JsonFields.Of(value, path, errors) is not { } fields)
+                continue;
+            var (road, from, to) = Stretch(fields, roads, roadsRead);
+            list.Add(new StreetLampRun(road, from, to, fields.Float("every", 0f, required: true, min: 5f), fields.Float("offset", 0f, required: true)));
+            fields.RejectUnknown();
+        }
+        return list;
+    }
+
+    /// <summary>A stretch of a road, "from" one distance "to" a further one, both on the road.</summary>
+    private static (string Road, float From, float To) Stretch(JsonFields fields, IReadOnlyList<Road> roads, bool roadsRead)
+    {
+        var road = OnRoad(fields, roads, roadsRead);
+        var from = fields.Float("from", 0f, required: true);
+        var to = fields.Float("to", 0f, required: true);
+        if (to <= from && fields.Has("from") && fields.Has("to"))
+            fields.Error("to", $"expected a distance past \"from\" ({from}), found {to}");
+        if (road is not null)
+        {
+            CheckAlong(fields, "from", road, from);
+            CheckAlong(fields, "to", road, to);
+        }
+        return (road?.Name ?? "", from, to);
     }
 
     /// <summary>

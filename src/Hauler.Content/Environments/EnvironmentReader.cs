@@ -4,6 +4,7 @@ using System.Text.Json;
 using Hauler.Content.Levels;
 using Hauler.Engine;
 using Hauler.Gameplay;
+using Hauler.World;
 
 namespace Hauler.Content.Environments;
 
@@ -27,12 +28,14 @@ internal static partial class EnvironmentReader
         var treeDensity = root.Float("treeDensity", 0f, required: true, min: 0f);
         var seed = root.Int("seed", 0, required: true);
         var look = Look(root, errors);
+        var times = Times(root, errors);
         var palette = Palette(root);
         var before = errors.All.Count;
         var roads = Roads(root, errors);
         var roadsRead = errors.All.Count == before;
         var buildings = Buildings(root, roads, roadsRead, errors);
         var fences = Fences(root, roads, roadsRead, errors);
+        var lamps = StreetLamps(root, roads, roadsRead, errors);
         if (name is null || look is null || palette is null || roads.Count == 0)
             return null;
         return new EnvironmentDefinition
@@ -46,18 +49,35 @@ internal static partial class EnvironmentReader
             TreeDensity = treeDensity,
             Seed = seed,
             Look = look,
+            Times = times,
             Palette = palette,
             Roads = new RoadNetwork([.. roads]),
             Buildings = buildings,
             Fences = fences,
+            StreetLamps = lamps,
         };
     }
 
-    private static EnvironmentLook? Look(JsonFields root, LevelErrors errors)
+    private static EnvironmentLook? Look(JsonFields root, LevelErrors errors) =>
+        root.Object("look", required: true) is { } fields ? ReadLook(fields, errors) : null;
+
+    /// <summary>The looks of the other times of day, each written like "look".</summary>
+    private static Dictionary<TimeOfDay, EnvironmentLook> Times(JsonFields root, LevelErrors errors)
     {
-        var fields = root.Object("look", required: true);
-        if (fields is null)
-            return null;
+        var times = new Dictionary<TimeOfDay, EnvironmentLook>();
+        if (root.Object("times") is not { } fields)
+            return times;
+        foreach (var time in Enum.GetValues<TimeOfDay>())
+        {
+            if (time != TimeOfDay.Noon && fields.Object(time.ToString()) is { } look)
+                times[time] = ReadLook(look, errors);
+        }
+        fields.RejectUnknown();
+        return times;
+    }
+
+    private static EnvironmentLook ReadLook(JsonFields fields, LevelErrors errors)
+    {
         var look = new EnvironmentLook(
             SkyColor: Hex(fields, "sky"),
             FogDensity: fields.Float("fogDensity", 0f, required: true, min: 0f, max: 0.1f),
@@ -105,7 +125,7 @@ internal static partial class EnvironmentReader
     }
 
     /// <summary>A painted colour as "#RRGGBB".</summary>
-    private static Color Hex(JsonFields fields, string name)
+    internal static Color Hex(JsonFields fields, string name)
     {
         var text = fields.String(name, required: true);
         if (text is null)

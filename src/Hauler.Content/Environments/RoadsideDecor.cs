@@ -22,20 +22,10 @@ internal static class RoadsideDecor
         var snowy = definition.Kind == EnvRequiredRequiredForLevel.Snow;
         foreach (var site in definition.Buildings)
         {
-            var road = Require(definition, site.Road);
-            var pose = road.PoseAt(site.Distance, site.Offset);
-            var foot = pose.Position with { Y = shape.Height(pose.Position.X, pose.Position.Z) - 0.1f };
-            // The front (+Z) turns to the road: left of the driver for a building on the right, and the reverse.
-            var yaw = (pose.HeadingDegrees + (site.Offset > 0f ? 90f : -90f)) * MathUtil.Deg2Rad;
+            var (foot, yaw) = Stand(shape, site);
             var place = Placement.At(foot, yaw, 1f);
             var builder = decor.At(foot);
-            var walls = site.Kind switch
-            {
-                BuildingKind.Adobe => Buildings.AdobeWalls,
-                BuildingKind.Hall => Buildings.HallWalls,
-                BuildingKind.Shed => Buildings.ShedWalls,
-                _ => Buildings.HouseWalls,
-            };
+            var walls = Walls(site.Kind);
             switch (site.Kind)
             {
                 case BuildingKind.Adobe: Buildings.AddAdobe(builder, place, palette); break;
@@ -102,6 +92,22 @@ internal static class RoadsideDecor
             }
         }
     }
+
+    /// <summary>Where a building stands and its yaw: the front (+Z) turns to the road, left of the driver for a building on the right, and the reverse.</summary>
+    public static (Vector3 Foot, float YawRadians) Stand(TerrainShape shape, BuildingSite site)
+    {
+        var pose = Require(shape.Definition, site.Road).PoseAt(site.Distance, site.Offset);
+        var foot = pose.Position with { Y = shape.Height(pose.Position.X, pose.Position.Z) - 0.1f };
+        return (foot, (pose.HeadingDegrees + (site.Offset > 0f ? 90f : -90f)) * MathUtil.Deg2Rad);
+    }
+
+    public static Vector3 Walls(BuildingKind kind) => kind switch
+    {
+        BuildingKind.Adobe => Buildings.AdobeWalls,
+        BuildingKind.Hall => Buildings.HallWalls,
+        BuildingKind.Shed => Buildings.ShedWalls,
+        _ => Buildings.HouseWalls,
+    };
 
     private static Road Require(EnvironmentDefinition definition, string name) =>
         definition.Roads.Find(name) ?? throw new InvalidOperationException($"Environment '{definition.Name}' places decor on road '{name}', which it does not have.");

@@ -102,9 +102,29 @@ internal sealed class JsonFields
     {
         if (!TryGet(name, required, "a text", out var value))
             return null;
-        if (value.ValueKind != JsonValueKind.String || value.GetString() is not { Length: > 0 } text)
+        if (value.ValueKind == JsonValueKind.String && TextOf(value) is null)
+        {
+            Error(name, BrokenEscape);
+            return null;
+        }
+        if (value.ValueKind != JsonValueKind.String || TextOf(value) is not { Length: > 0 } text)
             return Wrong<string?>(name, "a non-empty text", value, null);
         return text;
+    }
+
+    private const string BrokenEscape = "expected a text, found one with a broken escape (an unpaired surrogate such as \\ud800)";
+
+    /// <summary>The text of a string value; null when an escape in it encodes no character.</summary>
+    private static string? TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     /// <summary>A value of enumeration <typeparamref name="T"/> given by its name, as in the game's code.</summary>
@@ -167,10 +187,29 @@ internal sealed class JsonFields
         var seen = new HashSet<string>();
         foreach (var property in _element.EnumerateObject())
         {
-            if (!seen.Add(property.Name))
-                Error(property.Name, "this field is given twice");
-            else if (!_asked.Contains(property.Name))
-                Error(property.Name, "unknown field");
+            if (!TryName(property, out var name))
+            {
+                _errors.Add(Path, $"a field name ({property.Value.ValueKind} value) has a broken escape (an unpaired surrogate such as \\ud800)");
+                continue;
+            }
+            if (!seen.Add(name))
+                Error(name, "this field is given twice");
+            else if (!_asked.Contains(name))
+                Error(name, "unknown field");
+        }
+    }
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
         }
     }
 
@@ -215,7 +254,7 @@ internal sealed class JsonFields
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{value.GetString()}\"",
+        JsonValueKind.String => TextOf(value) is { } text ? $"the text \"{text}\"" : "a text with a broken escape",
         JsonValueKind.Number => $"the number {value.GetRawText()}",
         JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
         JsonValueKind.Array => "an array",

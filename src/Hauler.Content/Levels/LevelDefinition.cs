@@ -1,4 +1,5 @@
 using Hauler.Gameplay;
+using Hauler.World;
 
 namespace Hauler.Content.Levels;
 
@@ -46,4 +47,10 @@ public sealed class LevelDefinition
     public PassengerSpec? Passengers { get; init; }
     public CraneSpec? Crane { get; init; }
     public IReadOnlyList<DecorSpec> Decor { get; init; } = [];
+
+    /// <summary>When the level is driven; noon, the environment's own look, when the file gives none.</summary>
+    public TimeOfDay TimeOfDay { get; init; }
+
+    /// <summary>The weather the level is driven in; clear, the environment's own look on a dry road, when the file gives none.</summary>
+    public Weather Weather { get; init; }
 }

@@ -75,10 +75,19 @@ public static class LevelLoader
 
     private static LevelDefinition? Parse(string json, EnvironmentLoadResult environments, LevelErrors errors)
     {
-        var level = LevelReader.Read(json, errors);
-        if (level is null)
+        try
+        {
+            var level = LevelReader.Read(json, errors);
+            if (level is null)
+                return null;
+            LevelValidator.Check(level, environments, errors);
+            return errors.Any ? null : level;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            // Whatever the reader missed leaves this one level out, never every level.
+            errors.Add("$", $"could not be read: {e.Message}");
             return null;
-        LevelValidator.Check(level, environments, errors);
-        return errors.Any ? null : level;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Hauler.Content.Props;
 using Hauler.Gameplay;
+using Hauler.World;
 
 namespace Hauler.Content.Levels;
 
@@ -42,6 +43,8 @@ internal static partial class LevelReader
         Passengers = Passengers(root, errors),
         Crane = Crane(root, errors),
         Decor = Decor(root, errors),
+        TimeOfDay = root.Enum("timeOfDay", TimeOfDay.Noon),
+        Weather = root.Enum("weather", Weather.Clear),
     };
 
     /// <summary>

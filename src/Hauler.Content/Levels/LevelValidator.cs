@@ -1,4 +1,5 @@
 using Hauler.Content.Environments;
+using Hauler.World;
 
 namespace Hauler.Content.Levels;
 
@@ -16,6 +17,10 @@ internal static partial class LevelValidator
             errors.Add("$.envRequiredRequiredForLevel", $"the {kind} environment did not load: {environments.Why(kind)}");
             return;
         }
+        if (environment.LookAt(level.TimeOfDay) is null)
+            errors.Add("$.timeOfDay", $"the {environment.Name} environment has no look for {level.TimeOfDay}; {EnvironmentLoader.FileName(environment.Kind)} gives: {string.Join(", ", environment.Times.Keys.Prepend(TimeOfDay.Noon))}");
+        if (WeatherCatalog.Find(level.Weather) is null)
+            errors.Add("$.weather", $"{WeatherCatalog.FileName} gives no {level.Weather}{(WeatherCatalog.Errors.Count > 0 ? ": " + string.Join("; ", WeatherCatalog.Errors) : "")}");
         var roads = environment.Roads;
         CheckOnRoad(level.StartPoint, roads, "the start point", errors);
         CheckPlacement(level.EndPoint, roads, errors);

@@ -32,15 +32,18 @@ public static class GameplayScene
         var follow = GameplayViews.Build(scene, manager, truck, world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck, follow);
         GameplayRoadMap.Build(canvas, world);
-        GameplayMissions.Build(scene, manager, truck, screen, world);
+        var missions = GameplayMissions.Build(scene, manager, truck, screen, world);
+        var reset = managerObject.AddComponent<TruckReset>();
+        reset.manager = manager;
+        reset.trailer = missions.trailer;
         GameplayWorld.BindCameras(world);
         GameplayRadio.Build(canvas);
         // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
         GameplayFadePanel.Build(canvas, manager);
-        var pause = GameplayPausePanel.Build(canvas, manager);
+        var pause = GameplayPausePanel.Build(canvas, manager, reset);
         var complete = GameplayCompletePanel.Build(canvas, manager);
         var fail = GameplayFailPanel.Build(canvas, manager);
         GameplayCelebration.Build(manager, truck);
-        GameplayKeys.Build(managerObject, screen, pause, [complete, fail]);
+        GameplayKeys.Build(managerObject, screen, pause, [complete, fail], reset);
     }
 }

@@ -25,5 +25,30 @@ public static partial class LaunchScene
         UiKit.Text(panel, "Loading", "Loading", UiPlace.Centered(960f, 820f, 600f, 60f), 44f, bold: true);
         manager.loadingProgress = UiKit.ProgressBar(panel, "ProgressBar", UiPlace.Centered(960f, 890f, 1200f, 40f));
         manager.loadingPanel = panel;
+        AddLoadFailed(canvas, manager);
+        AddSavingNotice(canvas);
+    }
+
+    // Beside the panel, not on it, so it stays over the menu the failed load returns to.
+    private static void AddLoadFailed(SceneObject canvas, LoadingManager manager)
+    {
+        var card = UiKit.Card(canvas, "LoadFailed", UiPlace.At(UiAnchor.Top, 0f, 110f, 1200f, 120f), UiPalette.Dim);
+        manager.loadFailedText = UiKit.Text(card.SceneObject, "Message", "", UiPlace.At(UiAnchor.Center, 0f, 0f, 1140f, 100f), 30f);
+        card.RaycastTarget = false;
+        manager.loadFailedPanel = card.SceneObject;
+        card.SceneObject.SetActive(false);
+    }
+
+    // Two short lines at the top right, just below the small banner, where no menu or driving screen has a control;
+    // the persistent canvas keeps it over every scene.
+    private static void AddSavingNotice(SceneObject canvas)
+    {
+        var notice = canvas.CreateChild("SavingNotice").AddComponent<SavingNotice>();
+        var card = UiKit.Card(canvas, "NotSaving", UiPlace.At(UiAnchor.TopRight, -10f, UiKit.SmallBannerArea.Height + 12f, 610f, 84f), UiPalette.Dim, 16f);
+        UiKit.Text(card.SceneObject, "Title", "Progress is not being saved", UiPlace.At(UiAnchor.Top, 0f, 4f, 600f, 38f), UiKit.MinFontSize, UiPalette.Coin, bold: true);
+        notice.noticeText = UiKit.Text(card.SceneObject, "Message", "", UiPlace.At(UiAnchor.Bottom, 0f, -4f, 600f, 38f), UiKit.MinFontSize);
+        card.RaycastTarget = false;
+        notice.noticePanel = card.SceneObject;
+        card.SceneObject.SetActive(false);
     }
 }

@@ -20,6 +20,9 @@ internal static class TruckModel
 
     private static readonly Vector3 MirrorPlace = new(1.35f, 2.75f, 4.05f);
 
+    /// <summary>How far outboard of the glass the mirror's camera sits, so it sees past the body to the trailer's side.</summary>
+    private const float MirrorReach = 0.45f;
+
     public static void AddBody(SceneObject root, Material headLights, Material brakeLights)
     {
         var b = new MeshBuilder();
@@ -104,8 +107,9 @@ internal static class TruckModel
     {
         var texture = new RenderTexture("Truck mirror", 256, 160);
         var cameraObject = root.CreateChild("MirrorCamera");
-        cameraObject.Transform.LocalPosition = new Vector3(MirrorPlace.X, MirrorPlace.Y, MirrorPlace.Z - 0.05f);
-        cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.12f);
+        cameraObject.Transform.LocalPosition = new Vector3(MirrorPlace.X + MirrorReach, MirrorPlace.Y, MirrorPlace.Z - 0.05f);
+        // Nearly straight back, so the truck's flank and a towed trailer's side run down the inner edge of the glass.
+        cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.04f);
         cameraObject.AddComponent(new Camera { TargetTexture = texture, FieldOfView = 40f, Near = 0.2f, Far = 250f });
 
         var glass = new MeshBuilder();
@@ -148,6 +152,16 @@ internal static class TruckModel
         b.PopTransform();
         foreach (var z in (ReadOnlySpan<float>)[-0.2f, -2.4f])
             b.AddBox(new Vector3(0f, BedTop + 0.1f, BedCentreZ + z + 1.2f), new Vector3(1.8f, 0.2f, 0.3f), TruckParts.Frame);
+        // Hoops round the shell, a walkway with its manhole on top and a ladder up the back.
+        var top = BedTop + 2.1f;
+        foreach (var z in (ReadOnlySpan<float>)[-1.6f, 0f, 1.6f])
+            b.AddBox(new Vector3(0f, BedTop + 1.05f, BedCentreZ + z), new Vector3(2.14f, 2.14f, 0.08f), Color.Lerp(Tank, Color.Black, 0.2f));
+        b.AddBox(new Vector3(0f, top + 0.04f, BedCentreZ), new Vector3(0.5f, 0.06f, BedLength - 0.8f), TruckParts.Frame);
+        b.AddCylinder(new Vector3(0f, top + 0.06f, BedCentreZ + 0.6f), 0.12f, 0.28f, 0.28f, 10, TruckParts.Chrome);
+        foreach (var x in (ReadOnlySpan<float>)[0.2f, -0.2f])
+            b.AddBox(new Vector3(x, BedTop + 1.1f, BedCentreZ - BedLength / 2f + 0.02f), new Vector3(0.05f, 2.0f, 0.05f), TruckParts.Chrome);
+        for (var y = BedTop + 0.3f; y < top; y += 0.35f)
+            b.AddBox(new Vector3(0f, y, BedCentreZ - BedLength / 2f + 0.02f), new Vector3(0.42f, 0.04f, 0.04f), TruckParts.Chrome);
         return b.Build("Tank");
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Content.Effects;
 using Hauler.Effects;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
@@ -53,6 +54,7 @@ public static class TruckPrefab
         var headLights = TruckParts.Lamp("Truck head lights", Color.FromHex(0xFFF4D6), 0.05f);
         var brakeLights = TruckParts.Lamp("Truck brake lights", Color.FromHex(0xE02020), 0.25f);
         TruckModel.AddBody(root, headLights, brakeLights);
+        TruckLamps.Add(root);
         var freights = TruckModel.AddFreights(root);
         var anchors = root.AddComponent<pointsOntruckForLoad>();
         TruckModel.AddLoadAnchors(root, anchors);
@@ -74,7 +76,9 @@ public static class TruckPrefab
         var projector = root.CreateChild("Projector");
         TruckParts.AddMesh(projector, "Glow", TruckModel.GroundGlow(), new Material("Truck projector") { IsTransparent = true, Alpha = 0.35f, IsUnlit = true }, new Vector3(0f, 0.02f, 6f));
         var exhaust = root.CreateChild("Exhaust");
-        exhaust.Transform.LocalPosition = new Vector3(-1.1f, 3.3f, 1.55f);
+        exhaust.Transform.LocalPosition = new Vector3(-1.1f, 3.65f, 1.55f);
+        ExhaustPlume.AddTo(exhaust, vehicle);
+        TruckFlares.Add(root, vehicle);
         var multiplier = root.AddComponent(new SpeedMultiplier
         {
             vehicle = vehicle,

@@ -11,8 +11,8 @@ using Hauler.Vehicles;
 namespace Hauler.Content.Trucks;
 
 /// <summary>
-/// A practice yard to drive the truck in: flat concrete, a ramp, a kerb, the truck with its trailer parked behind
-/// it, a chase camera, the sun and a speed readout. Reverse (S) onto the trailer until the green cue shows, then T.
+/// A practice yard to drive the truck in: flat concrete walled in at its edge, a ramp, a kerb, the truck with its
+/// trailer parked behind it, a chase camera, the sun and a speed readout. Reverse (S) onto the trailer until the green cue shows, then T.
 /// </summary>
 public static class TruckYard
 {
@@ -21,11 +21,17 @@ public static class TruckYard
     private static readonly Color Concrete = Color.FromHex(0x8E9094);
     private static readonly Color Ramp = Color.FromHex(0x7A6A58);
     private static readonly Color Kerb = Color.FromHex(0xD8D4CA);
+    private static readonly Color Wall = Color.FromHex(0xB8B2A6);
+
+    private const float GroundSize = 200f;
+    private const float WallHeight = 1.6f;
+    private const float WallThickness = 1f;
 
     public static void Build(Scene scene)
     {
         AddSun(scene);
         AddGround(scene);
+        AddWalls(scene);
         AddBlock(scene, "Ramp", new Vector3(0f, 0.9f, 40f), new Vector3(6f, 0.4f, 14f), Ramp, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathUtil.Deg2Rad));
         AddBlock(scene, "Kerb", new Vector3(-12f, 0.15f, 20f), new Vector3(0.5f, 0.3f, 30f), Kerb, Quaternion.Identity);
         var sounds = GameSounds.Bank;
@@ -70,14 +76,25 @@ public static class TruckYard
     private static void AddGround(Scene scene)
     {
         var b = new MeshBuilder();
-        b.AddPlane(Vector3.Zero, new Vector2(200f, 200f), 20, 20, Concrete,
+        b.AddPlane(Vector3.Zero, new Vector2(GroundSize, GroundSize), 20, 20, Concrete,
             vertexColor: static p => Color.Lerp(Concrete, Color.FromHex(0x9A9C9F), 0.5f + 0.5f * MathF.Sin(p.X * 0.7f + p.Z * 0.4f)));
         for (var z = -60; z <= 60; z += 10)
             b.AddBox(new Vector3(6f, 0.01f, z), new Vector3(0.2f, 0.02f, 5f), Color.FromHex(0xF0D040));
         var ground = scene.CreateObject("Ground");
         ground.AddComponent<MeshFilter>().Mesh = b.Build("Yard ground");
         ground.AddComponent<MeshRenderer>();
-        ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(200f, 1f, 200f) });
+        ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(GroundSize, 1f, GroundSize) });
+    }
+
+    /// <summary>Barriers along the slab's edge, so a truck that runs away stops at the wall instead of falling off.</summary>
+    private static void AddWalls(Scene scene)
+    {
+        var edge = GroundSize * 0.5f - WallThickness * 0.5f;
+        var height = WallHeight * 0.5f;
+        AddBlock(scene, "Wall North", new Vector3(0f, height, edge), new Vector3(GroundSize, WallHeight, WallThickness), Wall, Quaternion.Identity);
+        AddBlock(scene, "Wall South", new Vector3(0f, height, -edge), new Vector3(GroundSize, WallHeight, WallThickness), Wall, Quaternion.Identity);
+        AddBlock(scene, "Wall East", new Vector3(edge, height, 0f), new Vector3(WallThickness, WallHeight, GroundSize), Wall, Quaternion.Identity);
+        AddBlock(scene, "Wall West", new Vector3(-edge, height, 0f), new Vector3(WallThickness, WallHeight, GroundSize), Wall, Quaternion.Identity);
     }
 
     private static void AddBlock(Scene scene, string name, Vector3 position, Vector3 size, Color color, Quaternion rotation)

@@ -7,6 +7,7 @@ using Hauler.Desktop.Platform;
 using Hauler.Desktop.Rendering;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
+using Hauler.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Hosting;
@@ -18,6 +19,7 @@ public sealed class DesktopHost
     private const float ScriptedFrameSeconds = 1f / 60f;
 
     private readonly CommandLineOptions _options;
+    private readonly StartupMilestones _milestones = new(Stopwatch.StartNew());
     private bool _adHoldsPointer;
 
     public DesktopHost(CommandLineOptions options) => _options = options;
@@ -26,13 +28,20 @@ public sealed class DesktopHost
     {
         var dataDirectory = _options.DataDirectory ?? Engine.Storage.DataFolder.Resolve();
         var screenshotProblem = UseScreenshotFolder(dataDirectory);
-        using var window = new GameWindow(_options);
         using var platform = new DesktopPlatform(_options.Touch);
-        using var audioDevice = new AudioDevice();
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, Platform = platform });
         platform.Log = runtime.Log;
         if (screenshotProblem is not null)
             runtime.Log.Warning(screenshotProblem);
+        // A broken data file stops the game before its window opens, with one line that names the file and the field.
+        if (!_options.Yard && !GameDataLoads(runtime.Log))
+            return 1;
+        using var window = new GameWindow(_options);
+        GameWindow.Paint(ColorConvert.ToRaylib(Content.Ui.UiPalette.Screen));
+        _milestones.FirstFramePresented(runtime);
+        // The sound bank takes longest of all start-up work: it synthesises while the renderer and the first scene get ready.
+        Content.Audio.GameSounds.StartMaking();
+        using var audioDevice = new AudioDevice();
         runtime.Log.Info($"Hauler {platform.ApplicationVersion}: {(window.IsFullScreen ? "full screen" : "window")} {window.Width}x{window.Height}, {Rlgl.GetVersion()}.");
         using var audio = new RaylibAudioBackend(runtime.Log);
         runtime.Audio.Backend = audio;
@@ -40,11 +49,12 @@ public sealed class DesktopHost
         try
         {
             LoadFirstScene(runtime);
-            Loop(runtime, window, platform, renderer);
+            if (!Loop(runtime, window, platform, renderer))
+                return 1;
         }
         catch (Exception e)
         {
-            runtime.Log.Error($"The game stopped on an unexpected error: {e}");
+            Stop(runtime.Log, $"The game stopped on an unexpected error: {e.Message}", e);
             return 1;
         }
         finally
@@ -54,6 +64,37 @@ public sealed class DesktopHost
         }
         runtime.Log.Info("Quit cleanly.");
         return 0;
+    }
+
+    private static bool GameDataLoads(Log log)
+    {
+        try
+        {
+            _ = Content.Data.GameData.Default;
+            return true;
+        }
+        catch (Content.Data.GameDataException e)
+        {
+            Stop(log, e.Message, e);
+            return false;
+        }
+    }
+
+    /// <summary>One line for the player on standard error; the whole exception for the log file (or the terminal when there is none).</summary>
+    private static void Stop(Log log, string line, Exception e)
+    {
+#pragma warning disable RS0030 // The player's one line goes to the terminal, outside the log's own format.
+        Console.Error.WriteLine(line.ReplaceLineEndings(" "));
+        if (!log.HasFile)
+        {
+            Console.Error.WriteLine(e);
+            return;
+        }
+#pragma warning restore RS0030
+        var console = log.WriteToConsole;
+        log.WriteToConsole = false;
+        log.Error($"{line}\n{e}");
+        log.WriteToConsole = console;
     }
 
     private void LoadFirstScene(Runtime runtime)
@@ -68,9 +109,10 @@ public sealed class DesktopHost
         runtime.Scenes.LoadScene(0);
     }
 
-    private void Loop(Runtime runtime, GameWindow window, DesktopPlatform platform, FrameRenderer renderer)
+    /// <summary>Runs frames until the player quits; false when a screenshot the command line asked for could not be saved.</summary>
+    private bool Loop(Runtime runtime, GameWindow window, DesktopPlatform platform, FrameRenderer renderer)
     {
-        var input = new InputPoller(_options.Touch);
+        using var input = new InputPoller(_options.Touch);
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -83,10 +125,14 @@ public sealed class DesktopHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             window.HandleShortcuts();
+            window.KeepMinimumSize();
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
-            input.Poll(runtime.Input, PointerHeldByAds(renderer, runtime), renderer.Ads.CoversScreen);
+            input.BeginFrame();
+            input.Poll(runtime.Input, PointerHeldByAds(input, renderer, runtime), renderer.Ads.CoversScreen);
             if (input.WasPressed(KeyboardKey.F3))
                 renderer.Overlay.Visible = !renderer.Overlay.Visible;
+            // Raylib saves its own F12 screenshot when it sees the press; a tap between two frames it misses is saved here.
+            var screenshotTap = input.TappedUnseen(KeyboardKey.F12);
 
             if (_options.Frames is not null)
             {
@@ -100,28 +146,31 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime, platform.RenderScale, stats);
+            if (screenshotTap)
+                SaveScreenshot(runtime, FreeScreenshotPath());
             frames++;
             var lastFrame = frames >= _options.Frames;
-            if (lastFrame && _options.ScreenshotPath is { } path)
-                SaveScreenshot(runtime, path);
+            var saved = !lastFrame || _options.ScreenshotPath is not { } path || SaveScreenshot(runtime, path);
             var workSeconds = (float)(clock.Elapsed.TotalSeconds - now);
             Raylib.EndDrawing();
+            _milestones.FramePresented(runtime);
 
             stats.Record(frameSeconds, workSeconds, renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (lastFrame)
-                break;
+                return saved;
         }
+        return true;
     }
 
     /// <summary>A press that starts on an ad belongs to the ad until it is released; a full-screen ad holds the pointer outright.</summary>
-    private bool PointerHeldByAds(FrameRenderer renderer, Runtime runtime)
+    private bool PointerHeldByAds(InputPoller input, FrameRenderer renderer, Runtime runtime)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (input.LeftPressed)
         {
             var scale = runtime.Ui.Scale;
             _adHoldsPointer = renderer.Ads.TryTakeClick(Raylib.GetMousePosition(), runtime.Ui.ScreenSize.X, runtime.Ui.ScreenSize.Y, scale);
         }
-        else if (_adHoldsPointer && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (_adHoldsPointer && !input.LeftDown)
         {
             _adHoldsPointer = false;
         }
@@ -148,11 +197,25 @@ public sealed class DesktopHost
         }
     }
 
-    private static void SaveScreenshot(Runtime runtime, string path)
+    /// <summary>The first free "quick-screenshot-NNN.png" in the screenshots folder; Raylib numbers its own from 000 each run.</summary>
+    private static string FreeScreenshotPath()
     {
-        if (ScreenCapture.Save(path))
+        for (var n = 0; ; n++)
+        {
+            var path = Path.Combine(Environment.CurrentDirectory, $"quick-screenshot-{n:000}.png");
+            if (!File.Exists(path))
+                return path;
+        }
+    }
+
+    private static bool SaveScreenshot(Runtime runtime, string path)
+    {
+        if (ScreenCapture.Save(path, out var problem))
+        {
             runtime.Log.Info($"Screenshot saved to {path}.");
-        else
-            runtime.Log.Warning($"Could not save a screenshot to {path}.");
+            return true;
+        }
+        runtime.Log.Error($"Could not save the screenshot to {path}: {problem}.");
+        return false;
     }
 }

@@ -10,8 +10,9 @@ namespace Hauler.Desktop.Input;
 /// <summary>
 /// Copies this frame's keyboard, mouse, touches and first gamepad from Raylib into the engine's input.
 /// In touch mode the pointer is a finger: the left button puts finger 0 down and the mouse hovers nothing.
+/// A key or mouse button pressed and released between two frames (a quick tap on a slow frame) is down for one frame.
 /// </summary>
-public sealed class InputPoller
+public sealed class InputPoller : IDisposable
 {
     private const int Gamepad = 0;
     private const int PointerFinger = 0;
@@ -23,8 +24,30 @@ public sealed class InputPoller
 
     // Raylib's key codes stay below 350.
     private readonly bool[] _tapped = new bool[512];
+    private readonly RawButtonPresses? _rawPresses = RawButtonPresses.Open();
+    private bool _leftDown;
+    private bool _rightDown;
+    private bool _middleDown;
 
     public InputPoller(bool touchMode) => _touchMode = touchMode;
+
+    /// <summary>The left button went down this frame, counting a click that went down and up since the last frame.</summary>
+    public bool LeftPressed { get; private set; }
+
+    /// <summary>The left button is down this frame, or was clicked since the last one.</summary>
+    public bool LeftDown => _leftDown;
+
+    /// <summary>Reads the key taps and button presses queued since the last frame; call once a frame before the rest.</summary>
+    public void BeginFrame()
+    {
+        CollectTaps();
+        _rawPresses?.Collect();
+        var left = Raylib.IsMouseButtonDown(RaylibMouse.Left) || PressedOnWindow(1);
+        LeftPressed = left && !_leftDown;
+        _leftDown = left;
+        _middleDown = Raylib.IsMouseButtonDown(RaylibMouse.Middle) || PressedOnWindow(2);
+        _rightDown = Raylib.IsMouseButtonDown(RaylibMouse.Right) || PressedOnWindow(3);
+    }
 
     /// <summary>
     /// Copies this frame's input. <paramref name="pointerBlocked"/> (an ad holds the pointer) hides pointer and fingers
@@ -34,7 +57,6 @@ public sealed class InputPoller
     public void Poll(InputState input, bool pointerBlocked = false, bool buttonsBlocked = false)
     {
         input.IsTouchPlatform = _touchMode;
-        CollectTaps();
         // Alt+Enter belongs to the window (full screen); the game must not also see Enter press a button.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, code) in KeyMap.Keys)
@@ -63,18 +85,25 @@ public sealed class InputPoller
     public bool WasPressed(KeyboardKey code) =>
         Raylib.IsKeyPressed(code) || ((int)code < _tapped.Length && _tapped[(int)code]);
 
+    /// <summary>A tap that Raylib's own key state missed: it went down and up since the last frame.</summary>
+    public bool TappedUnseen(KeyboardKey code) =>
+        (int)code < _tapped.Length && _tapped[(int)code] && !Raylib.IsKeyPressed(code);
+
+    // Raw presses come from the whole display: one counts for the game while the pointer is over its window.
+    private bool PressedOnWindow(int xButton) => _rawPresses is { } raw && raw.WasPressed(xButton) && Raylib.IsCursorOnScreen();
+
     private bool IsDownOrTapped(KeyboardKey code) =>
         Raylib.IsKeyDown(code) || ((int)code < _tapped.Length && _tapped[(int)code]);
 
-    private static void PollMouse(InputState input)
+    private void PollMouse(InputState input)
     {
-        if (Raylib.IsCursorOnScreen() || Raylib.IsMouseButtonDown(RaylibMouse.Left))
+        if (Raylib.IsCursorOnScreen() || _leftDown)
             input.SetMousePosition(Raylib.GetMousePosition());
         else
             input.ClearMousePosition();
-        input.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RaylibMouse.Left));
-        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RaylibMouse.Right));
-        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RaylibMouse.Middle));
+        input.SetMouseButton(EngineMouse.Left, _leftDown);
+        input.SetMouseButton(EngineMouse.Right, _rightDown);
+        input.SetMouseButton(EngineMouse.Middle, _middleDown);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.AddWheel(wheel);
@@ -96,7 +125,7 @@ public sealed class InputPoller
         var count = Math.Min(Raylib.GetTouchPointCount(), _fingers.Length);
         for (var i = 0; i < count; i++)
             _fingers[i] = new TouchPoint(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
-        if (count == 0 && Raylib.IsMouseButtonDown(RaylibMouse.Left))
+        if (count == 0 && _leftDown)
             _fingers[count++] = new TouchPoint(PointerFinger, Raylib.GetMousePosition());
         input.SetTouches(_fingers.AsSpan(0, count));
     }
@@ -138,4 +167,6 @@ public sealed class InputPoller
         input.SetGamepadAxis(EngineAxis.LeftTrigger, 0f);
         input.SetGamepadAxis(EngineAxis.RightTrigger, 0f);
     }
+
+    public void Dispose() => _rawPresses?.Dispose();
 }

@@ -9,10 +9,13 @@ public static class BlobShadowMesh
     private const int Segments = 24;
     private const int Rings = 3;
 
+    /// <summary>Triangles of the disc: a centre fan and two rings of quads.</summary>
+    public const int TriangleCount = Segments + Segments * (Rings - 1) * 2;
+
     public static Mesh Create()
     {
         var vertexCount = 1 + Segments * Rings;
-        var mesh = new Mesh(vertexCount, Segments + Segments * (Rings - 1) * 2);
+        var mesh = new Mesh(vertexCount, TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();

@@ -19,6 +19,11 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _cutTarget;
     private readonly int _cutNear;
     private readonly int _cutFar;
+    private readonly int _lampCount;
+    private readonly int _lampPosition;
+    private readonly int _lampDirection;
+    private readonly int _lampColor;
+    private readonly int _lampShape;
     private readonly Texture2D _defaultTexture;
 
     public LitShader()
@@ -39,6 +44,11 @@ public sealed unsafe class LitShader : IDisposable
         _cutTarget = Location("cutTarget");
         _cutNear = Location("cutNear");
         _cutFar = Location("cutFar");
+        _lampCount = Location("lampCount");
+        _lampPosition = Location("lampPosition");
+        _lampDirection = Location("lampDirection");
+        _lampColor = Location("lampColor");
+        _lampShape = Location("lampShape");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         _defaultTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -65,6 +75,18 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _cutTarget, target, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _cutNear, nearRadius, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _cutFar, farRadius, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The lamps of this view, as filled by <see cref="LampUniforms"/>.</summary>
+    public void SetLamps(LampUniforms lamps)
+    {
+        Raylib.SetShaderValue(Shader, _lampCount, lamps.Count, ShaderUniformDataType.Int);
+        if (lamps.Count == 0)
+            return;
+        Raylib.SetShaderValueV(Shader, _lampPosition, lamps.Positions, ShaderUniformDataType.Vec3, lamps.Count);
+        Raylib.SetShaderValueV(Shader, _lampDirection, lamps.Directions, ShaderUniformDataType.Vec3, lamps.Count);
+        Raylib.SetShaderValueV(Shader, _lampColor, lamps.Colors, ShaderUniformDataType.Vec3, lamps.Count);
+        Raylib.SetShaderValueV(Shader, _lampShape, lamps.Shapes, ShaderUniformDataType.Vec2, lamps.Count);
     }
 
     /// <summary>Surface settings that change with the engine material; call when the material changes.</summary>

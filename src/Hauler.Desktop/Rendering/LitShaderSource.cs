@@ -1,12 +1,15 @@
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 for every 3D surface: vertex colours times the material colour, lit by one sun and a sky/ground
-/// ambient, plus emission, then exponential fog toward the sky colour. Meshes without normals (all zero) are
+/// GLSL 330 for every 3D surface: vertex colours times the material colour, lit by one sun, a sky/ground
+/// ambient and up to <see cref="MaxLamps"/> spot lamps, plus emission, then exponential fog toward the sky colour. Meshes without normals (all zero) are
 /// shaded flat from screen-space derivatives. See-through scenery is left out inside the view's sight cutaway.
 /// </summary>
 public static class LitShaderSource
 {
+    /// <summary>The lamps one view is lit by: the nearest to the eye.</summary>
+    public const int MaxLamps = 8;
+
     public const string Vertex =
         """
         #version 330
@@ -53,6 +56,12 @@ public static class LitShaderSource
         uniform float emission;
         uniform int unlit;
         uniform int textured;
+        // Lamps: colour x intensity, and (range, cosine of the cone's half angle), as Lamp.LightAt takes them.
+        uniform int lampCount;
+        uniform vec3 lampPosition[8];
+        uniform vec3 lampDirection[8];
+        uniform vec3 lampColor[8];
+        uniform vec2 lampShape[8];
         uniform int seeThrough;
         uniform vec3 cutTarget;
         uniform float cutNear;
@@ -74,6 +83,22 @@ public static class LitShaderSource
             float radius = mix(cutNear, cutFar, t);
             float off = length(fragPosition - (viewPos + axis * t));
             return clamp((radius - off) / (radius * 0.4), 0.0, 1.0);
+        }
+
+        vec3 lampLight(vec3 n)
+        {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 toPoint = fragPosition - lampPosition[i];
+                float d = length(toPoint);
+                vec3 along = toPoint / max(d, 1e-4);
+                float edge = lampShape[i].y;
+                float cone = smoothstep(edge, edge + (1.0 - edge) * 0.5, dot(along, lampDirection[i]));
+                float fall = clamp(1.0 - d / lampShape[i].x, 0.0, 1.0);
+                light += lampColor[i] * (cone * fall * fall * max(dot(n, -along), 0.0));
+            }
+            return light;
         }
 
         void main()
@@ -101,7 +126,7 @@ public static class LitShaderSource
                 float sun = max(dot(n, -sunDirection), 0.0);
                 // Sky light from above, a little bounce from the ground below.
                 float sky = 0.8 + 0.2 * n.y;
-                rgb = albedo.rgb * (ambientColor * sky + sunColor * sun);
+                rgb = albedo.rgb * (ambientColor * sky + sunColor * sun + lampLight(n));
             }
             rgb += albedo.rgb * emission;
 

@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
     private readonly VisibleSet _visible = new();
+    private readonly LampUniforms _lamps = new();
     private readonly List<Engine.Rendering.Camera> _drawOrder = new();
     private readonly RaylibMesh _shadowDisc = BlobShadowMesh.Create();
     private EngineMaterial? _boundMaterial;
@@ -117,6 +118,8 @@ public sealed class SceneRenderer : IDisposable
             _shader.SetCutaway(cut.Target, cut.NearRadius, cut.FarRadius);
         else
             _shader.SetCutaway(eye, 0f, 0f);
+        _lamps.Fill(registry.Lamps, eye);
+        _shader.SetLamps(_lamps);
     }
 
     private void DrawItem(in RenderItem item, float alpha)

@@ -17,6 +17,7 @@ namespace Hauler.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    private readonly DataFolderLock? _folderLock;
     private float _fixedAccumulator;
 
     public Runtime(RuntimeOptions? options = null)
@@ -24,8 +25,18 @@ public sealed class Runtime : IDisposable
         options ??= new RuntimeOptions();
         Log = new Log { WriteToConsole = options.LogToConsole };
         DataDirectory = options.DataDirectory ?? DataFolder.Resolve();
-        if (options.LogToFile)
-            Log.OpenFile(System.IO.Path.Combine(DataDirectory, "hauler.log"));
+        string? notSavingReason = null;
+        string? detail = null;
+        if (!options.InMemoryPreferences)
+        {
+            _folderLock = DataFolderLock.Acquire(DataDirectory);
+            (notSavingReason, detail) = (_folderLock.Problem, _folderLock.Detail);
+        }
+        // Another copy of the game owns the log as well: this one logs to the console only.
+        if (options.LogToFile && notSavingReason is null && OpenLogFile() is { } logProblem)
+            (notSavingReason, detail) = (DataFolderLock.NotWritable, logProblem);
+        if (notSavingReason is not null)
+            Log.Error($"Progress is not saved this run: {notSavingReason} ({DataDirectory}{(detail is null ? "" : ": " + detail)}).");
         Time = new GameTime();
         Random = new EngineRandom(options.RandomSeed);
         Dispatcher = new MainThreadDispatcher(Log);
@@ -33,7 +44,7 @@ public sealed class Runtime : IDisposable
         Behaviours = new BehaviourRunner(this);
         Scenes = new SceneManager(this);
         Input = new InputState();
-        Preferences = options.InMemoryPreferences ? PreferenceStore.InMemory(Log) : PreferenceStore.Open(DataDirectory, Log);
+        Preferences = options.InMemoryPreferences ? PreferenceStore.InMemory(Log) : PreferenceStore.Open(DataDirectory, Log, notSavingReason);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
@@ -77,6 +88,19 @@ public sealed class Runtime : IDisposable
         Input.EndFrame();
     }
 
+    private string? OpenLogFile()
+    {
+        try
+        {
+            Log.OpenFile(System.IO.Path.Combine(DataDirectory, "hauler.log"));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message.TrimEnd('.');
+        }
+    }
+
     private void RunFixedSteps()
     {
         _fixedAccumulator += Time.DeltaTime;
@@ -99,6 +123,7 @@ public sealed class Runtime : IDisposable
     {
         Preferences.Flush();
         Physics.Dispose();
+        _folderLock?.Dispose();
         Log.Dispose();
     }
 }

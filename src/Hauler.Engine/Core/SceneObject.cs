@@ -45,7 +45,7 @@ public sealed class SceneObject
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>True once the object's scene runs behaviours (it has been activated).</summary>
     internal bool IsLive => Scene.IsLive && !IsTemplate && !IsDestroyed;

@@ -23,7 +23,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>Children in order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public int ChildCount => _children.Count;
 

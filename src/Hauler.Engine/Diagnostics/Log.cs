@@ -13,6 +13,16 @@ public sealed class Log : IDisposable
     /// <summary>How many recent lines are kept for <see cref="Recent"/>.</summary>
     public int RecentCapacity { get; set; } = 500;
 
+    /// <summary>True while lines also go to a log file.</summary>
+    public bool HasFile
+    {
+        get
+        {
+            lock (_gate)
+                return _file is not null;
+        }
+    }
+
     public int ErrorCount { get; private set; }
     public int WarningCount { get; private set; }
 
@@ -54,7 +64,7 @@ public sealed class Log : IDisposable
             _recent.Add(entry);
             if (_recent.Count > RecentCapacity)
                 _recent.RemoveAt(0);
-            _file?.WriteLine(line);
+            WriteToFile(line);
             if (WriteToConsole)
             {
 #pragma warning disable RS0030 // The log is the one writer of console lines; the host turns it on or off.
@@ -66,6 +76,24 @@ public sealed class Log : IDisposable
             }
         }
         LineWritten?.Invoke(entry);
+    }
+
+    // A disk that fills up or goes away mid-run ends the file, never the game.
+    private void WriteToFile(string line)
+    {
+        if (_file is null)
+            return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            _file = null;
+#pragma warning disable RS0030 // The log is the one writer of console lines, and this one has nowhere else to go.
+            Console.Error.WriteLine($"[ERROR] The log file stopped: {e.Message}");
+#pragma warning restore RS0030
+        }
     }
 
     public void Dispose()

@@ -15,23 +15,24 @@ internal sealed class BatchChunk
     public bool IsEmpty => _indices.Count == 0;
 
     /// <summary>
-    /// Adds <paramref name="mesh"/> placed by <paramref name="matrix"/>, triangle by triangle, calling <paramref name="onFull"/>
-    /// (which must empty the chunk) before a triangle would pass the vertex limit; a mesh larger than the limit is split.
+    /// Adds the triangles of <paramref name="mesh"/> that start at the index offsets in <paramref name="triangles"/>,
+    /// placed by <paramref name="matrix"/>, calling <paramref name="onFull"/> (which must empty the chunk) before a
+    /// triangle would pass the vertex limit; a mesh larger than the limit is split. <paramref name="remap"/> is scratch
+    /// of at least the mesh's vertex count.
     /// </summary>
-    public void Append(Mesh mesh, Matrix4x4 matrix, Color tint, Action<BatchChunk> onFull)
+    public void Append(Mesh mesh, Matrix4x4 matrix, Color tint, List<int> triangles, int[] remap, Action<BatchChunk> onFull)
     {
         var normalMatrix = MeshBuilder.NormalMatrix(matrix);
         var flip = matrix.GetDeterminant() < 0f;
-        var remap = new int[mesh.VertexCount];
-        Array.Fill(remap, -1);
+        Array.Fill(remap, -1, 0, mesh.VertexCount);
         var indices = mesh.Indices;
         Span<int> corner = stackalloc int[3];
-        for (var t = 0; t < indices.Length; t += 3)
+        foreach (var t in triangles)
         {
             if (_positions.Count + NewVertices(remap, indices, t) > StaticBatching.MaxVerticesPerMesh)
             {
                 onFull(this);
-                Array.Fill(remap, -1);
+                Array.Fill(remap, -1, 0, mesh.VertexCount);
             }
             for (var k = 0; k < 3; k++)
             {

@@ -15,6 +15,7 @@ public sealed partial class RenderRegistry
 
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<Lamp> _lamps = new();
     private readonly List<MeshRenderer> _renderers = new();
 
     internal RenderRegistry() { }
@@ -26,6 +27,9 @@ public sealed partial class RenderRegistry
 
     /// <summary>Enabled lights in the order they were enabled.</summary>
     public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Enabled lamps in the order they were enabled.</summary>
+    public IReadOnlyList<Lamp> Lamps => _lamps;
 
     /// <summary>Enabled mesh renderers, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -133,6 +137,10 @@ public sealed partial class RenderRegistry
     internal void Add(Light light) => _lights.Add(light);
 
     internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(Lamp lamp) => _lamps.Add(lamp);
+
+    internal void Remove(Lamp lamp) => _lamps.Remove(lamp);
 
     internal void Add(MeshRenderer renderer)
     {

@@ -36,9 +36,9 @@ internal static class PreferenceFileFormat
     /// <summary>
     /// Reads <paramref name="bytes"/> into <paramref name="values"/>. Returns null when the file is usable:
     /// members that are not an int or a string, and repeats of a key (the first one wins), are left out and
-    /// described in <paramref name="dropped"/>. Returns what is wrong when the file as a whole is not usable.
+    /// listed in <paramref name="dropped"/> with what is wrong. Returns what is wrong when the file as a whole is not usable.
     /// </summary>
-    public static string? Read(ReadOnlySpan<byte> bytes, OrderedDictionary<string, PreferenceValue> values, List<string> dropped)
+    public static string? Read(ReadOnlySpan<byte> bytes, OrderedDictionary<string, PreferenceValue> values, List<(string Key, string Problem)> dropped)
     {
         if (bytes.StartsWith(Encoding.UTF8.Preamble))
             bytes = bytes[Encoding.UTF8.Preamble.Length..];
@@ -56,9 +56,9 @@ internal static class PreferenceFileFormat
                 reader.Read();
                 var problem = ReadValue(ref reader, out var value);
                 if (problem is not null)
-                    dropped.Add($"$['{key}'] at byte {position}: {problem}");
+                    dropped.Add((key, $"$['{key}'] at byte {position}: {problem}"));
                 else if (!values.TryAdd(key, value))
-                    dropped.Add($"$['{key}'] at byte {position}: repeats a key already read");
+                    dropped.Add((key, $"$['{key}'] at byte {position}: repeats a key already read"));
             }
             // Reading past the end object rejects anything trailing it.
             reader.Read();

@@ -20,15 +20,17 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Loads preferences.json from <paramref name="dataDirectory"/>, recovering from a damaged file
+    /// Loads preferences.json from <paramref name="dataDirectory"/>, recovering from a missing or damaged file
     /// (kept aside; the backup or the fresh-install state is used instead, and <paramref name="log"/> says so).
+    /// With <paramref name="notSavingReason"/> the files are only read: this run saves nothing.
     /// </summary>
-    public static PreferenceStore Open(string dataDirectory, Log log)
+    public static PreferenceStore Open(string dataDirectory, Log log, string? notSavingReason = null)
     {
-        var files = new PreferenceFiles(dataDirectory, log);
+        var files = new PreferenceFiles(dataDirectory, log, notSavingReason);
         var store = new PreferenceStore(files);
-        // A recovered state lives only in memory until written: write it so the next run finds it.
+        // A recovered state lives only in memory until written: written at once, a kill in the first frames cannot lose it.
         store._dirty = files.Load(store._values);
+        store.Flush();
         return store;
     }
 
@@ -38,6 +40,9 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(log);
         return new PreferenceStore(null);
     }
+
+    /// <summary>Why this run saves nothing (the data folder is read-only or in use by another copy of the game); null while saving works.</summary>
+    public string? NotSavingReason => _files?.NotSavingReason;
 
     /// <summary>The stored keys, in the order they were first set.</summary>
     public IReadOnlyList<string> Keys => _values.Keys;

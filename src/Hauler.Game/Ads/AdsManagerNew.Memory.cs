@@ -5,7 +5,9 @@ namespace Hauler.Ads;
 public sealed partial class AdsManagerNew
 {
     /// <summary>Where the system's memory statistics are read from; tests point it at a file of their own.</summary>
-    public static string memoryInfoPath = "/proc/meminfo";
+    public static string memoryInfoPath = SystemMemoryInfoPath;
+
+    internal const string SystemMemoryInfoPath = "/proc/meminfo";
 
     /// <summary>Kilobytes available, as last read; 0 until a figure was found.</summary>
     public static int memoryAvailable;

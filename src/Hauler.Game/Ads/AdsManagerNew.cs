@@ -98,6 +98,8 @@ public sealed partial class AdsManagerNew : Behaviour
 
     private static void RaiseFullScreenAdClose() => handleFullScreenAdClose?.Invoke();
 
+    internal static void ResetNotifications() => handleFullScreenAdClose = null;
+
     /// <summary>Runs <paramref name="handler"/> on the main thread, at the start of the next frame.</summary>
     private void OnMainThread(Action handler) => _dispatcher?.Enqueue(handler);
 

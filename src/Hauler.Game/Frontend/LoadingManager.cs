@@ -22,6 +22,11 @@ public sealed class LoadingManager : Behaviour
     public float startLoadingDelay;
     public float loadingTime;
 
+    /// <summary>Shown over the main menu for a while when a scene could not be built.</summary>
+    public SceneObject? loadFailedPanel;
+    public TextLabel? loadFailedText;
+    public float loadFailedSeconds = 8f;
+
     // The bar's fill, kept here too so a load still runs its course when no bar is bound.
     private float _fill;
 
@@ -110,7 +115,28 @@ public sealed class LoadingManager : Behaviour
         {
             startLoading = false;
             canLoad = false;
+            LoadFailed(load.Error);
         }
+    }
+
+    // The loading panel must never stay up over a scene that will not come: back to the menu, saying what went wrong.
+    private void LoadFailed(Exception error)
+    {
+        var failed = _sceneName;
+        if (loadFailedText is not null)
+            loadFailedText.Text = $"{(failed == LevelSelectionScript.GameplayScene ? "The level" : $"\"{failed}\"")} could not be loaded: {error.Message}";
+        loadFailedPanel?.SetActive(true);
+        StartSequence(HideLoadFailed(), nameof(HideLoadFailed));
+        if (failed != PrelauncherScript.MainMenuScene)
+            LoadScene(PrelauncherScript.MainMenuScene, false);
+        else
+            loadingPanel?.SetActive(false);
+    }
+
+    private IEnumerator<Wait> HideLoadFailed()
+    {
+        yield return Wait.ForRealSeconds(loadFailedSeconds);
+        loadFailedPanel?.SetActive(false);
     }
 
     private void HideLargeBannerAtActivation()

@@ -20,6 +20,20 @@ public sealed class PrelauncherScript : Behaviour
             Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 1);
             Preferences.SetInt(PreferenceKeys.CurrentLevel, 1);
         }
+        else if (!Preferences.IsInt(PreferenceKeys.LevelsUnlocked) || Preferences.GetInt(PreferenceKeys.LevelsUnlocked) < 1)
+        {
+            RepairLevelsUnlocked();
+        }
         LoadingManager.instance?.LoadScene(MainMenuScene, false);
+    }
+
+    // Level 1 is always playable: a value below 1, or text, would lock every level.
+    private void RepairLevelsUnlocked()
+    {
+        var found = Preferences.IsString(PreferenceKeys.LevelsUnlocked)
+            ? $"the text \"{Preferences.GetString(PreferenceKeys.LevelsUnlocked)}\""
+            : Preferences.GetInt(PreferenceKeys.LevelsUnlocked).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 1);
+        Log.Warning($"\"{PreferenceKeys.LevelsUnlocked}\" held {found}, which locks every level: set to 1.");
     }
 }

@@ -11,6 +11,8 @@ public sealed class CheckPoint : Behaviour
     /// <summary>Raised on every checkpoint entry; the gameplay controller listens while enabled.</summary>
     public static event Action? CheckPointPicked;
 
+    internal static void ResetNotifications() => CheckPointPicked = null;
+
     public bool IsDecisionMaker;
     public SceneObject[] NextPoint = [];
     public int MyCheckPointNumber;

@@ -18,6 +18,9 @@ public sealed class DrivingKeys : Behaviour
     public Button? resumeButton;
     public Button? attachTrailerButton;
 
+    /// <summary>Puts the truck back on the road: Backspace or the gamepad's Back.</summary>
+    public TruckReset? truckReset;
+
     public SceneObject? pausePanel;
 
     /// <summary>The on-screen pedals and steering: shown only when the controller type is mobile (touch screens).</summary>
@@ -48,8 +51,10 @@ public sealed class DrivingKeys : Behaviour
             Press(chaseCameraButton);
         if (input.GetKeyDown(Key.H) || input.GetGamepadButtonDown(GamepadButton.B))
             GameplayManager.instance?.Horn();
-        if (input.GetKeyDown(Key.T))
+        if (input.GetKeyDown(Key.T) || input.GetGamepadButtonDown(GamepadButton.DPadDown))
             Press(attachTrailerButton);
+        if (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.Back))
+            truckReset?.ResetTruck();
     }
 
     protected override void OnDisable() => Runtime.Ui.NavigationEnabled = true;

@@ -14,6 +14,8 @@ public sealed class EnviornementLoader : Behaviour
     public SceneObject? rootObject;
     public Transform? levelsParent;
     public bool runtimeBatch;
+    /// <summary>Batch cell size per rendering layer (see <see cref="StaticBatching.Combine"/>); empty batches each layer whole.</summary>
+    public float[] batchCellSizes = [];
     private SceneObject? currentEnv;
 
     /// <summary>The environment built last.</summary>
@@ -57,7 +59,7 @@ public sealed class EnviornementLoader : Behaviour
                     Consider(obj);
             }
             if (rootObject is not null)
-                StaticBatching.Combine(objectsForStaticBatch, rootObject);
+                StaticBatching.Combine(objectsForStaticBatch, rootObject, batchCellSizes);
         }
         catch (Exception e)
         {

@@ -64,7 +64,9 @@ public sealed partial class GameplayManager
                 levelCompleteSeatBeltScore.Text = ScoreFormat.Plain(SeatBeltScore);
             if (levelCompleteTotalScore is not null)
                 levelCompleteTotalScore.Text = ScoreFormat.Grouped(reward + SeatBeltScore);
-            Preferences.SetInt(PreferenceKeys.Cash, Preferences.GetInt(PreferenceKeys.Cash) + reward + SeatBeltScore);
+            // Saturates: a rich player's cash stays at the most it can hold instead of wrapping to a debt.
+            var cash = (long)Preferences.GetInt(PreferenceKeys.Cash) + reward + SeatBeltScore;
+            Preferences.SetInt(PreferenceKeys.Cash, (int)Math.Clamp(cash, int.MinValue, int.MaxValue));
             Preferences.SetInt(PreferenceKeys.LevelStars(n), g.starsCollectedThisLevel);
         }
         completePanel?.SetActive(true);

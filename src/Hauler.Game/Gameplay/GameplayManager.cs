@@ -21,6 +21,8 @@ public sealed partial class GameplayManager : Behaviour
 
     public static event Action? GameCompleteEvent;
 
+    internal static void ResetNotifications() => GameCompleteEvent = null;
+
     // Level state
     public Levels[] levels = [];
     public int selectedLevelNumber;

@@ -1,5 +1,6 @@
 using Hauler.Audio;
 using Hauler.Engine;
+using Hauler.Engine.Rendering;
 using Hauler.Vehicles;
 
 namespace Hauler.Gameplay;
@@ -14,6 +15,7 @@ public sealed class VehicleHookBinding : Behaviour
         VehicleHooks.AttachesDirectly = AttachesDirectly;
         VehicleHooks.DirectAttach = DirectAttach;
         VehicleHooks.PlayGearSound = PlayGearSound;
+        VehicleHooks.FlareCamera = FlareCamera;
     }
 
     // The hooks outlive the scene; left set, they would reach into a controller that is gone.
@@ -24,6 +26,7 @@ public sealed class VehicleHookBinding : Behaviour
         VehicleHooks.AttachesDirectly = null;
         VehicleHooks.DirectAttach = null;
         VehicleHooks.PlayGearSound = null;
+        VehicleHooks.FlareCamera = null;
     }
 
     private static bool BrakesHeld() => GameplayManager.instance?.handbrakeInput == true;
@@ -40,6 +43,8 @@ public sealed class VehicleHookBinding : Behaviour
     }
 
     private static void DirectAttach() => GameplayManager.instance?.AttchContainerWithTruck();
+
+    private static Camera? FlareCamera() => GameplayManager.instance?.MainCamera;
 
     private static void PlayGearSound(int gear) => SoundManager.instance?.ChangeGearSfx(gear);
 }

@@ -15,7 +15,7 @@ public sealed class HitchCue : Behaviour
     public const string BackUpGamepad = "Trailer behind you: hold LT to back onto it";
     public const string BackUpTouch = "Trailer behind you: hold the brake pedal to back onto it";
     public const string ReadyKeys = "Ready to couple: press T";
-    public const string ReadyGamepad = "Ready to couple: press LB";
+    public const string ReadyGamepad = "Ready to couple: press D-pad down";
     public const string ReadyTouch = "Ready to couple: tap Attach";
 
     public TrailerController? trailer;

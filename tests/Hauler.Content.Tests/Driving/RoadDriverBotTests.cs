@@ -1,4 +1,3 @@
-using Hauler.Content.Environments;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Gameplay;
 using Hauler.State;
@@ -36,10 +35,7 @@ public sealed class RoadDriverBotTests
         }
         driver.StartEngine();
 
-        var truck = run.Truck.Transform;
-        var gates = record.EndPoints!.Select(g => (g.Transform.Position, g.Transform.Forward));
-        var route = new RoadRoute(EnvironmentCatalog.Definition(record.envRequiredRequiredForLevel).Roads, truck.Position, truck.Forward, gates);
-        driver.Follow(route, () => run.Manager.GameCompleted, 400f, $"level {level} to be won", towing);
+        driver.Follow(RoadRoute.ThroughGates(run), () => run.Manager.GameCompleted, 400f, $"level {level} to be won", towing);
 
         run.StepUntil(() => run.Manager.completePanel!.ActiveSelf, "the complete panel", 20f);
         Assert.Equal(3, run.Preferences.GetInt(PreferenceKeys.LevelStars(level)));

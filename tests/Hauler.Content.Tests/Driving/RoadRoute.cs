@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Content.Environments;
+using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
 
 namespace Hauler.Content.Tests.Driving;
@@ -34,6 +35,14 @@ internal sealed class RoadRoute
     }
 
     public IReadOnlyList<Vector3> Points => _points;
+
+    /// <summary>The way from where the run's truck stands through its level's gates in order.</summary>
+    public static RoadRoute ThroughGates(GameplayRun run)
+    {
+        var truck = run.Truck.Transform;
+        var gates = run.Level.EndPoints!.Select(g => (g.Transform.Position, g.Transform.Forward));
+        return new RoadRoute(EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads, truck.Position, truck.Forward, gates);
+    }
 
     private (RoadProjection, int) Drive(RoadProjection from, int direction, RoadProjection to, Vector3 facing)
     {

@@ -1,3 +1,4 @@
+using Hauler.TestSupport;
 using Hauler.AdNetwork;
 using Hauler.Ads;
 using Hauler.Audio;
@@ -16,9 +17,10 @@ namespace Hauler.Content.Tests.Frontend;
 /// </summary>
 public sealed class FrontendGame : IDisposable
 {
-    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal)
+    /// <param name="gameplay">Builds "Gameplay" in place of the game's own scene, to play a build that fails.</param>
+    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal, SceneBuilder? gameplay = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         AdNetworkClient.Default.Latency = TimeSpan.Zero;
         AdNetworkClient.Default.SlowLatency = TimeSpan.FromSeconds(30);
         AdNetworkClient.Default.Profile = profile;
@@ -26,9 +28,16 @@ public sealed class FrontendGame : IDisposable
         Platform = platform ?? new HeadlessPlatform();
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, LogToConsole = false, Platform = Platform });
         runtime.Scenes.BuildInBackground = false;
-        GameScenes.Register(runtime, GameData.Default);
-        if (runtime.Scenes.IndexOf(LevelSelectionScript.GameplayScene) < 0)
-            runtime.Scenes.Register(LevelSelectionScript.GameplayScene, StandInGameplay.Build);
+        if (gameplay is null)
+        {
+            GameScenes.Register(runtime, GameData.Default);
+        }
+        else
+        {
+            runtime.Scenes.Register(Scenes.LaunchScene.Name, Scenes.LaunchScene.Builder(GameData.Default));
+            runtime.Scenes.Register(Scenes.MainMenuScene.Name, Scenes.MainMenuScene.Builder(GameData.Default));
+            runtime.Scenes.Register(LevelSelectionScript.GameplayScene, gameplay);
+        }
         Runner = new HeadlessRunner(runtime);
     }
 
@@ -47,39 +56,17 @@ public sealed class FrontendGame : IDisposable
 
     public void WaitForMenu() => StepUntil(() => ActiveScene == "Main Menu" && !LoadingPanelUp && Runtime.Time.FrameCount > 0, "the main menu");
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds, letting real time pass for the ad network's threads.</summary>
-    public void StepUntil(Func<bool> condition, string what, float gameSeconds = 30f)
-    {
-        var frames = (int)(gameSeconds / Runner.FrameSeconds);
-        for (var i = 0; i < frames && !condition(); i++)
-        {
-            Runner.Step();
-            if (i % 8 == 0)
-                Thread.Sleep(1);
-        }
-        if (!condition())
-            throw new TimeoutException($"Timed out after {gameSeconds} s of game time waiting for {what}.");
-    }
+    public void StepUntil(Func<bool> condition, string what, float gameSeconds = 30f) => Runner.StepUntil(condition, what, gameSeconds);
 
     public SceneObject Find(string path) => Runner.Find(path);
 
-    public static void ResetStatics()
-    {
-        GameManager.instance = null;
-        AdsManagerNew.Instance = null;
-        AdsManagerNew.memoryInfoPath = "/nonexistent/meminfo";
-        AdsManagerNew.memoryAvailable = 0;
-        LoadingManager.instance = null;
-        LevelSelectionScript.instance = null;
-        LevelSelectionScript.loadLevelselect = false;
-        MainMenuManager.instance = null;
-        SoundManager.instance = null;
-    }
-
-    // The full-screen-ad event is static and outlives this runtime: unloading the scene takes its screens off it.
+    // The full-screen-ad event and the shared ad network outlive this runtime: unloading the scene takes its screens off
+    // the event, and its banners are taken down so the next run sees only its own.
     public void Dispose()
     {
         AdNetworkClient.Default.CloseFullScreen();
+        AdsManagerNew.Instance?.largeBannerView?.Destroy();
+        AdsManagerNew.Instance?.smallBannerView?.Destroy();
         if (Runtime.Scenes.IndexOf(EmptyScene) < 0)
             Runtime.Scenes.Register(EmptyScene, _ => { });
         Runner.LoadScene(EmptyScene);

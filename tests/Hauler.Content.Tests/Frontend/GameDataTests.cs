@@ -39,6 +39,18 @@ public sealed class GameDataTests
         Assert.StartsWith("game.json: " + path + " ", error.Message);
     }
 
+    [Theory]
+    [InlineData("\"subject\": \"", "\"subject\": \"\\ud800", "$.share.subject")]
+    [InlineData("\"subject\": \"", "\"sub\\udc00\": \"", "$.share")]
+    public void A_broken_escape_is_reported_with_the_file_and_its_json_path(string original, string broken, string path)
+    {
+        var json = File.ReadAllText(GameData.DefaultPath);
+        Assert.Contains(original, json);
+
+        var error = Assert.Throws<GameDataException>(() => GameData.Parse(json.Replace(original, broken), "game.json"));
+        Assert.StartsWith("game.json: " + path + " has a", error.Message);
+    }
+
     [Fact]
     public void A_file_that_is_not_json_or_is_missing_names_the_file()
     {

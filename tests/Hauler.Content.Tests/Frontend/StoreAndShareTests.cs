@@ -30,6 +30,11 @@ public sealed class StoreAndShareTests
     [InlineData("https://store.example/path?q=1")]
     [InlineData("javascript:alert(1)")]
     [InlineData("")]
+    [InlineData(" https://store.example")]
+    [InlineData("https://store.example ")]
+    [InlineData("\thttps://store.example")]
+    [InlineData("https://store.example@other.example")]
+    [InlineData("https://user:pass@store.example")]
     public void A_store_host_that_is_not_a_bare_https_address_opens_nothing(string host)
     {
         Assert.Null(StoreLinks.AppDetails(host, "com.fernwhistle.hauler"));

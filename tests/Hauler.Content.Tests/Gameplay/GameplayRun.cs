@@ -24,7 +24,7 @@ public sealed class GameplayRun : IDisposable
 
     public GameplayRun(int level = 1, bool touch = false)
     {
-        ResetStatics();
+        GameStatics.Reset();
         AdNetworkClient.Default.Latency = TimeSpan.Zero;
         AdNetworkClient.Default.Profile = AdNetworkProfile.Normal;
         AdNetworkClient.Default.CloseFullScreen();
@@ -68,42 +68,19 @@ public sealed class GameplayRun : IDisposable
         }
     }
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds, letting real time pass for the ad network's threads.</summary>
-    public void StepUntil(Func<bool> condition, string what, float gameSeconds = 30f)
-    {
-        var frames = (int)(gameSeconds / Runner.FrameSeconds);
-        for (var i = 0; i < frames && !condition(); i++)
-        {
-            Runner.Step();
-            if (i % 8 == 0)
-                Thread.Sleep(1);
-        }
-        if (!condition())
-            throw new TimeoutException($"Timed out after {gameSeconds} s of game time waiting for {what}.");
-    }
+    public void StepUntil(Func<bool> condition, string what, float gameSeconds = 30f) => Runner.StepUntil(condition, what, gameSeconds);
 
-    // The static events outlive this runtime: unloading the scene takes the gameplay handlers off them.
+    // The static events and the shared ad network outlive this runtime: unloading the scene takes the gameplay handlers off
+    // the events, and its banners are taken down so the next run sees only its own.
     public void Dispose()
     {
         AdNetworkClient.Default.CloseFullScreen();
+        AdsManagerNew.Instance?.largeBannerView?.Destroy();
+        AdsManagerNew.Instance?.smallBannerView?.Destroy();
         Runner.LoadScene(EmptyScene);
         Runner.Dispose();
-        ResetStatics();
+        GameStatics.Reset();
         _dir.Dispose();
     }
 
-    private static void ResetStatics()
-    {
-        GameManager.instance = null;
-        AdsManagerNew.Instance = null;
-        AdsManagerNew.memoryInfoPath = "/nonexistent/meminfo";
-        LoadingManager.instance = null;
-        LevelSelectionScript.instance = null;
-        LevelSelectionScript.loadLevelselect = false;
-        MainMenuManager.instance = null;
-        SoundManager.instance = null;
-        GameplayManager.instance = null;
-        GameplayManager.CheckPointNumber = 0;
-        EnviornementLoader.instance = null;
-    }
 }

@@ -53,6 +53,9 @@ public sealed class BrokenLevelTests
         { "distance past the end of a road", l => l["dropPoints"]![0]!["at"]!["distance"] = 90, "$.dropPoints[0].at.distance", "from 0 to 40" },
         { "gate off the road", l => l["EndPoints"]![0]!["at"]!["offset"] = 30, "$.EndPoints[0].at", "must stand on a road" },
         { "gate narrower than the road", l => l["EndPoints"]![0]!["width"] = 8, "$.EndPoints[0].width", "at least 10 m wide" },
+        { "unknown time of day", l => l["timeOfDay"] = "Evening", "$.timeOfDay", "expected one of Noon, Morning, Dusk, Night" },
+        { "time of day the environment has no look for", l => { l["envRequiredRequiredForLevel"] = "Desert"; l["timeOfDay"] = "Morning"; }, "$.timeOfDay", "the Desert environment has no look for Morning; desert.json gives: Noon, Dusk, Night" },
+        { "unknown weather", l => l["weather"] = "Hail", "$.weather", "expected one of Clear, Rain, Snowfall, Fog" },
         { "bad vector", l => l["views"]![0]!["position"] = new JsonArray(1, 2), "$.views[0].position", "expected three numbers" },
     };
 
@@ -71,6 +74,23 @@ public sealed class BrokenLevelTests
         Assert.Contains(result.Errors, e => e.Path == path && e.Message.Contains(expected, StringComparison.Ordinal));
         Assert.StartsWith($"level07.json: {path}: ", result.Errors.First(e => e.Path == path).ToString());
         _ = what;
+    }
+
+    // Broken escapes parse as JSON but throw when the text is read: each must stay an error of its own file and field.
+    [Theory]
+    [InlineData("\"CamNumForCutSceneAtTheEndPoint\": \"shot\"", "\"CamNumForCutSceneAtTheEndPoint\": \"\\ud800\"", "$.CamNumForCutSceneAtTheEndPoint")]
+    [InlineData("\"envRequiredRequiredForLevel\": \"Forest\"", "\"envRequiredRequiredForLevel\": \"Forest\\udc00\"", "$.envRequiredRequiredForLevel")]
+    [InlineData("\"TimerForFinalCutScene\": 3", "\"TimerForFinalCutScene\": \"\\ud800\"", "$.TimerForFinalCutScene")]
+    [InlineData("\"TimerForFinalCutScene\": 3", "\"Timer\\ud800\": 3", "$")]
+    public void A_text_with_a_lone_surrogate_escape_leaves_only_its_level_out(string original, string broken, string path)
+    {
+        var level = Good.Replace(original, broken, StringComparison.Ordinal);
+        Assert.NotEqual(Good, level);
+
+        var result = LevelLoader.Load([("level07.json", level), ("level01.json", Good.Replace("\"level\": 7", "\"level\": 1"))]);
+
+        Assert.Equal([1], result.Levels.Select(l => l.Number));
+        Assert.Contains(result.Errors, e => e.File == "level07.json" && e.Path == path && e.Message.Contains("escape", StringComparison.Ordinal));
     }
 
     [Fact]

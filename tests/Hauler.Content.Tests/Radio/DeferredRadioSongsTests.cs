@@ -1,3 +1,4 @@
+using Hauler.State;
 using Hauler.Audio;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
@@ -14,16 +15,14 @@ public sealed class DeferredRadioSongsTests : IDisposable
 
     public DeferredRadioSongsTests()
     {
-        RadioFunctionality.currentSongNumber = 0;
-        SoundManager.instance = null;
+        StaticState.Reset();
         _game.Load(Build);
         _game.Runner.Step();
     }
 
     public void Dispose()
     {
-        SoundManager.instance = null;
-        RadioFunctionality.Instance = null;
+        StaticState.Reset();
         _game.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Hauler.State;
 using Hauler.Audio;
 using Hauler.Content.Audio;
 using Hauler.Engine.Audio;
@@ -14,7 +15,7 @@ public sealed class MixHeadroomTests : IDisposable
 
     public MixHeadroomTests()
     {
-        SoundManager.instance = null;
+        StaticState.Reset();
         _game.Load(scene => SoundManagerPrefab.Add(scene));
         _sound = SoundManager.instance!;
         _sound.StopVehicleSfx(false);
@@ -22,7 +23,7 @@ public sealed class MixHeadroomTests : IDisposable
 
     public void Dispose()
     {
-        SoundManager.instance = null;
+        StaticState.Reset();
         _game.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Hauler.State;
 using Hauler.Audio;
 using Hauler.Content.Audio;
 using Hauler.Content.Tests.Gameplay;
@@ -13,7 +14,7 @@ public sealed class RadioSceneTests
     [Fact]
     public async Task Play_starts_the_first_song_on_the_sound_managers_radio_shows_its_name_and_the_idle_panel_tucks_away()
     {
-        RadioFunctionality.currentSongNumber = 0;
+        StaticState.Reset();
         using var run = new GameplayRun(level: 1);
         var bank = GameSounds.Bank;
         var radio = RadioFunctionality.Instance!;

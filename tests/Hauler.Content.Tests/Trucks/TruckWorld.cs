@@ -1,3 +1,4 @@
+using Hauler.State;
 using System.Numerics;
 using Hauler.Content.Trucks;
 using Hauler.Engine;
@@ -15,7 +16,7 @@ internal sealed class TruckWorld : IDisposable
 
     public TruckWorld(float slopeDegrees = 0f, bool trailer = false, float? kerbAngle = null, float topSpeed = 22f)
     {
-        VehicleSettings.ControllerType = ControllerType.Keyboard;
+        StaticState.Reset();
         _game.Load(scene =>
         {
             var ground = scene.CreateObject("Ground");

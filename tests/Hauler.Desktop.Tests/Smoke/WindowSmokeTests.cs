@@ -24,6 +24,9 @@ public sealed class WindowSmokeTests
         var log = File.ReadAllText(Path.Combine(data.Path, "text", "hauler.log"));
         Assert.DoesNotContain("[ERROR]", log);
         Assert.Contains("Quit cleanly", log);
+        // The start-up benchmark times these two lines.
+        Assert.Contains(Desktop.Hosting.StartupMilestones.FirstFrameLine, log);
+        Assert.Contains(Desktop.Hosting.StartupMilestones.MenuLine, log);
     }
 
     [Fact]
@@ -34,6 +37,20 @@ public sealed class WindowSmokeTests
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("Unknown option '--no-such-option'", result.Output);
         Assert.Contains("usage: Hauler", result.Output);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_terminal_hears_it_once_from_the_game()
+    {
+        RequireDisplay();
+        using var data = new TempDataDirectory();
+
+        var result = GameProcess.Run(Timeout, "--windowed", "--frames", "5", "--data-dir", data.Path);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        Assert.DoesNotContain("ALSA lib", result.Output);
+        Assert.DoesNotContain("AUDIO:", result.Output);
+        Assert.True(result.Output.Split("No sound device").Length <= 2, result.Output);
     }
 
     [Fact]

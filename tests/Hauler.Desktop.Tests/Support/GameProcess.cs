@@ -26,24 +26,13 @@ public static class GameProcess
         throw new DirectoryNotFoundException($"No Hauler.sln above {testDir.FullName}.");
     }
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => RunBuild(ExecutablePath(), timeout, args);
+
+    /// <summary>Runs the game at <paramref name="executable"/> (a copy of the build, say, with a changed data file).</summary>
+    public static Result RunBuild(string executable, TimeSpan timeout, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(ExecutablePath());
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
         var output = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        using var process = Start(executable, output, args);
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
@@ -51,7 +40,31 @@ public static class GameProcess
             throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds:0} s ({string.Join(' ', args)}). Output:\n{Tail(output)}");
         }
         process.WaitForExit();
-        return new Result(process.ExitCode, Tail(output));
+        lock (output)
+            return new Result(process.ExitCode, output.ToString());
+    }
+
+    /// <summary>Starts the built game and leaves it running; what it prints collects in <paramref name="output"/>.</summary>
+    public static Process Start(StringBuilder output, params string[] args) => Start(ExecutablePath(), output, args);
+
+    private static Process Start(string executable, StringBuilder output, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(executable);
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
     }
 
     private static void Append(StringBuilder output, string? line)
@@ -62,7 +75,7 @@ public static class GameProcess
             output.AppendLine(line);
     }
 
-    private static string Tail(StringBuilder output)
+    public static string Tail(StringBuilder output)
     {
         lock (output)
         {

@@ -76,6 +76,34 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void A_layer_with_a_cell_size_is_combined_cell_by_cell_so_far_pieces_can_be_culled()
+    {
+        using var game = new TestGame();
+        game.Load(scene =>
+        {
+            scene.CreateObject("Root");
+            var builder = new MeshBuilder();
+            builder.AddPlane(Vector3.Zero, new Vector2(200f, 200f), 20, 20, Color.Green);
+            RenderFixture.AddRenderer(scene, "Ground", Vector3.Zero, builder.Build("Ground"), Grass, layer: 3);
+            RenderFixture.AddRenderer(scene, "Far west", new Vector3(-500f, 0f, 0f), material: Stone);
+            RenderFixture.AddRenderer(scene, "Far east", new Vector3(500f, 0f, 0f), material: Stone);
+        });
+        var objects = new[] { "Ground", "Far west", "Far east" }.Select(game.Runner.Find).ToList();
+        var cells = new float[4];
+        cells[3] = 100f;
+
+        var combined = StaticBatching.Combine(objects, game.Runner.Find("Root"), cells);
+
+        var ground = combined.Where(c => c.Layer == 3).Select(c => c.GetComponent<MeshFilter>()!.Mesh!).ToList();
+        Assert.Equal(4, ground.Count);
+        Assert.Equal(20 * 20 * 2, ground.Sum(m => m.TriangleCount));
+        Assert.All(ground, m => Assert.True(m.BoundsMax.X - m.BoundsMin.X <= 100.01f && m.BoundsMax.Z - m.BoundsMin.Z <= 100.01f, $"{m.Name} spans {m.BoundsMin}..{m.BoundsMax}"));
+        // A layer without a cell size is combined whole, however far apart its pieces are.
+        var stone = Assert.Single(combined, c => c.Layer == 0);
+        Assert.Equal(24, stone.GetComponent<MeshFilter>()!.Mesh!.TriangleCount);
+    }
+
+    [Fact]
     public void Batching_a_scene_that_is_not_running_yet_is_refused()
     {
         using var game = new TestGame();

@@ -1,3 +1,4 @@
+using Hauler.TestSupport;
 using Hauler.AdNetwork;
 using Hauler.Ads;
 using Hauler.Engine;
@@ -68,6 +69,6 @@ public sealed class AdsRig : IDisposable
         AdsManagerNew.handleFullScreenAdClose -= CountClose;
         Rig.Dispose();
         File.Delete(_memoryFile);
-        GameRig.ResetStatics();
+        GameStatics.Reset();
     }
 }

@@ -15,10 +15,7 @@ public sealed class RadioTests : IDisposable
 
     public RadioTests()
     {
-        RadioFunctionality.Instance = null;
-        RadioFunctionality.currentSongNumber = 0;
-        SoundManager.instance = null;
-        GameManager.instance = null;
+        StaticState.Reset();
         _game.Runtime.Scenes.Register("Gameplay", Build);
         _game.Runner.LoadScene("Gameplay");
         _game.Runner.Step();
@@ -28,9 +25,7 @@ public sealed class RadioTests : IDisposable
     {
         // Unloading the scene takes the gameplay controller off the static checkpoint event before the next test.
         _game.Load(_ => { }, "Empty");
-        RadioFunctionality.Instance = null;
-        SoundManager.instance = null;
-        GameManager.instance = null;
+        StaticState.Reset();
         _game.Dispose();
     }
 

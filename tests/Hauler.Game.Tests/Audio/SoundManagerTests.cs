@@ -16,8 +16,7 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        SoundManager.instance = null;
-        GameManager.instance = null;
+        StaticState.Reset();
         _game.Runtime.Scenes.Register("Main Menu", BuildMenu);
         _game.Runtime.Scenes.Register("Gameplay", _ => { });
         _game.Runner.LoadScene("Main Menu");
@@ -25,8 +24,7 @@ public sealed class SoundManagerTests : IDisposable
 
     public void Dispose()
     {
-        SoundManager.instance = null;
-        GameManager.instance = null;
+        StaticState.Reset();
         _game.Dispose();
     }
 

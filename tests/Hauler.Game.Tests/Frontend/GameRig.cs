@@ -19,7 +19,7 @@ public sealed class GameRig : IDisposable
 
     public GameRig(HeadlessPlatform? platform = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         Platform = platform ?? new HeadlessPlatform();
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = _dir.Path, LogToConsole = false, Platform = Platform });
         runtime.Scenes.BuildInBackground = false;
@@ -50,19 +50,6 @@ public sealed class GameRig : IDisposable
             Runner.Step();
             Thread.Sleep(1);
         }
-    }
-
-    public static void ResetStatics()
-    {
-        GameManager.instance = null;
-        AdsManagerNew.Instance = null;
-        AdsManagerNew.memoryInfoPath = "/nonexistent/meminfo";
-        AdsManagerNew.memoryAvailable = 0;
-        LoadingManager.instance = null;
-        LevelSelectionScript.instance = null;
-        LevelSelectionScript.loadLevelselect = false;
-        MainMenuManager.instance = null;
-        SoundManager.instance = null;
     }
 
     public void Dispose()

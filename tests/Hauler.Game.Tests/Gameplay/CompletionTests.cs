@@ -18,16 +18,18 @@ public sealed class CompletionTests
     }
 
     [Theory]
-    [InlineData(250, 50, "250", "50", "0300")]
-    [InlineData(1200, 0, "1200", "0", "1,200")]
-    [InlineData(0, 0, "0", "0", "0000")]
-    public void The_complete_panel_shows_the_scores_and_pays_them_into_the_cash(int reward, int belt, string level, string seatBelt, string total)
+    [InlineData(100, 250, 50, "250", "50", "0300", 400)]
+    [InlineData(100, 1200, 0, "1200", "0", "1,200", 1300)]
+    [InlineData(100, 0, 0, "0", "0", "0000", 100)]
+    // Cash at the top of its range stays there rather than wrapping to a large debt.
+    [InlineData(int.MaxValue - 100, 250, 50, "250", "50", "0300", int.MaxValue)]
+    public void The_complete_panel_shows_the_scores_and_pays_them_into_the_cash(int cash, int reward, int belt, string level, string seatBelt, string total, int cashAfter)
     {
-        using var f = Win(new FixtureOptions { Reward = reward, SeatBeltScore = belt, StoredInts = new Dictionary<string, int> { [PreferenceKeys.Cash] = 100, [PreferenceKeys.LevelsUnlocked] = 1 } });
+        using var f = Win(new FixtureOptions { Reward = reward, SeatBeltScore = belt, StoredInts = new Dictionary<string, int> { [PreferenceKeys.Cash] = cash, [PreferenceKeys.LevelsUnlocked] = 1 } });
 
         Assert.True(f.Manager.completePanel!.ActiveSelf);
         Assert.Equal((level, seatBelt, total), (f.Manager.levelCompleteLevelScore!.Text, f.Manager.levelCompleteSeatBeltScore!.Text, f.Manager.levelCompleteTotalScore!.Text));
-        Assert.Equal(100 + reward + belt, f.Preferences.GetInt(PreferenceKeys.Cash));
+        Assert.Equal(cashAfter, f.Preferences.GetInt(PreferenceKeys.Cash));
         Assert.Equal(3, f.Preferences.GetInt(PreferenceKeys.LevelStars(1)));
         Assert.False(f.Manager.handbrakeInput);
     }

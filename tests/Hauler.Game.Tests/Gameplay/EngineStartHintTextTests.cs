@@ -19,8 +19,8 @@ public sealed class EngineStartHintTextTests : IDisposable
     [InlineData(false, ControllerType.Mobile, Touch)]
     public void The_hint_names_the_keys_unless_the_game_is_played_by_touch(bool mobilePlatform, ControllerType controller, string expected)
     {
-        VehicleSettings.ControllerType = controller;
         using var rig = new GameRig(new HeadlessPlatform { IsMobilePlatform = mobilePlatform });
+        VehicleSettings.ControllerType = controller;
         TextLabel? label = null;
         rig.Load(scene =>
         {

@@ -30,7 +30,7 @@ public sealed class GameplayFixture : IDisposable
     public GameplayFixture(FixtureOptions? options = null)
     {
         Options = options ?? new FixtureOptions();
-        ResetStatics();
+        GameStatics.Reset();
         foreach (var (key, value) in Options.StoredInts)
             _game.Runtime.Preferences.SetInt(key, value);
         _game.Runtime.Physics.Gravity = Vector3.Zero;
@@ -69,20 +69,8 @@ public sealed class GameplayFixture : IDisposable
     {
         // The next scene unloads this one, so its behaviours drop their static subscriptions.
         _game.Load(_ => { }, "Empty");
-        ResetStatics();
+        GameStatics.Reset();
         _game.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        GameplayManager.instance = null;
-        GameplayManager.CheckPointNumber = 0;
-        GameManager.instance = null;
-        LoadingManager.instance = null;
-        AdsManagerNew.Instance = null;
-        SoundManager.instance = null;
-        EnviornementLoader.instance = null;
-        LevelSelectionScript.loadLevelselect = false;
     }
 
     private void Build(Scene scene)

@@ -8,11 +8,11 @@ public sealed class SettingsRecordTests : IDisposable
 {
     private readonly TestGame _game = new();
 
-    public SettingsRecordTests() => GameManager.instance = null;
+    public SettingsRecordTests() => StaticState.Reset();
 
     public void Dispose()
     {
-        GameManager.instance = null;
+        StaticState.Reset();
         _game.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Hauler.State;
 using System.Numerics;
 using Hauler.Engine;
 using Hauler.TestSupport;
@@ -12,11 +13,11 @@ public sealed class CarCameraScriptTests : IDisposable
     private CarCameraScript _camera = null!;
     private SceneObject _truck = null!;
 
-    public CarCameraScriptTests() => CarCameraScript.instance = null;
+    public CarCameraScriptTests() => StaticState.Reset();
 
     public void Dispose()
     {
-        CarCameraScript.instance = null;
+        StaticState.Reset();
         _game.Dispose();
     }
 

@@ -13,14 +13,7 @@ public sealed class TinyWorld : IDisposable
 
     public TinyWorld()
     {
-        VehicleController.ResetNotifications();
-        VehicleHooks.BrakesHeld = null;
-        VehicleHooks.HideEngineStartHint = null;
-        VehicleHooks.AttachesDirectly = null;
-        VehicleHooks.DirectAttach = null;
-        VehicleHooks.PlayGearSound = null;
-        VehicleSettings.ControllerType = ControllerType.Keyboard;
-        VehicleSettings.MobileControlMode = MobileControlMode.SteeringWheel;
+        VehicleStaticState.Reset();
     }
 
     public TestGame Game => _game;
@@ -62,7 +55,7 @@ public sealed class TinyWorld : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        VehicleController.ResetNotifications();
+        VehicleStaticState.Reset();
     }
 
     private static void BuildGround(Scene scene)

@@ -11,7 +11,11 @@ namespace Hauler.Content.Scenes.Gameplay;
 /// </summary>
 public sealed class EnvironmentLookBinding : Behaviour
 {
-    public EnvironmentLook[] looks = [];
+    /// <summary>By environment; null for one whose file did not load, which no level can then use.</summary>
+    public EnvironmentLook?[] looks = [];
+
+    /// <summary>By level number: the look of a level driven at another time of day; null keeps its environment's.</summary>
+    public EnvironmentLook?[] levelLooks = [];
     public Camera[] cameras = [];
     public Light? sun;
 
@@ -27,8 +31,10 @@ public sealed class EnvironmentLookBinding : Behaviour
         var env = (int)manager.levels[level].envRequiredRequiredForLevel;
         if (env < 0 || env >= looks.Length)
             return;
-        Apply(looks[env]);
         _applied = true;
+        var look = (level < levelLooks.Length ? levelLooks[level] : null) ?? looks[env];
+        if (look is not null)
+            Apply(look);
     }
 
     private void Apply(EnvironmentLook look)

@@ -6,7 +6,7 @@ namespace Hauler.Content.Scenes.Gameplay;
 /// <summary>Wires the keyboard and gamepad shortcuts to the driving screen's buttons and panels.</summary>
 internal static class GameplayKeys
 {
-    public static void Build(SceneObject owner, DrivingScreen screen, PausePanel pause, SceneObject[] panels)
+    public static void Build(SceneObject owner, DrivingScreen screen, PausePanel pause, SceneObject[] panels, TruckReset reset)
     {
         var keys = owner.AddComponent<DrivingKeys>();
         keys.cameraButton = screen.CameraButton;
@@ -14,6 +14,7 @@ internal static class GameplayKeys
         keys.pauseButton = screen.PauseButton;
         keys.resumeButton = pause.Resume;
         keys.attachTrailerButton = screen.Touch.AttachTrailer;
+        keys.truckReset = reset;
         keys.touchControls = screen.Touch.Root;
         keys.pausePanel = pause.Panel;
         keys.panels = panels;

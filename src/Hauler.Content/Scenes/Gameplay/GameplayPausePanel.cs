@@ -6,12 +6,12 @@ using Hauler.Gameplay;
 namespace Hauler.Content.Scenes.Gameplay;
 
 /// <summary>
-/// Pause: the game dimmed behind a card with resume, restart, home and the five settings switches, each row with
+/// Pause: the game dimmed behind a card with resume, restart, home, reset truck and the five settings switches, each row with
 /// its icon. The rows' icons stay put; none is handed to the manager's control-swap icons, which hide and show theirs.
 /// </summary>
 internal static class GameplayPausePanel
 {
-    public static PausePanel Build(SceneObject canvas, GameplayManager m)
+    public static PausePanel Build(SceneObject canvas, GameplayManager m, TruckReset reset)
     {
         var panel = UiKit.Panel(canvas, "PausePanel", UiPalette.Dim, active: false);
         m.pausePanel = panel;
@@ -28,6 +28,12 @@ internal static class GameplayPausePanel
         var resume = UiKit.Button(card, "Resume", "Resume", UiPlace.At(UiAnchor.Bottom, -340f, -40f, 300f, 110f), m.PauseGame, UiPalette.Accent);
         var restart = UiKit.Button(card, "Restart", "Restart", UiPlace.At(UiAnchor.Bottom, 0f, -40f, 300f, 110f), m.ReStart);
         UiKit.Button(card, "Home", "Home", UiPlace.At(UiAnchor.Bottom, 340f, -40f, 300f, 110f), m.MainMenu);
+        // Back on the road and straight back to driving.
+        UiKit.Button(card, "ResetTruck", "Reset truck (Backspace)", UiPlace.At(UiAnchor.Top, 0f, 645f, 560f, 90f), () =>
+        {
+            if (reset.ResetTruck())
+                m.PauseGame();
+        }, fontSize: 36f);
         UiKit.Focus(panel, null, resume, restart);
         return new PausePanel(panel, resume);
     }

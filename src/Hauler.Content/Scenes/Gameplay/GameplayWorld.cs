@@ -16,15 +16,16 @@ internal static class GameplayWorld
         var loader = scene.CreateObject("EnviornementLoader").AddComponent<EnviornementLoader>();
         loader.rootObject = scene.CreateObject("StaticBatchRoot");
         loader.runtimeBatch = true;
+        loader.batchCellSizes = EnvironmentLayers.BatchCells();
         loader.Enviornements = EnvironmentPrefab.CreateTemplates(scene);
 
-        var looks = new EnvironmentLook[EnvironmentCatalog.Count];
+        var looks = new EnvironmentLook?[EnvironmentCatalog.Count];
         parts.Networks = new RoadMapRoad[EnvironmentCatalog.Count][];
         for (var i = 0; i < EnvironmentCatalog.Count; i++)
         {
-            // An environment whose file did not load has no levels; it keeps the first look and no roads.
+            // An environment whose file did not load has no levels, no look and no roads.
             var definition = EnvironmentCatalog.Find((EnvRequiredRequiredForLevel)i);
-            looks[i] = definition?.Look ?? looks[0];
+            looks[i] = definition?.Look;
             parts.Networks[i] = definition is null ? [] : MapRoads(definition.Roads);
         }
 
@@ -35,6 +36,7 @@ internal static class GameplayWorld
         parts.Look = look;
 
         m.levels = GameplayLevels.Build(scene, parts).Records;
+        GameplayLevelWorld.Build(scene, look, m.levels.Length);
         PrepareSelectedEnvironment(m.levels);
         return parts;
     }

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Hauler.Engine.Rendering;
+
+/// <summary>
+/// A small spot light for the night: head and tail lamps, street lamps. It shines along its transform's forward in a
+/// cone, fading to nothing at <see cref="Range"/>. The host lights every surface with the lamps nearest the eye,
+/// with the falloff of <see cref="LightAt"/>. Listed for the host while enabled.
+/// </summary>
+public sealed class Lamp : Behaviour
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Brightness at the lamp, fading with the square of the distance left to <see cref="Range"/>.</summary>
+    public float Intensity { get; set; } = 1f;
+
+    /// <summary>Metres the light reaches.</summary>
+    public float Range { get; set; } = 20f;
+
+    /// <summary>Half the angle of the cone, in degrees; the light fades over its outer half.</summary>
+    public float ConeDegrees { get; set; } = 30f;
+
+    public Vector3 Position => Transform.Position;
+
+    /// <summary>The direction the light travels, in world space.</summary>
+    public Vector3 Direction => Transform.Forward;
+
+    /// <summary>Cosine of <see cref="ConeDegrees"/>: the edge of the cone as the shader takes it.</summary>
+    public float ConeCosine => MathF.Cos(ConeDegrees * MathUtil.Deg2Rad);
+
+    /// <summary>
+    /// How much of this lamp's colour reaches a surface at <paramref name="point"/> facing <paramref name="normal"/>:
+    /// intensity x cone x distance falloff x facing, the lit shader's own formula.
+    /// </summary>
+    public float LightAt(Vector3 point, Vector3 normal)
+    {
+        var toPoint = point - Position;
+        var distance = toPoint.Length();
+        if (distance < 1e-4f || distance >= Range)
+            return 0f;
+        var along = toPoint / distance;
+        var edge = ConeCosine;
+        var cone = SmoothStep(edge, edge + (1f - edge) * 0.5f, Vector3.Dot(along, Vector3.Normalize(Direction)));
+        var fall = 1f - distance / Range;
+        var facing = MathF.Max(Vector3.Dot(Vector3.Normalize(normal), -along), 0f);
+        return Intensity * cone * fall * fall * facing;
+    }
+
+    protected override void OnEnable() => Runtime.Rendering.Add(this);
+
+    protected override void OnDisable() => Runtime.Rendering.Remove(this);
+
+    private static float SmoothStep(float from, float to, float x)
+    {
+        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+}

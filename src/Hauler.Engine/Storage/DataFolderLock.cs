@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+
+namespace Hauler.Engine.Storage;
+
+/// <summary>
+/// An exclusive lock on the data folder for the whole run, so two copies of the game never overwrite each other's
+/// progress. The system drops the lock with the process, however it ends. Taking it also proves the folder writable.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "hauler.lock";
+
+    private readonly FileStream? _stream;
+
+    private DataFolderLock(FileStream? stream, string? problem, string? detail = null)
+    {
+        _stream = stream;
+        Problem = problem;
+        Detail = detail;
+    }
+
+    /// <summary>Why the folder cannot be used for saving this run, short enough for the screen; null when the lock is held.</summary>
+    public string? Problem { get; }
+
+    /// <summary>What the system said, for the log.</summary>
+    public string? Detail { get; }
+
+    public const string HeldByAnother = "the game is already running on this data folder";
+    public const string NotWritable = "the data folder cannot be written";
+
+    public static DataFolderLock Acquire(string directory)
+    {
+        FileStream? stream = null;
+        try
+        {
+            Directory.CreateDirectory(directory);
+            stream = new FileStream(Path.Combine(directory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Writing the process id shows a full disk now rather than at the first save.
+            stream.SetLength(0);
+            stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
+            stream.Flush(flushToDisk: true);
+            return new DataFolderLock(stream, null);
+        }
+        catch (IOException e) when (stream is null && IsHeldByAnother(e))
+        {
+            return new DataFolderLock(null, HeldByAnother);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            stream?.Dispose();
+            return new DataFolderLock(null, NotWritable, e.Message.TrimEnd('.'));
+        }
+    }
+
+    // The lock is refused with EWOULDBLOCK on Unix and a sharing violation on Windows.
+    private static bool IsHeldByAnother(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
+
+    public void Dispose() => _stream?.Dispose();
+}

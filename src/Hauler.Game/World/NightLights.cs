@@ -1,0 +1,39 @@
+using Hauler.Engine;
+using Hauler.Gameplay;
+
+namespace Hauler.World;
+
+/// <summary>
+/// Switches the lamps on for a level driven at dusk or by night, once the level has loaded its environment: the
+/// trucks' head and tail lamps, and the environment's street lamps (with their poles, which daylight levels never show) and lit windows.
+/// </summary>
+public sealed class NightLights : Behaviour
+{
+    /// <summary>The child of a truck that holds its head and tail lamps, off by day.</summary>
+    public const string TruckLampsName = "Night Lamps";
+
+    /// <summary>The child of an environment that holds its street lamps and lit windows, left out by day.</summary>
+    public const string EnvironmentLightsName = "Night Lights";
+
+    /// <summary>The time of day of each level, by level number.</summary>
+    public TimeOfDay[] times = [];
+
+    private bool _applied;
+
+    public static bool IsLit(TimeOfDay time) => time is TimeOfDay.Dusk or TimeOfDay.Night;
+
+    protected override void OnUpdate()
+    {
+        if (_applied || GameplayManager.instance is not { } manager || EnviornementLoader.instance?.CurrentEnvironment is not { } environment)
+            return;
+        var level = manager.levelNum;
+        if (level < 1 || level >= times.Length)
+            return;
+        _applied = true;
+        if (!IsLit(times[level]))
+            return;
+        foreach (var truck in manager.Trucks)
+            truck?.Transform.Find(TruckLampsName)?.SceneObject.SetActive(true);
+        environment.Transform.Find(EnvironmentLightsName)?.SceneObject.SetActive(true);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Hauler.Vehicles;
+
+/// <summary>The package's global state: its settings, the game's hooks and the static events.</summary>
+public static class VehicleStaticState
+{
+    /// <summary>Puts every static of the package back as a fresh process has it, for a new runtime in the same process.</summary>
+    public static void Reset()
+    {
+        VehicleSettings.ControllerType = ControllerType.Keyboard;
+        VehicleSettings.MobileControlMode = MobileControlMode.SteeringWheel;
+        VehicleHooks.BrakesHeld = null;
+        VehicleHooks.HideEngineStartHint = null;
+        VehicleHooks.AttachesDirectly = null;
+        VehicleHooks.DirectAttach = null;
+        VehicleHooks.PlayGearSound = null;
+        VehicleHooks.FlareCamera = null;
+        VehicleController.ResetNotifications();
+        DashboardDisplay.ResetNotifications();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Hauler.Content.Environments;
+using Hauler.Content.Tests.Gameplay;
+using Hauler.Engine.Rendering;
+using Hauler.World;
+
+namespace Hauler.Content.Tests.World;
+
+
+public sealed class NightLightTests
+{
+    [Fact]
+    public void A_level_at_night_is_brighter_in_front_of_the_truck_than_behind_it_and_its_village_has_lit_street_lamps()
+    {
+        using var run = new GameplayRun(8);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        run.Runner.Step(2);
+
+        var environment = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel);
+        var noon = environment.Look;
+        var ambient = run.Runtime.Rendering.Settings.AmbientColor;
+        var sky = run.Manager.MainCamera!.ClearColor;
+        Assert.True(ambient.G < noon.AmbientColor.G * 0.3f && sky.G < noon.SkyColor.G * 0.3f, $"A night sky {sky} and ambient light {ambient}.");
+
+        var lamps = run.Runtime.Rendering.Lamps;
+        var truck = run.Truck.Transform;
+        var road = environment.Roads.Nearest(truck.Position);
+        float LightOnRoad(float metres)
+        {
+            var pose = road.Road.PoseAt(road.Distance + metres * Math.Sign(Vector3.Dot(road.Road.PoseAt(road.Distance).Forward, truck.Forward)));
+            return lamps.Where(l => l.SceneObject.ActiveInHierarchy && l.Transform.IsChildOf(truck)).Sum(l => l.LightAt(pose.Position, Vector3.UnitY));
+        }
+        var ahead = LightOnRoad(12f);
+        var behind = LightOnRoad(-12f);
+        Assert.True(ahead > 0.3f, $"The road 12 m ahead gets {ahead:0.00} from the head lamps.");
+        Assert.True(ahead > 5f * behind, $"Ahead {ahead:0.00}, behind {behind:0.00}.");
+
+        var street = lamps.Where(l => !l.Transform.IsChildOf(truck)).ToList();
+        Assert.NotEmpty(street);
+        Assert.All(street, l => Assert.True(l.LightAt(l.Position - Vector3.UnitY * 5f, Vector3.UnitY) > 0f, "a street lamp lights the ground under it"));
+    }
+
+    [Fact]
+    public void A_level_by_day_burns_no_lamp_and_shows_no_street_lamp()
+    {
+        using var run = new GameplayRun(3);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        run.Runner.Step(2);
+
+        Assert.Empty(run.Runtime.Rendering.Lamps);
+        var environment = EnviornementLoaderRoot(run);
+        Assert.False(environment.Transform.Find(NightLights.EnvironmentLightsName)!.SceneObject.ActiveSelf);
+        Assert.Equal(EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Look.AmbientColor, run.Runtime.Rendering.Settings.AmbientColor);
+    }
+
+    private static Engine.SceneObject EnviornementLoaderRoot(GameplayRun run) => Hauler.Gameplay.EnviornementLoader.instance!.CurrentEnvironment!;
+}
