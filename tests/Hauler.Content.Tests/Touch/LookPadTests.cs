@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine.Input;
+using Hauler.Engine.UI;
 using Hauler.Gameplay;
 
 namespace Hauler.Content.Tests.Touch;
@@ -58,10 +59,22 @@ public sealed class LookPadTests
         Assert.True(Turned(before, rig.XAxisValue) > 1f, "the right-button drag did not turn the camera");
     }
 
+    [Fact]
+    public void The_look_pad_lies_under_every_control_of_the_driving_screen()
+    {
+        using var run = new GameplayRun(touch: true);
+        run.Runner.StepSeconds(2.5f);
+        var buttons = new List<Button>();
+        run.Runner.Find("DrivingCanvas").GetComponentsInChildren(buttons);
+        var shown = buttons.Where(b => b.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, b => Assert.Same(b.SceneObject, run.Runtime.Ui.FindPointerTarget(b.GetComponent<RectTransform>()!.ScreenRect.Center)));
+    }
+
     private static Vector2 OpenSpotOn(GameplayRun run, TouchAxisInput pad)
     {
-        var rect = pad.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
-        var spot = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.45f);
+        var rect = pad.GetComponent<RectTransform>()!.ScreenRect;
+        var spot = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.35f);
         Assert.Same(pad.SceneObject, run.Runtime.Ui.FindPointerTarget(spot));
         return spot;
     }

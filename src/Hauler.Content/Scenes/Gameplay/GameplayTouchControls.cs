@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
@@ -44,16 +43,13 @@ internal static class GameplayTouchControls
     }
 
     /// <summary>
-    /// The look pad: an unseen area behind every other control, right of the left column's buttons, where a finger's
-    /// drag turns the orbit camera. Built first, so each control drawn over it takes its own touches.
+    /// The look pad: an unseen area over the whole screen where a finger's drag turns the orbit camera. It has a canvas of
+    /// its own under the driving screen's, so every control there takes its own touches first.
     /// </summary>
     private static void BuildLookPad(SceneObject touch)
     {
-        const float leftColumn = 190f;
-        var pad = UiKit.Image(touch, "LookPad", UiKit.Fill(), null, Color.White.WithAlpha(0f), raycastTarget: true);
-        var rect = pad.RectTransform!;
-        rect.SizeDelta = new Vector2(-leftColumn, 0f);
-        rect.AnchoredPosition = new Vector2(leftColumn * 0.5f, 0f);
+        var canvas = UiKit.Canvas(touch, "LookPadCanvas", GameplayScene.ScreenSortOrder - 1).SceneObject;
+        var pad = UiKit.Image(canvas, "LookPad", UiKit.Fill(), null, Color.White.WithAlpha(0f), raycastTarget: true);
         pad.SceneObject.AddComponent<TouchAxisInput>();
     }
 
