@@ -30,7 +30,12 @@ public static class Cargo
         {
             builder.AddBox(new Vector3(0f, 0.6f, side * 0.61f), new Vector3(1.22f, 0.16f, 0.04f), dark);
             builder.AddBox(new Vector3(side * 0.61f, 0.6f, 0f), new Vector3(0.04f, 0.16f, 1.22f), dark);
+            // Corner posts and the lid's battens.
+            builder.AddBox(new Vector3(side * 0.58f, 0.6f, 0.58f), new Vector3(0.1f, 1.22f, 0.1f), dark);
+            builder.AddBox(new Vector3(side * 0.58f, 0.6f, -0.58f), new Vector3(0.1f, 1.22f, 0.1f), dark);
+            builder.AddBox(new Vector3(side * 0.38f, 1.21f, 0f), new Vector3(0.12f, 0.03f, 1.1f), dark);
         }
+        builder.AddBox(new Vector3(0f, 1.21f, 0f), new Vector3(0.12f, 0.03f, 1.1f), dark);
         return builder.Build("Crate");
     }
 
@@ -42,6 +47,9 @@ public static class Cargo
         builder.AddCylinder(Vector3.Zero, 1.2f, 0.42f, 0.42f, 10, paint);
         builder.AddCylinder(new Vector3(0f, 0.25f, 0f), 0.08f, 0.44f, 0.44f, 10, ring, caps: false);
         builder.AddCylinder(new Vector3(0f, 0.87f, 0f), 0.08f, 0.44f, 0.44f, 10, ring, caps: false);
+        // The lid's rim and its bung.
+        builder.AddCylinder(new Vector3(0f, 1.18f, 0f), 0.05f, 0.43f, 0.43f, 10, ring, caps: false);
+        builder.AddCylinder(new Vector3(0.22f, 1.2f, 0f), 0.04f, 0.06f, 0.06f, 6, ring);
         return builder.Build("Barrel");
     }
 

@@ -148,6 +148,16 @@ internal static class TruckModel
         b.PopTransform();
         foreach (var z in (ReadOnlySpan<float>)[-0.2f, -2.4f])
             b.AddBox(new Vector3(0f, BedTop + 0.1f, BedCentreZ + z + 1.2f), new Vector3(1.8f, 0.2f, 0.3f), TruckParts.Frame);
+        // Hoops round the shell, a walkway with its manhole on top and a ladder up the back.
+        var top = BedTop + 2.1f;
+        foreach (var z in (ReadOnlySpan<float>)[-1.6f, 0f, 1.6f])
+            b.AddBox(new Vector3(0f, BedTop + 1.05f, BedCentreZ + z), new Vector3(2.14f, 2.14f, 0.08f), Color.Lerp(Tank, Color.Black, 0.2f));
+        b.AddBox(new Vector3(0f, top + 0.04f, BedCentreZ), new Vector3(0.5f, 0.06f, BedLength - 0.8f), TruckParts.Frame);
+        b.AddCylinder(new Vector3(0f, top + 0.06f, BedCentreZ + 0.6f), 0.12f, 0.28f, 0.28f, 10, TruckParts.Chrome);
+        foreach (var x in (ReadOnlySpan<float>)[0.2f, -0.2f])
+            b.AddBox(new Vector3(x, BedTop + 1.1f, BedCentreZ - BedLength / 2f + 0.02f), new Vector3(0.05f, 2.0f, 0.05f), TruckParts.Chrome);
+        for (var y = BedTop + 0.3f; y < top; y += 0.35f)
+            b.AddBox(new Vector3(0f, y, BedCentreZ - BedLength / 2f + 0.02f), new Vector3(0.42f, 0.04f, 0.04f), TruckParts.Chrome);
         return b.Build("Tank");
     }
 
