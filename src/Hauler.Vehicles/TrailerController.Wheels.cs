@@ -41,7 +41,7 @@ public sealed partial class TrailerController
             brake = MathF.Max(truck.BrakeInput, 0.5f) * mass * truck.Tuning.BrakeDeceleration / grounded;
         else
             brake = 0f;
-        var command = new TyreCommand { SideMass = mass / grounded, BrakeForce = brake, BrakeMass = mass / grounded };
+        var command = new TyreCommand { SideMass = mass / grounded, BrakeForce = brake, BrakeMass = mass / grounded, SurfaceGrip = SurfaceGrip };
         GripAll(physics, body, _wheels, command, dt);
         if (legsDown)
             GripAll(physics, body, _legs, command, dt);

@@ -30,6 +30,9 @@ public sealed partial class TrailerController : Behaviour
     /// <summary>How close, in metres, the hitch must come to the kingpin: the capture zone the last glide closes.</summary>
     public float CoupleReach { get; set; } = 1.2f;
 
+    /// <summary>How well the road grips, times each tyre's grip: 1 on a dry road, less on a wet or snowy one.</summary>
+    public float SurfaceGrip { get; set; } = 1f;
+
     /// <summary>Most the truck and trailer headings may differ when coupling, in degrees.</summary>
     public float CoupleAlignment { get; set; } = 35f;
 

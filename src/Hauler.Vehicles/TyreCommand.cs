@@ -17,4 +17,7 @@ internal struct TyreCommand
 
     /// <summary>Extra speed the brakes aim for along the heading, to pull a held vehicle back to where it stopped.</summary>
     public float HoldCorrection;
+
+    /// <summary>How well the road grips today, times the tyre's own grip: 1 dry, less wet or snowy.</summary>
+    public float SurfaceGrip;
 }

@@ -71,7 +71,7 @@ public sealed partial class VehicleController
                 braking++;
         }
 
-        var command = new TyreCommand { SideMass = mass / grounded, HoldCorrection = holdCorrection };
+        var command = new TyreCommand { SideMass = mass / grounded, HoldCorrection = holdCorrection, SurfaceGrip = SurfaceGrip };
         for (var i = 0; i < _wheels.Count; i++)
         {
             var wheel = _wheels[i];

@@ -106,6 +106,9 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The brake lights' material, whose glow follows the brakes.</summary>
     public Material? BrakeLightMaterial { get; set; }
 
+    /// <summary>How well the road grips, times each tyre's grip: 1 on a dry road, less on a wet or snowy one.</summary>
+    public float SurfaceGrip { get; set; } = 1f;
+
     /// <summary>The head lights' material, lit while the engine runs.</summary>
     public Material? HeadLightMaterial { get; set; }
 

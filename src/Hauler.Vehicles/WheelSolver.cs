@@ -98,7 +98,7 @@ internal static class WheelSolver
             forwardImpulse = command.DriveForce * dt + Math.Clamp(-forwardSpeed * command.SideMass, -rolling, rolling);
         }
 
-        var friction = wheel.Grip * wheel.Load * dt;
+        var friction = wheel.Grip * command.SurfaceGrip * wheel.Load * dt;
         var total = MathF.Sqrt(forwardImpulse * forwardImpulse + sideImpulse * sideImpulse);
         var sliding = total > friction;
         var wantedForward = command.BrakeForce > 0f ? wanted : forwardImpulse;

@@ -125,7 +125,7 @@ internal static partial class EnvironmentReader
     }
 
     /// <summary>A painted colour as "#RRGGBB".</summary>
-    private static Color Hex(JsonFields fields, string name)
+    internal static Color Hex(JsonFields fields, string name)
     {
         var text = fields.String(name, required: true);
         if (text is null)

@@ -50,4 +50,7 @@ public sealed class LevelDefinition
 
     /// <summary>When the level is driven; noon, the environment's own look, when the file gives none.</summary>
     public TimeOfDay TimeOfDay { get; init; }
+
+    /// <summary>The weather the level is driven in; clear, the environment's own look on a dry road, when the file gives none.</summary>
+    public Weather Weather { get; init; }
 }

@@ -44,6 +44,7 @@ internal static partial class LevelReader
         Crane = Crane(root, errors),
         Decor = Decor(root, errors),
         TimeOfDay = root.Enum("timeOfDay", TimeOfDay.Noon),
+        Weather = root.Enum("weather", Weather.Clear),
     };
 
     /// <summary>

@@ -19,6 +19,8 @@ internal static partial class LevelValidator
         }
         if (environment.LookAt(level.TimeOfDay) is null)
             errors.Add("$.timeOfDay", $"the {environment.Name} environment has no look for {level.TimeOfDay}; {EnvironmentLoader.FileName(environment.Kind)} gives: {string.Join(", ", environment.Times.Keys.Prepend(TimeOfDay.Noon))}");
+        if (WeatherCatalog.Find(level.Weather) is null)
+            errors.Add("$.weather", $"{WeatherCatalog.FileName} gives no {level.Weather}{(WeatherCatalog.Errors.Count > 0 ? ": " + string.Join("; ", WeatherCatalog.Errors) : "")}");
         var roads = environment.Roads;
         CheckOnRoad(level.StartPoint, roads, "the start point", errors);
         CheckPlacement(level.EndPoint, roads, errors);

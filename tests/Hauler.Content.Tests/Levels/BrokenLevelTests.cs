@@ -55,6 +55,7 @@ public sealed class BrokenLevelTests
         { "gate narrower than the road", l => l["EndPoints"]![0]!["width"] = 8, "$.EndPoints[0].width", "at least 10 m wide" },
         { "unknown time of day", l => l["timeOfDay"] = "Evening", "$.timeOfDay", "expected one of Noon, Morning, Dusk, Night" },
         { "time of day the environment has no look for", l => { l["envRequiredRequiredForLevel"] = "Desert"; l["timeOfDay"] = "Morning"; }, "$.timeOfDay", "the Desert environment has no look for Morning; desert.json gives: Noon, Dusk, Night" },
+        { "unknown weather", l => l["weather"] = "Hail", "$.weather", "expected one of Clear, Rain, Snowfall, Fog" },
         { "bad vector", l => l["views"]![0]!["position"] = new JsonArray(1, 2), "$.views[0].position", "expected three numbers" },
     };
 

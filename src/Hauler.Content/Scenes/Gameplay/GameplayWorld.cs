@@ -36,7 +36,7 @@ internal static class GameplayWorld
         parts.Look = look;
 
         m.levels = GameplayLevels.Build(scene, parts).Records;
-        GameplayTimesOfDay.Build(scene, look, m.levels.Length);
+        GameplayLevelWorld.Build(scene, look, m.levels.Length);
         PrepareSelectedEnvironment(m.levels);
         return parts;
     }
