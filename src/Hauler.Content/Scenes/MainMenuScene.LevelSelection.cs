@@ -79,6 +79,10 @@ public static partial class MainMenuScene
         levelButton.playedSprite = UiArt.LevelPlayed;
         levelButton.currentSprite = UiArt.LevelCurrent;
         levelButton.levelNumberText = label;
+        levelButton.stars = [.. Enumerable.Range(-1, 3).Select(i =>
+            UiKit.Image(image.SceneObject, $"Star{i + 2}", UiPlace.At(UiAnchor.Bottom, i * 54f, -22f, 48f, 48f), UiIcons.Star, UiPalette.Coin).SceneObject)];
+        foreach (var star in levelButton.stars)
+            star.SetActive(false);
         return button;
     }
 

@@ -120,6 +120,7 @@ public sealed class DesktopHost
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             window.HandleShortcuts();
+            window.KeepMinimumSize();
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
             input.BeginFrame();
             input.Poll(runtime.Input, PointerHeldByAds(input, renderer, runtime), renderer.Ads.CoversScreen);

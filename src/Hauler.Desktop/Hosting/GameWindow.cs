@@ -45,6 +45,18 @@ public sealed class GameWindow : IDisposable
             SetFullScreen(!IsFullScreen);
     }
 
+    /// <summary>
+    /// The size limit is only a hint that a window manager may ignore (or there is none): a window dragged smaller than
+    /// the least the layout is made for is put back to it.
+    /// </summary>
+    public void KeepMinimumSize()
+    {
+        if (IsFullScreen || !Raylib.IsWindowResized())
+            return;
+        if (Width < WindowSettings.MinWidth || Height < WindowSettings.MinHeight)
+            Raylib.SetWindowSize(Math.Max(Width, WindowSettings.MinWidth), Math.Max(Height, WindowSettings.MinHeight));
+    }
+
     /// <summary>Full screen is a borderless window over the whole monitor, so switching never changes the display's mode.</summary>
     private void SetFullScreen(bool fullScreen)
     {

@@ -48,7 +48,7 @@ internal static class SaveFileReader
         if (OperatingSystem.IsWindows())
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         // Opened without blocking, so a FIFO with no writer returns at once instead of waiting for one.
-        var fd = open(path, OpenFlags());
+        var fd = OperatingSystem.IsLinux() ? OpenOnLinux(path, OpenFlags()) : open(path, OpenFlags());
         if (fd < 0)
             throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
         return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read);
@@ -61,4 +61,8 @@ internal static class SaveFileReader
 
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    // Named in full: "libc.so" is only a linker script, present with the development files alone.
+    [DllImport("libc.so.6", EntryPoint = "open", SetLastError = true)]
+    private static extern int OpenOnLinux([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 }

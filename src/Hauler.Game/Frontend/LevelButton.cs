@@ -15,6 +15,9 @@ public sealed class LevelButton : Behaviour
     public Sprite? currentSprite;
     public TextLabel? levelNumberText;
 
+    /// <summary>The card's stars, shown for the stars the level has earned ("Level n Stars").</summary>
+    public SceneObject[] stars = [];
+
     protected override void OnStart()
     {
         thisImage = GetComponent<Image>();
@@ -36,6 +39,7 @@ public sealed class LevelButton : Behaviour
         var unlocked = Preferences.GetInt(PreferenceKeys.LevelsUnlocked);
         var current = Preferences.GetInt(PreferenceKeys.CurrentLevel);
         levelNumberText?.SceneObject.SetActive(true);
+        ShowStars(levelNumber > unlocked ? 0 : Preferences.GetInt(PreferenceKeys.LevelStars(levelNumber)));
         if (levelNumber > unlocked)
         {
             if (thisButton is not null)
@@ -46,6 +50,12 @@ public sealed class LevelButton : Behaviour
             thisButton.Interactable = true;
         if ((levelNumber != current || Preferences.GetInt(PreferenceKeys.AllLevelsCompleted) == 1) && thisImage is not null)
             thisImage.Sprite = playedSprite;
+    }
+
+    private void ShowStars(int earned)
+    {
+        for (var i = 0; i < stars.Length; i++)
+            stars[i].SetActive(i < earned);
     }
 
     public void ApplyListeners() => thisButton?.OnClick.AddListener(() => LevelSelectionScript.instance?.StartLevel(levelNumber));

@@ -39,6 +39,24 @@ public sealed class LevelSelectionSceneTests
     }
 
     [Fact]
+    public void The_cards_show_the_stars_each_level_earned()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 3);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.LevelStars(1), 3);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.LevelStars(2), 1);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.LevelStars(4), 3);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Start");
+        game.Runner.Step();
+
+        int Stars(int level) => Enumerable.Range(1, 3).Count(star => game.Find($"{Pages}/Page1/Level{level}/Star{star}").ActiveInHierarchy);
+        // Level 4 is locked: stars a hand-edit gave it stay hidden behind the padlock.
+        Assert.Equal([3, 1, 0, 0], Enumerable.Range(1, 4).Select(Stars));
+    }
+
+    [Fact]
     public void The_keyboard_reaches_the_highest_unlocked_level_from_the_menu_and_starts_it()
     {
         using var dir = new TempDataDirectory();

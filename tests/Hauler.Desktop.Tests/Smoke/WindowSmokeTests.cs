@@ -37,6 +37,20 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void Without_a_sound_device_the_terminal_hears_it_once_from_the_game()
+    {
+        RequireDisplay();
+        using var data = new TempDataDirectory();
+
+        var result = GameProcess.Run(Timeout, "--windowed", "--frames", "5", "--data-dir", data.Path);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        Assert.DoesNotContain("ALSA lib", result.Output);
+        Assert.DoesNotContain("AUDIO:", result.Output);
+        Assert.True(result.Output.Split("No sound device").Length <= 2, result.Output);
+    }
+
+    [Fact]
     public void Version_prints_the_release_number_alone_and_exits_with_0()
     {
         var result = GameProcess.Run(Timeout, "--version");
