@@ -20,6 +20,9 @@ internal static class TruckModel
 
     private static readonly Vector3 MirrorPlace = new(1.35f, 2.75f, 4.05f);
 
+    /// <summary>How far outboard of the glass the mirror's camera sits, so it sees past the body to the trailer's side.</summary>
+    private const float MirrorReach = 0.45f;
+
     public static void AddBody(SceneObject root, Material headLights, Material brakeLights)
     {
         var b = new MeshBuilder();
@@ -104,8 +107,9 @@ internal static class TruckModel
     {
         var texture = new RenderTexture("Truck mirror", 256, 160);
         var cameraObject = root.CreateChild("MirrorCamera");
-        cameraObject.Transform.LocalPosition = new Vector3(MirrorPlace.X, MirrorPlace.Y, MirrorPlace.Z - 0.05f);
-        cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.12f);
+        cameraObject.Transform.LocalPosition = new Vector3(MirrorPlace.X + MirrorReach, MirrorPlace.Y, MirrorPlace.Z - 0.05f);
+        // Nearly straight back, so the truck's flank and a towed trailer's side run down the inner edge of the glass.
+        cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.04f);
         cameraObject.AddComponent(new Camera { TargetTexture = texture, FieldOfView = 40f, Near = 0.2f, Far = 250f });
 
         var glass = new MeshBuilder();
