@@ -5,16 +5,19 @@ using Hauler.Vehicles;
 namespace Hauler.Gameplay;
 
 /// <summary>
-/// Words the engine-start hint for the controls in use: the keys on a keyboard, a tap on the dashboard's start
-/// button on a touch screen. The controller type is only settled as the level starts, so it is read every frame.
+/// Words the engine-start hint for the device in use: the key on a keyboard, the button on a gamepad, a tap on the
+/// dashboard's start button on a touch screen. The controller type is only settled as the level starts, and the
+/// player may pick up the pad at any time, so both are read every frame.
 /// </summary>
 public sealed class EngineStartHintText : Behaviour
 {
     public TextLabel? label;
     public string keysText = "";
+    public string gamepadText = "";
     public string touchText = "";
 
-    private bool? _touchShown;
+    private bool _gamepad;
+    private string? _shown;
 
     protected override void OnEnable() => Pick();
 
@@ -22,10 +25,12 @@ public sealed class EngineStartHintText : Behaviour
 
     private void Pick()
     {
+        _gamepad = InputDeviceInUse.Gamepad(Input, _gamepad);
         var touch = Runtime.Platform.IsMobilePlatform || VehicleSettings.ControllerType == ControllerType.Mobile;
-        if (label is null || _touchShown == touch)
+        var text = touch ? touchText : _gamepad ? gamepadText : keysText;
+        if (label is null || ReferenceEquals(_shown, text))
             return;
-        _touchShown = touch;
-        label.Text = touch ? touchText : keysText;
+        _shown = text;
+        label.Text = text;
     }
 }

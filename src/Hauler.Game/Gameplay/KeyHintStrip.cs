@@ -5,8 +5,9 @@ using Hauler.Vehicles;
 namespace Hauler.Gameplay;
 
 /// <summary>
-/// The one-line key hint of the first level on a keyboard: shown once the level has loaded, faded out after
-/// the first checkpoint. It is one of the tutorial indicators, so the level start hides it first.
+/// The one-line key hint of the first level on a keyboard or gamepad, naming the controls of the device in use: shown
+/// once the level has loaded, faded out after the first checkpoint. It is one of the tutorial indicators, so the level
+/// start hides it first.
 /// </summary>
 public sealed class KeyHintStrip : Behaviour
 {
@@ -14,10 +15,14 @@ public sealed class KeyHintStrip : Behaviour
 
     public SceneObject? strip;
     public CanvasGroup? group;
+    public TextLabel? label;
+    public string keysText = "";
+    public string gamepadText = "";
     public float fadeSeconds = 1.2f;
 
     private bool _shown;
     private bool _done;
+    private bool _gamepad;
 
     protected override void OnUpdate()
     {
@@ -26,6 +31,9 @@ public sealed class KeyHintStrip : Behaviour
         var manager = GameplayManager.instance;
         if (manager is null || manager.levelNum != TutorialLevel || VehicleSettings.ControllerType != ControllerType.Keyboard)
             return;
+        _gamepad = InputDeviceInUse.Gamepad(Input, _gamepad);
+        if (label is not null)
+            label.Text = _gamepad ? gamepadText : keysText;
         if (!_shown)
         {
             // The checkpoint panel comes up as the level's load step ends; the hint follows it.

@@ -8,9 +8,12 @@ namespace Hauler.Platform;
 /// <summary>
 /// The top-down map of the driving screen, centred on the truck in use (<c>Trucks[selectedTruckNumber]</c> of the
 /// gameplay controller), which sits in the middle as an arrow showing its heading. The roads of the level's environment
-/// are painted once when the level has loaded, with a marker per checkpoint (the next one larger and bright). The map
+/// are painted once when the level has loaded, with a marker per checkpoint (the next one larger and bright, one not standing dim). The map
 /// zooms out until the next checkpoint is in view, up to a limit; past it an arrow on the map's edge points the way.
 /// North (+Z) is up, so the world's -X is to the right.
+/// Every checkpoint entry arms the level's other gates again, so any gate standing counts, whatever the order: the next
+/// one is the next in order, unless a nearer gate stands ahead of the truck (it turned round, or skipped one), or the
+/// one in order is not standing.
 /// </summary>
 public sealed class RoadMap : Behaviour
 {
@@ -47,6 +50,9 @@ public sealed class RoadMap : Behaviour
     /// <summary>Canvas units the edge arrow's centre keeps in from the map's edge.</summary>
     public float pointerInset = 26f;
 
+    /// <summary>Degrees either side of the truck's heading within which a gate counts as ahead of it.</summary>
+    public float aheadHalfAngle = 60f;
+
     public Color backgroundColor = new(0.07f, 0.11f, 0.15f, 0.8f);
     public Color roadColor = Color.FromHex(0xC9CED3);
     public Color checkpointColor = Color.FromHex(0x3FA66B);
@@ -57,6 +63,7 @@ public sealed class RoadMap : Behaviour
     private Vector2 _min;
     private float _span = 1f;
     private int _shownCount = -1;
+    private int _shownNext = -1;
     private float _radius;
 
     /// <summary>True once the map has been painted for the loaded level.</summary>
@@ -75,14 +82,15 @@ public sealed class RoadMap : Behaviour
             return;
         if (_sprite is null && !TryPaint(manager, mapImage))
             return;
-        var passed = GameplayManager.CheckPointNumber;
-        if (_shownCount != passed)
-            ShowCheckpoints(passed);
         var index = manager.selectedTruckNumber;
         if (index < 0 || index >= manager.Trucks.Length)
             return;
         var truck = manager.Trucks[index].Transform;
-        var next = passed >= 0 && passed < _checkpoints.Length ? _checkpoints[passed].Transform.Position : (Vector3?)null;
+        var passed = GameplayManager.CheckPointNumber;
+        var nextIndex = NextCheckpoint(truck, passed);
+        if (_shownCount != passed || _shownNext != nextIndex)
+            ShowCheckpoints(passed, nextIndex);
+        var next = nextIndex >= 0 ? _checkpoints[nextIndex].Transform.Position : (Vector3?)null;
 
         var half = MathF.Min(viewport.SizeDelta.X, viewport.SizeDelta.Y) * 0.5f;
         var target = next is { } goal ? Math.Clamp(Flat(goal - truck.Position) * 1.2f, nearRadiusMetres, farRadiusMetres) : nearRadiusMetres;
@@ -104,6 +112,33 @@ public sealed class RoadMap : Behaviour
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    /// <summary>The gate to drive for: see the class notes. -1 when no gate stands.</summary>
+    private int NextCheckpoint(Transform truck, int passed)
+    {
+        var inOrder = passed >= 0 && passed < _checkpoints.Length && _checkpoints[passed].ActiveSelf ? passed : -1;
+        var ahead = -1;
+        var nearest = -1;
+        var aheadDistance = float.MaxValue;
+        var nearestDistance = float.MaxValue;
+        var forward = truck.Forward;
+        var heading = Flat(forward);
+        var cone = MathF.Cos(aheadHalfAngle * MathUtil.Deg2Rad);
+        for (var i = 0; i < _checkpoints.Length; i++)
+        {
+            if (!_checkpoints[i].ActiveSelf)
+                continue;
+            var to = _checkpoints[i].Transform.Position - truck.Position;
+            var distance = Flat(to);
+            if (distance < nearestDistance)
+                (nearest, nearestDistance) = (i, distance);
+            if (heading > 0f && distance > 0f && (to.X * forward.X + to.Z * forward.Z) / (distance * heading) >= cone && distance < aheadDistance)
+                (ahead, aheadDistance) = (i, distance);
+        }
+        if (ahead >= 0 && (inOrder < 0 || aheadDistance < Flat(_checkpoints[inOrder].Transform.Position - truck.Position)))
+            return ahead;
+        return inOrder >= 0 ? inOrder : nearest;
+    }
 
     /// <summary>Shows the edge arrow when <paramref name="offset"/>, canvas units from the truck, lies off the map.</summary>
     private void PointTowards(Vector2? offset, float half)
@@ -181,14 +216,15 @@ public sealed class RoadMap : Behaviour
 
     private Vector2 ToPixels(Vector3 world) => ToMap(world) * resolution;
 
-    private void ShowCheckpoints(int passed)
+    private void ShowCheckpoints(int passed, int nextIndex)
     {
         _shownCount = passed;
+        _shownNext = nextIndex;
         for (var i = 0; i < _checkpoints.Length && i < checkpointMarkers.Length; i++)
         {
             var marker = checkpointMarkers[i];
-            var next = i == passed;
-            marker.Color = next ? nextCheckpointColor : i < passed ? checkpointColor.WithAlpha(0.35f) : checkpointColor;
+            var next = i == nextIndex;
+            marker.Color = next ? nextCheckpointColor : _checkpoints[i].ActiveSelf ? checkpointColor : checkpointColor.WithAlpha(0.35f);
             if (marker.RectTransform is { } rect)
                 rect.SizeDelta = new Vector2(next ? nextMarkerSize : markerSize);
         }

@@ -1,5 +1,9 @@
 using Hauler.Audio;
 using Hauler.Content.Tests.Gameplay;
+using Hauler.Engine.Input;
+using Hauler.Engine.UI;
+using Hauler.Gameplay;
+using Hauler.State;
 
 namespace Hauler.Content.Tests.Flows;
 
@@ -26,4 +30,28 @@ public sealed class WinFlowTests
         Assert.False(view.Shows(m.SpeedMultiplierMainBg!), "the speed selector goes with the win");
         Assert.False(view.Shows(m.dashBoard!), "the dashboard goes with the win");
     }
+
+    [Fact]
+    public void E_and_B_grey_the_start_and_belt_buttons_and_the_win_pays_the_belt_bonus_on_top()
+    {
+        using var run = new GameplayRun(level: 1);
+        var m = run.Manager;
+        run.StepUntil(() => m.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        Assert.Equal((1f, 1f), (GroupAlpha(m.PushStartBtn!), GroupAlpha(m.SeatBeltButton!)));
+
+        run.Runner.TapKey(Key.E);
+        run.Runner.StepSeconds(1.5f);
+        run.Runner.TapKey(Key.B);
+        run.Runner.Step();
+        Assert.Equal((0.4f, 0.4f), (GroupAlpha(m.PushStartBtn!), GroupAlpha(m.SeatBeltButton!)));
+
+        new LoopDriver(run).DriveUntil(() => m.GameCompleted, "the last gate");
+        run.StepUntil(() => m.completePanel!.ActiveInHierarchy, "the complete panel", 10f);
+        var reward = GameManager.instance!.RewardInLevels[1];
+        Assert.Equal("50", m.levelCompleteSeatBeltScore!.Text);
+        Assert.Equal(ScoreFormat.Grouped(reward + 50), m.levelCompleteTotalScore!.Text);
+        Assert.Equal(reward + 50, run.Preferences.GetInt(PreferenceKeys.Cash));
+    }
+
+    private static float GroupAlpha(Engine.SceneObject button) => button.GetComponent<CanvasGroup>()!.Alpha;
 }

@@ -94,14 +94,18 @@ internal static class GameplayDrivingScreen
 
     private static SceneObject BuildKeyHints(SceneObject canvas)
     {
-        var strip = UiKit.Card(canvas, "KeyHints", UiPlace.At(UiAnchor.Top, 0f, 136f, 1040f, 64f), cornerRadius: 32f).SceneObject;
-        UiKit.Text(strip, "Text", "W/S drive · A/D steer · Space handbrake · C camera · V chase · Esc pause", UiKit.Fill(), 32f);
+        const string keys = "W/S drive · A/D steer · Space handbrake · E engine · B belt · C camera · V chase · Esc pause";
+        var strip = UiKit.Card(canvas, "KeyHints", UiPlace.At(UiAnchor.Top, 0f, 136f, 1460f, 64f), cornerRadius: 32f).SceneObject;
+        var text = UiKit.Text(strip, "Text", keys, UiKit.Fill(), 32f);
         var group = strip.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         // The strip starts hidden, so the behaviour that shows it lives on the canvas.
         var hint = canvas.AddComponent<KeyHintStrip>();
         hint.strip = strip;
         hint.group = group;
+        hint.label = text;
+        hint.keysText = keys;
+        hint.gamepadText = "RT/LT drive · stick steer · A handbrake · X engine · Y camera · LB chase · B horn · Start pause";
         strip.SetActive(false);
         return strip;
     }

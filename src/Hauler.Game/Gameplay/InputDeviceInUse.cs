@@ -1,0 +1,40 @@
+using Hauler.Engine.Input;
+
+namespace Hauler.Gameplay;
+
+/// <summary>
+/// Tells whether the player drives with the gamepad or the keyboard: the device last touched, so hints can name its
+/// key. A pad that is plugged in but left alone does not count.
+/// </summary>
+public static class InputDeviceInUse
+{
+    private const float TriggerPressed = 0.2f;
+
+    private static readonly Key[] DrivingKeys =
+    [
+        Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.E, Key.B, Key.G, Key.H, Key.C, Key.V,
+    ];
+
+    private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+
+    /// <summary>True for the gamepad, false for the keyboard; <paramref name="gamepad"/> as it was when neither was used this frame.</summary>
+    public static bool Gamepad(InputState input, bool gamepad)
+    {
+        foreach (var key in DrivingKeys)
+        {
+            if (input.GetKeyDown(key))
+                return false;
+        }
+        if (!input.GamepadConnected)
+            return false;
+        foreach (var button in Buttons)
+        {
+            if (input.GetGamepadButtonDown(button))
+                return true;
+        }
+        return gamepad
+            || MathF.Abs(input.GetGamepadAxis(GamepadAxis.LeftX)) > InputState.StickDeadZone
+            || input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerPressed
+            || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerPressed;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Hauler.Content.Environments;
+using Hauler.Content.Tests.Driving;
+using Hauler.Content.Tests.Gameplay;
+using Hauler.Engine;
+using Hauler.Gameplay;
+using Hauler.Platform;
+
+namespace Hauler.Content.Tests.Map;
+
+/// <summary>The road map as the player reads it while driving: which gate it picks out and where its arrow points.</summary>
+public sealed class RoadMapTests
+{
+    [Fact]
+    public void The_map_picks_out_the_first_gate_then_turned_round_the_gate_ahead_which_counts_when_driven_through()
+    {
+        using var run = new GameplayRun(level: 1);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var map = run.Runtime.Scenes.ActiveScene!.FindComponent<RoadMap>()!;
+        var gates = run.Level.EndPoints!;
+        run.StepUntil(() => map.IsPainted, "the map to be painted", 2f);
+        run.Runner.Step();
+        Assert.Equal(map.nextCheckpointColor, map.checkpointMarkers[0].Color);
+        var last = gates[^1];
+        var truck = run.Truck.Transform;
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        // The loop the wrong way round: the last gate is the first one met.
+        var route = new RoadRoute(roads, truck.Position, -truck.Forward, [(last.Transform.Position, -last.Transform.Forward)]);
+        var driver = new KeyboardDriver(run);
+        driver.StartEngine();
+        driver.Follow(route, () => Vector3.Distance(truck.Position, last.Transform.Position) < 60f, 200f, "the last gate, driven the wrong way");
+
+        Assert.Equal(0, GameplayManager.CheckPointNumber);
+        Assert.Equal(map.nextCheckpointColor, map.checkpointMarkers[gates.Length - 1].Color);
+        Assert.NotEqual(map.nextCheckpointColor, map.checkpointMarkers[0].Color);
+        var toGate = last.Transform.Position - truck.Position;
+        Assert.True(PointsAt(map, toGate), "the arrow points at the gate ahead");
+
+        driver.Follow(route, () => GameplayManager.CheckPointNumber == 1, 30f, "the last gate");
+        Assert.False(last.ActiveSelf, "the gate the map picked out counted");
+    }
+
+    // The gate shows on the map unless the edge arrow stands in for it, pointing its way to within one of its steps.
+    private static bool PointsAt(RoadMap map, Vector3 toGate)
+    {
+        if (!map.nextPointer!.SceneObject.ActiveSelf)
+            return toGate.Length() < map.ViewRadius;
+        var shown = Array.IndexOf(RoadMapArrows.Pointers, map.nextPointer.Sprite) * RoadMapArrows.Step;
+        return MathF.Abs(MathUtil.DeltaAngle(shown, -MathUtil.HeadingDegrees(toGate))) <= RoadMapArrows.Step;
+    }
+}
