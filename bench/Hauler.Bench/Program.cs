@@ -1,5 +1,8 @@
 using Hauler.Bench;
 
+if (args is [BareWindow.Argument])
+    return BareWindow.Run();
+
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

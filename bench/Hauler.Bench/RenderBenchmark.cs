@@ -34,7 +34,6 @@ public sealed class RenderBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "Hauler render benchmark");
         try
         {

@@ -11,6 +11,7 @@ namespace Hauler.Bench;
 /// frame of the launch scene, to the main menu's arrival (the loading panel down), and the loading manager's designed
 /// waits in that run, so that menu_ready_ms - designed_wait_ms is the time the game itself took.
 /// Run it as the first benchmark of a fresh process: the first figure counts the runtime's own start.
+/// Then the same in the real window, as separate processes (<see cref="WindowStartup"/>): run it under xvfb-run -a.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -47,6 +48,7 @@ public sealed class StartupBenchmark : IBenchmark
         report.Add("startup.menu_ready_ms", Math.Round(menuReadyMs ?? double.NaN, 1), "process start to the main menu's arrival");
         report.Add("startup.designed_wait_ms", Math.Round(designed, 1), "start delay + bar fill to its random limit + loading time");
         report.Add("startup.menu_ready_minus_designed_ms", Math.Round((menuReadyMs ?? double.NaN) - designed, 1), "goal: at most 1000");
+        WindowStartup.Measure(report);
         try
         {
             Directory.Delete(dataDirectory, recursive: true);

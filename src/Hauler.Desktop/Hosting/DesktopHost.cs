@@ -19,6 +19,7 @@ public sealed class DesktopHost
     private const float ScriptedFrameSeconds = 1f / 60f;
 
     private readonly CommandLineOptions _options;
+    private readonly StartupMilestones _milestones = new(Stopwatch.StartNew());
     private bool _adHoldsPointer;
 
     public DesktopHost(CommandLineOptions options) => _options = options;
@@ -36,6 +37,10 @@ public sealed class DesktopHost
         if (!_options.Yard && !GameDataLoads(runtime.Log))
             return 1;
         using var window = new GameWindow(_options);
+        GameWindow.Paint(ColorConvert.ToRaylib(Content.Ui.UiPalette.Screen));
+        _milestones.FirstFramePresented(runtime);
+        // The sound bank takes longest of all start-up work: it synthesises while the renderer and the first scene get ready.
+        Content.Audio.GameSounds.StartMaking();
         using var audioDevice = new AudioDevice();
         runtime.Log.Info($"Hauler {platform.ApplicationVersion}: {(window.IsFullScreen ? "full screen" : "window")} {window.Width}x{window.Height}, {Rlgl.GetVersion()}.");
         using var audio = new RaylibAudioBackend(runtime.Log);
@@ -148,6 +153,7 @@ public sealed class DesktopHost
             var saved = !lastFrame || _options.ScreenshotPath is not { } path || SaveScreenshot(runtime, path);
             var workSeconds = (float)(clock.Elapsed.TotalSeconds - now);
             Raylib.EndDrawing();
+            _milestones.FramePresented(runtime);
 
             stats.Record(frameSeconds, workSeconds, renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (lastFrame)

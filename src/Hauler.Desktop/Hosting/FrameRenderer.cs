@@ -36,23 +36,16 @@ public sealed class FrameRenderer : IDisposable
         var height = Raylib.GetScreenHeight();
         Scene.DrawTextureCameras(runtime);
         var aspect = (float)width / height;
-        if (ViewTarget.IsScaled(renderScale))
-        {
-            _view.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), renderScale);
-            var drewScaled = Scene.DrawScreenCamera(runtime, aspect);
-            _view.End();
-            Raylib.ClearBackground(NoCamera);
-            if (drewScaled)
-                _view.Present(width, height);
-        }
-        else if (!Scene.DrawScreenCamera(runtime, aspect))
-        {
-            Raylib.ClearBackground(NoCamera);
-        }
+        _view.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), renderScale);
+        var drew = Scene.DrawScreenCamera(runtime, aspect);
+        _view.End();
+        Raylib.ClearBackground(NoCamera);
+        if (drew)
+            _view.Present(width, height);
         Ui.Draw(runtime.Ui);
         var scale = runtime.Ui.Scale;
         Ads.Draw(width, height, scale);
-        Overlay.Draw(stats, Ui.Fonts.Regular, Ui.Fonts.Spacing(20f));
+        Overlay.Draw(stats, Ui.Fonts.For(bold: false, StatsOverlay.FontSize), Ui.Fonts.Spacing(StatsOverlay.FontSize));
         Scene.EndFrame();
     }
 

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Hauler.Desktop.Hosting;
 
-/// <summary>The game's one window: opened resizable with vsync, MSAA and high-DPI, toggled between windowed and full screen.</summary>
+/// <summary>The game's one window: opened resizable with vsync and high-DPI (no multisampling: the 3D view smooths its own edges), toggled between windowed and full screen.</summary>
 public sealed class GameWindow : IDisposable
 {
     private int _windowedWidth;
@@ -11,7 +11,7 @@ public sealed class GameWindow : IDisposable
     public GameWindow(CommandLineOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
             | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
@@ -26,6 +26,14 @@ public sealed class GameWindow : IDisposable
     }
 
     public bool IsFullScreen { get; private set; }
+
+    /// <summary>Presents one frame of <paramref name="color"/>: the window shows the game's own colour while the first scene builds.</summary>
+    public static void Paint(Raylib_cs.Color color)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(color);
+        Raylib.EndDrawing();
+    }
 
     /// <summary>Window size in screen units, the space the pointer and the UI use.</summary>
     public int Width => Raylib.GetScreenWidth();

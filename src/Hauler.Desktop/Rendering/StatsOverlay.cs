@@ -8,7 +8,7 @@ namespace Hauler.Desktop.Rendering;
 /// <summary>The F3 overlay: frame rate, frame time, draw calls and allocations, formatted without allocating.</summary>
 public sealed unsafe class StatsOverlay
 {
-    private const float FontSize = 20f;
+    public const float FontSize = 20f;
     private static readonly Color Card = new(0, 0, 0, 170);
     private static readonly Color Ink = new(240, 240, 240, 255);
 

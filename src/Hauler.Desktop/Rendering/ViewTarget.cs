@@ -4,17 +4,14 @@ using Raylib_cs;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// The 3D view at a reduced resolution: drawn into a render texture of the window's size times the scale,
-/// then stretched over the window with bilinear filtering. At full scale the view draws straight to the window
-/// and keeps its multisampling.
+/// The 3D view in a render texture of the window's size times the scale, then drawn over the window with bilinear
+/// filtering and its edges smoothed (the window itself is not multisampled).
 /// </summary>
 public sealed class ViewTarget : IDisposable
 {
+    private readonly EdgeSmoothingShader _smoothing = new();
     private RenderTexture2D _target;
     private bool _loaded;
-
-    /// <summary>Whether the view goes through a texture at this scale.</summary>
-    public static bool IsScaled(float scale) => scale < 0.999f;
 
     public void Begin(int renderWidth, int renderHeight, float scale)
     {
@@ -33,16 +30,24 @@ public sealed class ViewTarget : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Draws the view over the whole window (render textures are stored upside down).</summary>
+    /// <summary>Draws the view over the whole window, smoothing its edges (render textures are stored upside down).</summary>
     public void Present(int windowWidth, int windowHeight)
     {
         var texture = _target.Texture;
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        if (_smoothing.IsValid)
+        {
+            _smoothing.SetTexture(texture);
+            Raylib.BeginShaderMode(_smoothing.Shader);
+        }
         Raylib.DrawTexturePro(texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+        if (_smoothing.IsValid)
+            Raylib.EndShaderMode();
     }
 
     public void Dispose()
     {
+        _smoothing.Dispose();
         if (_loaded)
             Raylib.UnloadRenderTexture(_target);
         _loaded = false;

@@ -7,11 +7,16 @@ namespace Hauler.Desktop.UI;
 /// <summary>
 /// The regular and bold UI fonts: the system's TTF when fontconfig finds one, Raylib's built-in font otherwise.
 /// Glyphs are baked for the code points the texts use; a text with a new one re-bakes the fonts before the next draw.
+/// Each style is baked twice, small for body text and large for titles, so no size is drawn at less than about half
+/// its bake: bilinear filtering keeps it smooth without mipmaps, whose generation cost half a second at start-up.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    /// <summary>Glyphs are baked this tall and scaled down with mipmaps, so large titles stay sharp.</summary>
+    /// <summary>Titles' glyphs are baked this tall, so large text stays sharp.</summary>
     public const int BakeSize = 96;
+
+    /// <summary>Text up to this size uses the small bake.</summary>
+    public const int SmallBakeSize = 44;
 
     private readonly string? _regularPath;
     private readonly string? _boldPath;
@@ -37,10 +42,19 @@ public sealed class FontSet : IDisposable
             _codepoints.Add(c);
         Regular = Raylib.GetFontDefault();
         Bold = Regular;
+        SmallRegular = Regular;
+        SmallBold = Regular;
     }
 
     public Font Regular { get; private set; }
     public Font Bold { get; private set; }
+    public Font SmallRegular { get; private set; }
+    public Font SmallBold { get; private set; }
+
+    /// <summary>The bake to draw text of <paramref name="size"/> pixels with.</summary>
+    public Font For(bool bold, float size) => size <= SmallBakeSize
+        ? bold ? SmallBold : SmallRegular
+        : bold ? Bold : Regular;
 
     public bool IsTrueType => _regularPath is not null;
 
@@ -68,32 +82,39 @@ public sealed class FontSet : IDisposable
         var codepoints = new int[_codepoints.Count];
         _codepoints.CopyTo(codepoints);
         UnloadOwn();
-        Regular = Load(_regularPath!, codepoints);
-        Bold = _boldPath == _regularPath ? Regular : Load(_boldPath!, codepoints);
+        Regular = Load(_regularPath!, BakeSize, codepoints);
+        Bold = _boldPath == _regularPath ? Regular : Load(_boldPath!, BakeSize, codepoints);
+        SmallRegular = Load(_regularPath!, SmallBakeSize, codepoints);
+        SmallBold = _boldPath == _regularPath ? SmallRegular : Load(_boldPath!, SmallBakeSize, codepoints);
     }
 
     public void Dispose() => UnloadOwn();
 
-    private static Font Load(string path, int[] codepoints)
+    private static Font Load(string path, int size, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
             return Raylib.GetFontDefault();
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
     private void UnloadOwn()
     {
-        var defaultId = Raylib.GetFontDefault().Texture.Id;
-        if (Bold.Texture.Id != Regular.Texture.Id && Bold.Texture.Id != defaultId)
-            Raylib.UnloadFont(Bold);
-        if (Regular.Texture.Id != defaultId)
-            Raylib.UnloadFont(Regular);
+        Unload(Regular, Bold);
+        Unload(SmallRegular, SmallBold);
         Regular = Raylib.GetFontDefault();
         Bold = Regular;
+        SmallRegular = Regular;
+        SmallBold = Regular;
+    }
+
+    private static void Unload(Font regular, Font bold)
+    {
+        var defaultId = Raylib.GetFontDefault().Texture.Id;
+        if (bold.Texture.Id != regular.Texture.Id && bold.Texture.Id != defaultId)
+            Raylib.UnloadFont(bold);
+        if (regular.Texture.Id != defaultId)
+            Raylib.UnloadFont(regular);
     }
 }

@@ -22,7 +22,7 @@ public sealed unsafe class TextDrawer(FontSet fonts)
     /// <summary>The size, at most <paramref name="size"/>, at which every line of the text fits in <paramref name="width"/>.</summary>
     public float FitSize(NativeText text, float size, bool bold, float width)
     {
-        var font = bold ? Fonts.Bold : Fonts.Regular;
+        var font = Fonts.For(bold, size);
         var widest = 0f;
         for (var line = 0; line < text.LineCount; line++)
             widest = MathF.Max(widest, Raylib.MeasureTextEx(font, text.Line(line), size, Fonts.Spacing(size)).X);
@@ -34,7 +34,7 @@ public sealed unsafe class TextDrawer(FontSet fonts)
     {
         if (!Enabled || text.LineCount == 0 || size < 1f || color.A == 0)
             return;
-        var font = bold ? Fonts.Bold : Fonts.Regular;
+        var font = Fonts.For(bold, size);
         var spacing = Fonts.Spacing(size);
         var lineHeight = size * LineHeight;
         var blockHeight = size * BlockHeight(text.LineCount);

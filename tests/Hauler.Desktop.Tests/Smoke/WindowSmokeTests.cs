@@ -24,6 +24,9 @@ public sealed class WindowSmokeTests
         var log = File.ReadAllText(Path.Combine(data.Path, "text", "hauler.log"));
         Assert.DoesNotContain("[ERROR]", log);
         Assert.Contains("Quit cleanly", log);
+        // The start-up benchmark times these two lines.
+        Assert.Contains(Desktop.Hosting.StartupMilestones.FirstFrameLine, log);
+        Assert.Contains(Desktop.Hosting.StartupMilestones.MenuLine, log);
     }
 
     [Fact]
