@@ -14,4 +14,7 @@ public static class LevelLimits
 
     /// <summary>Most cars and vans a level may send round its loop.</summary>
     public const int TrafficCars = 8;
+
+    /// <summary>The most characters a level's goal may have, so it stays one line on the intro card.</summary>
+    public const int GoalLength = 56;
 }

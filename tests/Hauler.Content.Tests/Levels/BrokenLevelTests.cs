@@ -58,6 +58,10 @@ public sealed class BrokenLevelTests
         { "unknown weather", l => l["weather"] = "Hail", "$.weather", "expected one of Clear, Rain, Snowfall, Fog" },
         { "more traffic than the pool", l => l["traffic"] = 9, "$.traffic", "from 0 to 8" },
         { "bad vector", l => l["views"]![0]!["position"] = new JsonArray(1, 2), "$.views[0].position", "expected three numbers" },
+        { "goal that is not a text", l => l["goal"] = 3, "$.goal", "expected a non-empty text" },
+        { "empty goal", l => l["goal"] = "", "$.goal", "expected a non-empty text" },
+        { "goal too long for one line", l => l["goal"] = new string('x', 57), "$.goal", "at most 56 characters for the intro card, found 57" },
+        { "goal over two lines", l => l["goal"] = "Deliver the crates\nthen park", "$.goal", "over more than one line" },
     };
 
     [Theory]
