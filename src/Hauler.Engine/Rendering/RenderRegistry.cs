@@ -6,7 +6,7 @@ namespace Hauler.Engine.Rendering;
 /// What there is to draw: the enabled cameras, lights and mesh renderers and the shared lighting settings.
 /// The host asks it each frame which cameras draw and what each of them sees. Main thread only.
 /// </summary>
-public sealed class RenderRegistry
+public sealed partial class RenderRegistry
 {
     private static readonly Comparison<RenderItem> ByMaterialThenNear = static (a, b) =>
         a.Material.Id != b.Material.Id ? a.Material.Id.CompareTo(b.Material.Id) : a.Distance.CompareTo(b.Distance);
