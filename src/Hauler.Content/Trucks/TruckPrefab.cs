@@ -118,7 +118,7 @@ public static class TruckPrefab
             var mount = new Vector3(side * HalfTrack, MountHeight, z);
             var tyre = TruckParts.AddMesh(root, $"Wheel {name} {(side > 0 ? "L" : "R")}", tyreMesh, Material.Default, mount);
             tyres.Add(tyre);
-            vehicle.AddWheel(new VehicleWheel
+            var wheel = new VehicleWheel
             {
                 MountPoint = mount,
                 Radius = WheelRadius,
@@ -129,7 +129,11 @@ public static class TruckPrefab
                 Driven = driven,
                 Grip = grip,
                 Visual = tyre.Transform,
-            });
+            };
+            vehicle.AddWheel(wheel);
+            // The last axle's tyres throw the dust, from behind everything else the truck has.
+            if (z == RearAxleZ[^1])
+                WheelDustCloud.AddTo(root.CreateChild($"Dust {(side > 0 ? "L" : "R")}"), vehicle, wheel);
         }
     }
 
