@@ -24,7 +24,7 @@ public sealed class ExhaustSmoke : Behaviour
 
     /// <summary>The smoke's colour at idle and at full load.</summary>
     public Color IdleColour { get; set; } = new(0.8f, 0.8f, 0.8f, 0.22f);
-    public Color LoadedColour { get; set; } = new(0.32f, 0.32f, 0.33f, 0.45f);
+    public Color LoadedColour { get; set; } = new(0.38f, 0.38f, 0.39f, 0.35f);
 
     /// <summary>The speed, in km/h, at which the smoke counts as fully loaded even on a light throttle.</summary>
     public float FullLoadSpeed { get; set; } = 60f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine;
+using Hauler.Engine.Physics;
 
 namespace Hauler.Vehicles;
 
@@ -51,6 +52,9 @@ public sealed class VehicleWheel
     public float SpinAngle { get; internal set; }
 
     public Vector3 ContactPoint { get; internal set; }
+
+    /// <summary>What the wheel stands on this step; null in the air.</summary>
+    public Collider? Ground { get; internal set; }
     public Vector3 ContactNormal { get; internal set; }
 
     /// <summary>Speed the tyre slides along its heading, in m/s (wheel spin or a locked brake).</summary>

@@ -43,6 +43,7 @@ internal static class WheelSolver
         if (!physics.Raycast(mount, -up, reach, out var hit, body) || hit.Collider.IsTrigger)
         {
             wheel.IsGrounded = false;
+            wheel.Ground = null;
             wheel.SpringLength = wheel.SuspensionTravel;
             wheel.Load = 0f;
             wheel.PreviousCompression = 0f;
@@ -58,6 +59,7 @@ internal static class WheelSolver
         wheel.SpringLength = springLength;
         wheel.Load = force;
         wheel.ContactPoint = hit.Point;
+        wheel.Ground = hit.Collider;
         wheel.ContactNormal = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
         body.ApplyImpulse(up * (force * dt), hit.Point);
         return true;

@@ -3,6 +3,7 @@ using Hauler.Engine;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
+using Hauler.Vehicles;
 using Hauler.World;
 
 namespace Hauler.Content.Environments;
@@ -32,16 +33,23 @@ public static class EnvironmentPrefab
         return templates;
     }
 
-    public static Prefab For(EnvRequiredRequiredForLevel kind) => root => Build(root, EnvironmentCatalog.Meshes(kind));
+    public static Prefab For(EnvRequiredRequiredForLevel kind) => root => Build(root, EnvironmentCatalog.Meshes(kind), DustOf(EnvironmentCatalog.Definition(kind).Palette));
 
-    private static void Build(SceneObject root, EnvironmentMeshes meshes)
+    /// <summary>Wheels off the road raise the ground's own colour, paled as dust is.</summary>
+    private static Color DustOf(EnvironmentPalette palette) => Color.Lerp(palette.Ground, Color.White, 0.35f);
+
+    private static void Build(SceneObject root, EnvironmentMeshes meshes, Color dust)
     {
         var detail = root.CreateChild(DetailName);
         AddAll(detail, meshes.Detail, EnvironmentMaterials.Detail, EnvironmentLayers.Detail);
 
         var terrain = root.CreateChild("Terrain");
         foreach (var chunk in meshes.Terrain)
-            AddMesh(terrain, chunk, EnvironmentMaterials.Ground, EnvironmentLayers.Land).AddComponent<MeshCollider>().Mesh = chunk;
+        {
+            var land = AddMesh(terrain, chunk, EnvironmentMaterials.Ground, EnvironmentLayers.Land);
+            land.AddComponent<MeshCollider>().Mesh = chunk;
+            land.AddComponent(new DustySurface { Colour = dust });
+        }
 
         var roads = AddMesh(root, meshes.Roads, EnvironmentMaterials.Road, EnvironmentLayers.Land);
         roads.Name = "Roads";

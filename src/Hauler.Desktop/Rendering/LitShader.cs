@@ -15,6 +15,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _emission;
     private readonly int _unlit;
     private readonly int _textured;
+    private readonly int _seeThrough;
+    private readonly int _cutTarget;
+    private readonly int _cutNear;
+    private readonly int _cutFar;
     private readonly int _lampCount;
     private readonly int _lampPosition;
     private readonly int _lampDirection;
@@ -36,6 +40,10 @@ public sealed unsafe class LitShader : IDisposable
         _emission = Location("emission");
         _unlit = Location("unlit");
         _textured = Location("textured");
+        _seeThrough = Location("seeThrough");
+        _cutTarget = Location("cutTarget");
+        _cutNear = Location("cutNear");
+        _cutFar = Location("cutFar");
         _lampCount = Location("lampCount");
         _lampPosition = Location("lampPosition");
         _lampDirection = Location("lampDirection");
@@ -61,6 +69,14 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
     }
 
+    /// <summary>The view's sight cutaway: the cone from the eye to <paramref name="target"/>; a far radius of 0 turns it off.</summary>
+    public void SetCutaway(Vector3 target, float nearRadius, float farRadius)
+    {
+        Raylib.SetShaderValue(Shader, _cutTarget, target, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _cutNear, nearRadius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _cutFar, farRadius, ShaderUniformDataType.Float);
+    }
+
     /// <summary>The lamps of this view, as filled by <see cref="LampUniforms"/>.</summary>
     public void SetLamps(LampUniforms lamps)
     {
@@ -74,8 +90,9 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Surface settings that change with the engine material; call when the material changes.</summary>
-    public void SetSurface(float emission, bool unlit, Texture2D? texture)
+    public void SetSurface(float emission, bool unlit, Texture2D? texture, bool seeThrough = false)
     {
+        Raylib.SetShaderValue(Shader, _seeThrough, seeThrough ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _textured, texture is null ? 0 : 1, ShaderUniformDataType.Int);

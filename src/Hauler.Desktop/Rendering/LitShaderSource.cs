@@ -3,7 +3,7 @@ namespace Hauler.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 for every 3D surface: vertex colours times the material colour, lit by one sun, a sky/ground
 /// ambient and up to <see cref="MaxLamps"/> spot lamps, plus emission, then exponential fog toward the sky colour. Meshes without normals (all zero) are
-/// shaded flat from screen-space derivatives.
+/// shaded flat from screen-space derivatives. See-through scenery is left out inside the view's sight cutaway.
 /// </summary>
 public static class LitShaderSource
 {
@@ -62,8 +62,28 @@ public static class LitShaderSource
         uniform vec3 lampDirection[8];
         uniform vec3 lampColor[8];
         uniform vec2 lampShape[8];
+        uniform int seeThrough;
+        uniform vec3 cutTarget;
+        uniform float cutNear;
+        uniform float cutFar;
 
         out vec4 finalColor;
+
+        // Inside the cone from the eye to the followed truck, see-through scenery is left out: wholly near the
+        // axis, in a dither toward the cone's edge, so the cut reads as a fade rather than a hard hole.
+        float cutAway()
+        {
+            vec3 axis = cutTarget - viewPos;
+            float lengthSquared = dot(axis, axis);
+            if (lengthSquared < 1e-6)
+                return 0.0;
+            float t = dot(fragPosition - viewPos, axis) / lengthSquared;
+            if (t <= 0.0 || t >= 1.0)
+                return 0.0;
+            float radius = mix(cutNear, cutFar, t);
+            float off = length(fragPosition - (viewPos + axis * t));
+            return clamp((radius - off) / (radius * 0.4), 0.0, 1.0);
+        }
 
         vec3 lampLight(vec3 n)
         {
@@ -83,6 +103,12 @@ public static class LitShaderSource
 
         void main()
         {
+            if (seeThrough == 1 && cutFar > 0.0)
+            {
+                float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+                if (cutAway() > noise)
+                    discard;
+            }
             vec4 albedo = fragColor * colDiffuse;
             // Textures are camera pictures, whose rows run bottom-up like the texture coordinates.
             if (textured == 1)

@@ -114,6 +114,10 @@ public sealed class SceneRenderer : IDisposable
         var sunColor = sun is null ? Vector3.Zero : ColorConvert.ToVector3(sun.Color) * sun.Intensity;
         _shader.SetFrame(eye, sunDirection, sunColor, ColorConvert.ToVector3(settings.AmbientColor),
             ColorConvert.ToVector3(settings.FogColorFor(camera)), settings.FogDensity);
+        if (settings.SightCutaway is { } cut && ReferenceEquals(cut.Camera, camera))
+            _shader.SetCutaway(cut.Target, cut.NearRadius, cut.FarRadius);
+        else
+            _shader.SetCutaway(eye, 0f, 0f);
         _lamps.Fill(registry.Lamps, eye);
         _shader.SetLamps(_lamps);
     }
@@ -125,7 +129,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _boundMaterial = material;
             Texture2D? texture = material.Texture is { } rt && Targets.TryGet(rt, out var target) ? target.Texture : null;
-            _shader.SetSurface(material.EmissiveStrength, material.IsUnlit, texture);
+            _shader.SetSurface(material.EmissiveStrength, material.IsUnlit, texture, material.SeeThroughForSight);
             if (material.IsDoubleSided)
                 Rlgl.DisableBackfaceCulling();
             else

@@ -36,7 +36,8 @@ public sealed class Log : IDisposable
         {
             _file?.Dispose();
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            // Unbuffered below the writer, so a write the disk refuses leaves nothing behind to fail again at close.
+            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0)) { AutoFlush = true };
         }
     }
 
@@ -89,7 +90,16 @@ public sealed class Log : IDisposable
         }
         catch (IOException e)
         {
+            var failed = _file;
             _file = null;
+            try
+            {
+                failed.Dispose();
+            }
+            catch (IOException)
+            {
+                // The lines it still held are lost with the disk.
+            }
 #pragma warning disable RS0030 // The log is the one writer of console lines, and this one has nowhere else to go.
             Console.Error.WriteLine($"[ERROR] The log file stopped: {e.Message}");
 #pragma warning restore RS0030

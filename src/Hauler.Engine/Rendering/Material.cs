@@ -36,6 +36,9 @@ public sealed class Material
     /// <summary>Drawn from both sides (thin panels such as flags and leaves).</summary>
     public bool IsDoubleSided { get; set; }
 
+    /// <summary>Left out inside the <see cref="RenderSettings.SightCutaway"/>: scenery the camera looks through at what it follows.</summary>
+    public bool SeeThroughForSight { get; set; }
+
     /// <summary>A camera's picture shown on the surface through the mesh's texture coordinates (the cab mirror); null for none.</summary>
     public RenderTexture? Texture { get; set; }
 

@@ -37,6 +37,9 @@ public sealed class Mesh
     /// <summary>Whether code may read the mesh's data (static batching needs it).</summary>
     public bool IsReadable { get; }
 
+    /// <summary>The triangle grid of a large mesh's ray tests, built at its first one.</summary>
+    internal MeshRayGrid? RayGrid { get; set; }
+
     /// <summary>
     /// Texture coordinates per vertex, (0, 0) at the image's bottom-left; null for the untextured meshes that are
     /// the rule. Only a mesh that shows a texture (the cab mirror) needs them.

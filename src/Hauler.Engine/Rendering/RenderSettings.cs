@@ -15,6 +15,9 @@ public sealed class RenderSettings
     /// <summary>Fog takes each camera's clear colour, so distant scenery melts into the sky.</summary>
     public bool FogMatchesSky { get; set; } = true;
 
+    /// <summary>The cone between one camera and what it follows in which see-through scenery is not drawn; none when null.</summary>
+    public SightCutaway? SightCutaway { get; set; }
+
     /// <summary>The fog colour for a view drawn by <paramref name="camera"/>.</summary>
     public Color FogColorFor(Camera camera) => FogMatchesSky ? camera.ClearColor : FogColor;
 }

@@ -43,6 +43,16 @@ public sealed class FreeLookRig : Behaviour
     /// <summary>The least height above the ground (any collider but the follow target's own body).</summary>
     public float GroundClearance = 1.2f;
 
+    /// <summary>Added to the blended orbit's radius and height: room for what the target tows.</summary>
+    public float ExtraRadius;
+    public float ExtraHeight;
+
+    /// <summary>Degrees of a faint shake about the aim, 0 for none.</summary>
+    public float ShakeDegrees;
+
+    /// <summary>What may stand between the camera and the target without pulling the camera in (what the target tows).</summary>
+    public Transform[] SeeThrough = [];
+
     // The ground ray starts this far above the camera: enough for a camera that lagged into a rise, low enough
     // that a gantry or roof overhead is not taken for the ground.
     private const float GroundProbeLift = 30f;
@@ -50,10 +60,21 @@ public sealed class FreeLookRig : Behaviour
     // The sight line starts at the cab's height and the camera stops this far short of what blocks it.
     private const float SightHeight = 2.5f;
     private const float SightMargin = 0.6f;
+    private const float CabWrap = 2f;
+    private const float CutawayNear = 0.8f;
+    private const float CutawayFar = 3f;
     private const float GroundProbeReach = 90f;
+
+    // A camera pulled in nearer than this tries looking over the blocker, up to the highest lift.
+    private const float LiftBelow = 7f;
+    private const float LiftStep = 3f;
+    private const float MaxLift = 12f;
+    private const float SwingDegrees = 35f;
+    private const int SwingSteps = 3;
 
     private Vector3 _position;
     private bool _placed;
+    private readonly List<Transform> _ownParts = new();
 
     protected override void OnLateUpdate()
     {
@@ -67,8 +88,35 @@ public sealed class FreeLookRig : Behaviour
         KeepAboveGround();
         KeepInSight();
         Transform.Position = _position;
+        CutAwaySight();
         var target = CurrentLookAt() ?? Follow;
         Transform.LookAt(target.Position + Vector3.UnitY * AimHeight + LevelForward(Follow) * AimAhead);
+        if (ShakeDegrees > 0f)
+            Shake();
+    }
+
+    // Two unrelated frequencies per axis read as a rumble, not a wobble, and repeat exactly run after run.
+    private void Shake()
+    {
+        var t = Time.Time;
+        var yaw = (MathF.Sin(t * 37f) + MathF.Sin(t * 23f + 1.3f)) * 0.5f * ShakeDegrees * MathUtil.Deg2Rad;
+        var pitch = (MathF.Sin(t * 41f + 0.7f) + MathF.Sin(t * 29f)) * 0.5f * ShakeDegrees * MathUtil.Deg2Rad;
+        Transform.Rotation *= Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    // Foliage has no colliders and can wrap the cab itself: rather than pull in for it, the view leaves it out between
+    // the camera and the truck.
+    private void CutAwaySight()
+    {
+        if (GetComponent<Engine.Rendering.Camera>() is { } camera)
+            Runtime.Rendering.Settings.SightCutaway = new Engine.Rendering.SightCutaway(camera, Follow!.Position + Vector3.UnitY * SightHeight, CutawayNear, CutawayFar);
+    }
+
+    protected override void OnDisable()
+    {
+        var settings = Runtime.Rendering.Settings;
+        if (settings.SightCutaway is { } cut && cut.Camera.SceneObject == SceneObject)
+            settings.SightCutaway = null;
     }
 
     /// <summary>Jumps to the wanted place at once (after the target was moved by hand).</summary>
@@ -86,6 +134,8 @@ public sealed class FreeLookRig : Behaviour
     private Vector3 WantedPosition()
     {
         var (height, radius) = Blend(YAxisValue);
+        height += ExtraHeight;
+        radius += ExtraRadius;
         var heading = BindingMode == FreeLookBindingMode.LockToTargetWithWorldUp
             ? MathUtil.HeadingDegrees(Follow!.Forward) + XAxisValue
             : XAxisValue;
@@ -109,22 +159,86 @@ public sealed class FreeLookRig : Behaviour
 
     /// <summary>
     /// A tree, rock or building between the truck and the camera would hide the truck, so the camera comes in front of
-    /// it. The ground is left to <see cref="KeepAboveGround"/>, and moving bodies (a towed trailer) never pull it in.
+    /// it: first what has a collider (the ground is left to <see cref="KeepAboveGround"/>, and moving bodies such as a
+    /// towed trailer never pull it in), then whatever is drawn in the way, tree canopies included.
     /// </summary>
     private void KeepInSight()
     {
         var from = Follow!.Position + Vector3.UnitY * SightHeight;
-        var toCamera = _position - from;
+        if (SightReach(from, _position, out var reach, out var direction))
+            return;
+        // Pulled in this close the truck would fill the screen: look over what is in the way from higher up, or
+        // round it from the side, instead.
+        if (reach < LiftBelow && (TryLift(from) || TrySwing(from)))
+            return;
+        _position = from + direction * reach;
+    }
+
+    private bool TryLift(Vector3 from)
+    {
+        for (var lift = LiftStep; lift <= MaxLift; lift += LiftStep)
+        {
+            var raised = _position + Vector3.UnitY * lift;
+            if (SightReach(from, raised, out _, out _))
+            {
+                _position = raised;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool TrySwing(Vector3 from)
+    {
+        var offset = _position - Follow!.Position;
+        for (var step = 1; step <= SwingSteps; step++)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * step * SwingDegrees * MathUtil.Deg2Rad);
+                var swung = Follow.Position + Vector3.Transform(offset, turn) + Vector3.UnitY * LiftStep;
+                if (SightReach(from, swung, out _, out _))
+                {
+                    _position = swung;
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>True when nothing stands between <paramref name="from"/> and <paramref name="to"/>; else how far along the camera may sit.</summary>
+    private bool SightReach(Vector3 from, Vector3 to, out float reach, out Vector3 direction)
+    {
+        var toCamera = to - from;
         var distance = toCamera.Length();
+        reach = distance;
+        direction = distance > 1e-3f ? toCamera / distance : Vector3.UnitY;
         if (distance < 1e-3f)
-            return;
-        var direction = toCamera / distance;
-        var own = Follow.SceneObject.GetComponent<RigidBody>();
-        if (!Runtime.Physics.Raycast(from, direction, distance, out var hit, own))
-            return;
-        if (hit.RigidBody is not null || hit.Collider is MeshCollider)
-            return;
-        _position = from + direction * MathF.Max(hit.Distance - SightMargin, 0f);
+            return true;
+        var own = Follow!.SceneObject.GetComponent<RigidBody>();
+        var clear = true;
+        if (Runtime.Physics.Raycast(from, direction, distance, out var hit, own) && hit.RigidBody is null && hit.Collider is not MeshCollider)
+        {
+            reach = MathF.Max(hit.Distance - SightMargin, 0f);
+            clear = false;
+        }
+        // What touches the cab itself cannot be dodged; see-through scenery is cut away instead of dodged.
+        if (reach > CabWrap && Runtime.Rendering.Raycast(from + direction * CabWrap, direction, reach - CabWrap, OwnParts(), out var drawn, solidOnly: true))
+        {
+            reach = MathF.Max(CabWrap + drawn - SightMargin, CabWrap);
+            clear = false;
+        }
+        return clear;
+    }
+
+    private List<Transform> OwnParts()
+    {
+        _ownParts.Clear();
+        _ownParts.Add(Follow!);
+        foreach (var part in SeeThrough)
+            _ownParts.Add(part);
+        return _ownParts;
     }
 
     private static Vector3 LevelForward(Transform target)

@@ -15,7 +15,7 @@ public sealed class MidCutSceneFlowTests
         using var run = new GameplayRun(level: 8, touch: true);
         var m = run.Manager;
         run.StepUntil(() => m.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
-        new LoopDriver(run).DriveUntil(() => run.Level.MidLevelCutScenePlaying, "the first gate");
+        Driving.LevelDrive.Until(run, () => run.Level.MidLevelCutScenePlaying, "the first gate");
         var touch = run.Runtime.Scenes.ActiveScene!.FindComponent<TouchControls>(includeInactive: true)!;
         Assert.False(run.Runner.WhatThePlayerSees().Shows(touch.GasPedal!.SceneObject), "the cut scene hides the pedals");
 

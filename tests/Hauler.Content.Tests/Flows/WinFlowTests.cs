@@ -21,7 +21,7 @@ public sealed class WinFlowTests
         var view = run.Runner.WhatThePlayerSees();
         Assert.True(view.Shows(m.SpeedMultiplierMainBg!) && view.Shows(m.dashBoard!));
 
-        new LoopDriver(run).DriveUntil(() => m.GameCompleted, "the last gate");
+        Driving.LevelDrive.Until(run, () => m.GameCompleted, "the last gate");
         run.Runner.Step();
 
         Assert.True(Heard.Loudness(sounds.completeCelebrateSfx!) > 0f, "the fanfare plays");
@@ -45,7 +45,7 @@ public sealed class WinFlowTests
         run.Runner.Step();
         Assert.Equal((0.4f, 0.4f), (GroupAlpha(m.PushStartBtn!), GroupAlpha(m.SeatBeltButton!)));
 
-        new LoopDriver(run).DriveUntil(() => m.GameCompleted, "the last gate");
+        Driving.LevelDrive.Until(run, () => m.GameCompleted, "the last gate");
         run.StepUntil(() => m.completePanel!.ActiveInHierarchy, "the complete panel", 10f);
         var reward = GameManager.instance!.RewardInLevels[1];
         Assert.Equal("50", m.levelCompleteSeatBeltScore!.Text);

@@ -15,8 +15,7 @@ public sealed class GameplaySceneTests
         Assert.Equal("0/" + run.Level.CheckpointsRequired, progress.Text);
         Assert.False(GameplayRun.LoadingPanelUp);
 
-        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
-        new LoopDriver(run).DriveUntil(() => run.Manager.GameCompleted, "the last gate");
+        Driving.LevelDrive.Until(run, () => run.Manager.GameCompleted, "the last gate");
         run.StepUntil(() => run.Manager.NextBtnCompletePanel!.ActiveInHierarchy, "the complete panel's buttons", 10f);
         // The win asks for an interstitial over the panel; the player closes it.
         run.StepUntil(() => AdNetwork.AdNetworkClient.Default.Surfaces.FullScreen is not null, "the interstitial", 5f);

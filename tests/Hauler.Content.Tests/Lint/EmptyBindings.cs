@@ -19,6 +19,7 @@ internal static class EmptyBindings
         ["EnviornementLoader.Enviornements"] = "the templates are dropped 2 s after the level's environment is built",
         ["EnvironmentLookBinding.levelLooks"] = "only a level driven at another time of day than noon has its own look",
         ["EnviornementLoader.levelsParent"] = "carried for the scene; nothing reads it",
+        ["Gameplay/WorkView: FreeLookRig.SeeThrough"] = "the mid-level work's high view tows nothing: nothing it may look through",
         ["GameplayManager.BannerBG"] = "carried for the scene; nothing reads it",
         ["GameplayManager.camsTruck2"] = "carried for the scene; nothing reads it",
         ["GameplayManager.rb"] = "carried for the scene; nothing reads it",

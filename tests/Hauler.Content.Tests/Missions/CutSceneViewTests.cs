@@ -1,6 +1,6 @@
+using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
-using Hauler.Engine.Headless;
 
 using static Hauler.Content.Tests.Missions.MissionSteps;
 
@@ -17,7 +17,7 @@ public sealed class CutSceneViewTests
     {
         using var run = Start(8);
         var m = run.Manager;
-        new LoopDriver(run).DriveUntil(() => run.Level.MidLevelCutScenePlaying, "the first gate");
+        LevelDrive.Until(run, () => run.Level.MidLevelCutScenePlaying, "the first gate");
         var frames = Record(run, () => !run.Level.MidLevelCutScenePlaying, 12f);
         var cutView = m.camsTruck1[run.Level.CamNumForCutSceneAtTheMidPoint];
 
@@ -28,16 +28,21 @@ public sealed class CutSceneViewTests
         Assert.True(watched.Count(f => f.Fade < 0.1f) * run.Runner.FrameSeconds > 0.4f, "the cut-scene view is watched in the clear, not under black");
     }
 
-    [Fact]
-    public void The_end_cut_scene_shows_its_view_in_the_clear_and_the_complete_panel_comes_up_on_top()
+    [Theory]
+    [InlineData(13)]
+    [InlineData(15)]
+    public void The_end_cut_scene_shows_its_view_in_the_clear_and_the_complete_panel_comes_up_on_top(int level)
     {
-        using var run = Start(13);
+        using var run = Start(level);
         var m = run.Manager;
-        new LoopDriver(run).DriveUntil(() => m.SkipCutSceneButton!.ActiveInHierarchy, "the last gate", 200f);
+        LevelDrive.Until(run, () => m.SkipCutSceneButton!.ActiveInHierarchy, "the last gate");
         var frames = Record(run, () => m.completePanel!.ActiveInHierarchy, 15f);
         var cutView = m.camsTruck1[run.Level.CamNumForCutSceneAtTheEndPoint];
 
-        Assert.Contains(frames, f => f.View == cutView && f.Fade < 0.1f);
+        Assert.Contains(frames, f => f.Seconds < 0.7f && f.Fade > 0.95f);
+        Assert.True(frames.Count(f => f.View == cutView && f.Fade < 0.1f) * run.Runner.FrameSeconds > 0.4f, "the cut-scene view is watched in the clear");
+        Assert.DoesNotContain(frames, f => f.Seconds > 1.25f && f.Seconds < 1.8f && f.Fade > 0.1f);
+        // Level 15 has no end work to lift the fade: it must not hold black until the completion.
         Assert.DoesNotContain(frames, f => f.Seconds > 2.5f && f.Fade > 0.5f);
         run.Runner.StepSeconds(1f);
         var view = run.Runner.WhatThePlayerSees();
@@ -48,9 +53,9 @@ public sealed class CutSceneViewTests
     [Fact]
     public void Skip_brings_up_the_complete_panel_with_its_scores_above_the_fade()
     {
-        using var run = Start(13);
+        using var run = Start(15);
         var m = run.Manager;
-        new LoopDriver(run).DriveUntil(() => m.SkipCutSceneButton!.ActiveInHierarchy, "the last gate", 200f);
+        LevelDrive.Until(run, () => m.SkipCutSceneButton!.ActiveInHierarchy, "the last gate");
         run.Runner.StepSeconds(1f);
         run.Runner.Click(m.SkipCutSceneButton!.Transform.Path);
         Assert.True(run.Runner.WhatThePlayerSees().AlphaOf(m.FadInOutPanel!) > 0f, "the skip fades");

@@ -35,6 +35,25 @@ public sealed class TruckEffectsTests
         Assert.True(smoke.Load < 0.1f, $"load {smoke.Load:0.00} back at idle");
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Driving_on_dusty_ground_raises_dust_behind_the_rear_wheels_and_a_paved_road_none(bool dustyGround, bool dustFlies)
+    {
+        using var world = new TruckWorld();
+        if (dustyGround)
+            world.Runtime.Scenes.ActiveScene!.Find("Ground")!.AddComponent(new DustySurface());
+        var dust = new List<WheelDust>();
+        world.Rig.Root.GetComponentsInChildren(dust);
+        Assert.Equal(2, dust.Count);
+        world.Seconds(1f);
+        Assert.All(dust, d => Assert.Equal(0, d.GetComponent<ParticleSystem>()!.ParticleCount));
+
+        world.DriveUpTo(18f);
+        world.Seconds(0.5f);
+        Assert.All(dust, d => Assert.Equal(dustFlies, d.GetComponent<ParticleSystem>()!.ParticleCount > 5));
+    }
+
     public static TheoryData<string, float, bool, bool, bool> Onlookers => new()
     {
         { "ahead, engine off: the head lights glow dimly", 20f, false, true, false },

@@ -14,6 +14,7 @@ internal static class GameplayMissions
         trailer.AttachButton = screen.Touch.AttachTrailer;
         container.AttachButton = screen.Touch.AttachTrailer;
         GameplayHitch.Build(scene, m, truck, trailer, screen, world);
+        GameplayChaseFeel.Build(m, truck, trailer, container);
         var binding = scene.CreateObject("LevelMissions").AddComponent<GameplayMissionsBinding>();
         binding.manager = m;
         binding.trailer = trailer;

@@ -1,0 +1,10 @@
+namespace Hauler.Garage;
+
+/// <summary>What became of a purchase.</summary>
+public enum PurchaseResult
+{
+    Bought,
+    AlreadyOwned,
+    NotEnoughCash,
+    UnknownTruck,
+}

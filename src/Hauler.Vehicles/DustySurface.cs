@@ -1,0 +1,9 @@
+using Hauler.Engine;
+
+namespace Hauler.Vehicles;
+
+/// <summary>Marks ground that wheels raise dust from (earth, sand, snow; not a paved road), and the dust's colour.</summary>
+public sealed class DustySurface : Component
+{
+    public Color Colour { get; set; } = new(0.72f, 0.64f, 0.5f);
+}
