@@ -17,18 +17,18 @@ public static partial class MainMenuScene
     private static void BuildSettings(SceneObject canvas, SceneObject panel, Button opener)
     {
         var manager = canvas.AddComponent<SettingsManager>();
-        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 930f)).SceneObject;
+        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 820f)).SceneObject;
         UiKit.Text(card, "Title", "Settings", UiPlace.At(UiAnchor.Top, 0f, 36f, 800f, 80f), 60f, bold: true);
 
-        manager.soundToggle = Row(card, "Sound", UiIcons.Sound, "Sound", 150f, manager.SetSound, null);
-        manager.musicToggle = Row(card, "Music", UiIcons.Music, "Music", 260f, manager.SetMusic, null);
-        var map = Row(card, "MapHeadingUp", RoadMapArrows.Sprites[0], "Map turns with the truck", 370f, null, null);
+        manager.soundToggle = Row(card, "Sound", UiIcons.Sound, "Sound", 140f, manager.SetSound, null);
+        manager.musicToggle = Row(card, "Music", UiIcons.Music, "Music", 235f, manager.SetMusic, null);
+        var map = Row(card, "MapHeadingUp", RoadMapArrows.Sprites[0], "Map turns with the truck", 330f, null, null);
         card.AddComponent(new MapHeadingUpSwitch { toggle = map });
-        UiKit.Text(card, "ControlsHeading", "Controls", UiPlace.At(UiAnchor.Top, 0f, 490f, 900f, 60f), 40f, UiPalette.TextMuted, bold: true);
+        UiKit.Text(card, "ControlsHeading", "Controls", UiPlace.At(UiAnchor.Top, 0f, 425f, 900f, 60f), 40f, UiPalette.TextMuted, bold: true);
         var group = card.AddComponent<ToggleGroup>();
-        manager.steeringToggle = Row(card, "Steering", UiIcons.SteeringWheel, "Steering wheel", 570f, manager.SetSteeringControl, group);
-        manager.buttonToggle = Row(card, "Buttons", UiIcons.ArrowButtons, "Arrow buttons", 680f, manager.SetButtonControl, group);
-        manager.tiltToggle = Row(card, "Tilt", UiIcons.Tilt, "Tilt", 790f, manager.SetTiltControl, group);
+        manager.steeringToggle = Row(card, "Steering", UiIcons.SteeringWheel, "Steering wheel", 500f, manager.SetSteeringControl, group);
+        manager.buttonToggle = Row(card, "Buttons", UiIcons.ArrowButtons, "Arrow buttons", 595f, manager.SetButtonControl, group);
+        manager.tiltToggle = Row(card, "Tilt", UiIcons.Tilt, "Tilt", 690f, manager.SetTiltControl, group);
 
         // On the card, not the screen's corner, where the cash card of the menu behind would show round it.
         var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), Close(panel, opener));
