@@ -71,6 +71,7 @@ public static class TruckPrefab
             BrakeLightMaterial = brakeLights,
         });
         var tyres = AddWheels(root, vehicle);
+        TruckCabGauges.Add(root, vehicle, cabCamera.Transform.LocalPosition);
 
         var (mirrorCamera, mirror) = TruckModel.AddMirror(root);
         var projector = root.CreateChild("Projector");
