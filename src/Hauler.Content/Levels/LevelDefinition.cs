@@ -13,6 +13,9 @@ public sealed class LevelDefinition
     public required int Number { get; init; }
     public string Name { get; init; } = "";
 
+    /// <summary>What the player is to do, in one line for the level's intro card; none when the file gives none.</summary>
+    public string? Goal { get; init; }
+
     public EnvRequiredRequiredForLevel envRequiredRequiredForLevel { get; init; }
     public TruckFreightRequiredForLevel truckFreightRequiredForLevel { get; init; }
     public int CheckpointsRequired { get; init; }

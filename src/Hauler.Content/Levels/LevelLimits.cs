@@ -11,4 +11,7 @@ public static class LevelLimits
 
     /// <summary>The gate width used when a level gives none: the road plus room for the truck's mirrors and a wide line.</summary>
     public const float DefaultGateMargin = 6f;
+
+    /// <summary>The most characters a level's goal may have, so it stays one line on the intro card.</summary>
+    public const int GoalLength = 56;
 }

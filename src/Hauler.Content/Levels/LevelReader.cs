@@ -16,6 +16,7 @@ internal static partial class LevelReader
         FileName = errors.File,
         Number = root.Int("level", 0, required: true, min: 1),
         Name = root.String("name") ?? "",
+        Goal = root.String("goal"),
         envRequiredRequiredForLevel = root.Enum("envRequiredRequiredForLevel", EnvRequiredRequiredForLevel.Forest, required: true),
         truckFreightRequiredForLevel = root.Enum("truckFreightRequiredForLevel", TruckFreightRequiredForLevel.EmptyTruck),
         CheckpointsRequired = root.Int("CheckpointsRequired", 0, required: true, min: 1),

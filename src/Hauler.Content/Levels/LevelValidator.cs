@@ -21,6 +21,8 @@ internal static partial class LevelValidator
             errors.Add("$.timeOfDay", $"the {environment.Name} environment has no look for {level.TimeOfDay}; {EnvironmentLoader.FileName(environment.Kind)} gives: {string.Join(", ", environment.Times.Keys.Prepend(TimeOfDay.Noon))}");
         if (WeatherCatalog.Find(level.Weather) is null)
             errors.Add("$.weather", $"{WeatherCatalog.FileName} gives no {level.Weather}{(WeatherCatalog.Errors.Count > 0 ? ": " + string.Join("; ", WeatherCatalog.Errors) : "")}");
+        if (level.Goal is { } goal && (goal.Length > LevelLimits.GoalLength || goal.Contains('\n')))
+            errors.Add("$.goal", $"expected one line of at most {LevelLimits.GoalLength} characters for the intro card, found {goal.Length} characters{(goal.Contains('\n') ? " over more than one line" : "")}");
         var roads = environment.Roads;
         CheckOnRoad(level.StartPoint, roads, "the start point", errors);
         CheckPlacement(level.EndPoint, roads, errors);

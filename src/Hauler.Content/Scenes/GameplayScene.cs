@@ -38,6 +38,7 @@ public static class GameplayScene
         reset.trailer = missions.trailer;
         GameplayWorld.BindCameras(world);
         GameplayRadio.Build(canvas);
+        GameplayLevelIntro.Build(canvas, world);
         // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
         GameplayFadePanel.Build(canvas, manager);
         var pause = GameplayPausePanel.Build(canvas, manager, reset);

@@ -1,3 +1,5 @@
+using Hauler.Engine.Collections;
+
 namespace Hauler.Engine.Audio;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Hauler.Engine.Audio;
 /// through an optional mixer group. Play state advances in real time, so pausing the game does not pause sound.
 /// Disabling or destroying the source stops everything it plays.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, IIndexedSetMember
 {
     /// <summary>Fastest playback rate a source allows.</summary>
     public const float MaxPitch = 3f;
@@ -17,7 +19,7 @@ public sealed class AudioSource : Behaviour
     private float _volume = 1f;
     private float _pitch = 1f;
 
-    internal int SystemIndex { get; set; } = -1;
+    int IIndexedSetMember.SetIndex { get; set; } = -1;
 
     /// <summary>The main clip. Changing it stops the main clip that is sounding; one-shots go on.</summary>
     public AudioClip? Clip

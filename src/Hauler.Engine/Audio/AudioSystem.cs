@@ -1,3 +1,5 @@
+using Hauler.Engine.Collections;
+
 namespace Hauler.Engine.Audio;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Hauler.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private readonly List<AudioSource> _sources = new();
+    private readonly IndexedSet<AudioSource> _sources = new();
     private readonly Dictionary<string, AudioMixerGroup> _groups = new();
     private readonly object _groupsGate = new();
     private IAudioBackend _backend = new SilentAudioBackend();
@@ -63,28 +65,9 @@ public sealed class AudioSystem
 
     internal int NextVoiceId() => ++_lastVoiceId;
 
-    internal void Register(AudioSource source)
-    {
-        if (source.SystemIndex >= 0)
-            return;
-        source.SystemIndex = _sources.Count;
-        _sources.Add(source);
-    }
+    internal void Register(AudioSource source) => _sources.Add(source);
 
-    internal void Unregister(AudioSource source)
-    {
-        var index = source.SystemIndex;
-        if (index < 0)
-            return;
-        var last = _sources.Count - 1;
-        if (index != last)
-        {
-            _sources[index] = _sources[last];
-            _sources[index].SystemIndex = index;
-        }
-        _sources.RemoveAt(last);
-        source.SystemIndex = -1;
-    }
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
 
     /// <summary>Frame step: advances the play state of every source by real seconds.</summary>
     internal void Advance(float realDelta)

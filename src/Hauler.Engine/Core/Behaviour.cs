@@ -21,6 +21,12 @@ public abstract partial class Behaviour : Component
     internal bool IsStartQueued { get; set; }
     internal bool IsDestroyedInternal { get; set; }
 
+    /// <summary>Its object is active in the hierarchy and neither it nor its object is destroyed or about to be.</summary>
+    internal bool IsLive => SceneObject.ActiveInHierarchy && !IsDestroyedInternal && !SceneObject.IsDestroyPending;
+
+    /// <summary>Where it stands in the runner's fixed, per-frame and late call lists; -1 when not in that list.</summary>
+    internal readonly int[] CallSlots = [-1, -1, -1];
+
     /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
     public bool IsActiveAndEnabled { get; internal set; }
 
@@ -78,6 +84,30 @@ public abstract partial class Behaviour : Component
     /// </summary>
     protected bool IsLiveInstance(Behaviour? other) =>
         other is not null && other.HasSceneObject && !other.SceneObject.IsDestroyed && !other.SceneObject.IsDestroyPending && other.Runtime == Runtime;
+
+    /// <summary>
+    /// The "first instance stays" rule for a manager that outlives its scene: when <paramref name="instance"/> is live,
+    /// this object removes itself and the answer is false; otherwise this becomes the instance, survives scene changes,
+    /// and the answer is true.
+    /// </summary>
+    protected bool StayAsFirstInstance<T>(ref T? instance) where T : Behaviour
+    {
+        if (IsLiveInstance(instance))
+        {
+            SceneObject.Destroy();
+            return false;
+        }
+        instance = (T)this;
+        SceneObject.MarkPersistent();
+        return true;
+    }
+
+    /// <summary>Becomes <paramref name="instance"/> unless a live one stands: the first of a scene stays, and a later one lives on unnamed.</summary>
+    protected void ClaimInstanceIfNone<T>(ref T? instance) where T : Behaviour
+    {
+        if (!IsLiveInstance(instance))
+            instance = (T)this;
+    }
 
     // Shortcuts to the runtime's services, the way game code reads them.
     protected GameTime Time => Runtime.Time;

@@ -13,6 +13,10 @@ public sealed class BehaviourRunner
     private readonly Stack<List<Behaviour>> _scratch = new();
     private bool _listsDirty;
 
+    private const int FixedList = 0;
+    private const int UpdateList = 1;
+    private const int LateList = 2;
+
     internal BehaviourRunner(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Behaviours currently receiving per-frame callbacks.</summary>
@@ -22,7 +26,7 @@ public sealed class BehaviourRunner
     {
         if (!behaviour.IsCreated)
             Create(behaviour);
-        if (behaviour.Enabled && !behaviour.IsActiveAndEnabled && behaviour.SceneObject.ActiveInHierarchy && !behaviour.IsDestroyedInternal && !behaviour.SceneObject.IsDestroyPending)
+        if (behaviour.Enabled && !behaviour.IsActiveAndEnabled && behaviour.IsLive)
             Enable(behaviour);
     }
 
@@ -33,12 +37,12 @@ public sealed class BehaviourRunner
         Collect(root, list);
         foreach (var b in list)
         {
-            if (!b.IsCreated && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal && !b.SceneObject.IsDestroyPending)
+            if (!b.IsCreated && b.IsLive)
                 Create(b);
         }
         foreach (var b in list)
         {
-            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal && !b.SceneObject.IsDestroyPending)
+            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.IsLive)
                 Enable(b);
         }
         Return(list);
@@ -52,12 +56,12 @@ public sealed class BehaviourRunner
             Collect(root, list);
         foreach (var b in list)
         {
-            if (!b.IsCreated && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal && !b.SceneObject.IsDestroyPending)
+            if (!b.IsCreated && b.IsLive)
                 Create(b);
         }
         foreach (var b in list)
         {
-            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.SceneObject.ActiveInHierarchy && !b.IsDestroyedInternal && !b.SceneObject.IsDestroyPending)
+            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.IsLive)
                 Enable(b);
         }
         Return(list);
@@ -84,11 +88,11 @@ public sealed class BehaviourRunner
     {
         b.IsActiveAndEnabled = true;
         if (b.Hooks.FixedUpdate)
-            _fixedUpdates.Add(b);
+            Add(_fixedUpdates, FixedList, b);
         if (b.Hooks.Update)
-            _updates.Add(b);
+            Add(_updates, UpdateList, b);
         if (b.Hooks.LateUpdate)
-            _lateUpdates.Add(b);
+            Add(_lateUpdates, LateList, b);
         if (!b.IsStarted && !b.IsStartQueued)
         {
             b.IsStartQueued = true;
@@ -101,11 +105,11 @@ public sealed class BehaviourRunner
     {
         b.IsActiveAndEnabled = false;
         if (b.Hooks.FixedUpdate)
-            Remove(_fixedUpdates, b);
+            Remove(_fixedUpdates, FixedList, b);
         if (b.Hooks.Update)
-            Remove(_updates, b);
+            Remove(_updates, UpdateList, b);
         if (b.Hooks.LateUpdate)
-            Remove(_lateUpdates, b);
+            Remove(_lateUpdates, LateList, b);
         if (objectDeactivated)
             _runtime.Sequences.StopAll(b);
         Call(b, static x => x.InvokeDisable(), "OnDisable");
@@ -157,9 +161,9 @@ public sealed class BehaviourRunner
         _startBatch.Clear();
     }
 
-    internal void RunFixedUpdates() => RunList(_fixedUpdates, 0);
-    internal void RunUpdates() => RunList(_updates, 1);
-    internal void RunLateUpdates() => RunList(_lateUpdates, 2);
+    internal void RunFixedUpdates() => RunList(_fixedUpdates, FixedList);
+    internal void RunUpdates() => RunList(_updates, UpdateList);
+    internal void RunLateUpdates() => RunList(_lateUpdates, LateList);
 
     internal void RunDestroys()
     {
@@ -204,8 +208,8 @@ public sealed class BehaviourRunner
             {
                 switch (which)
                 {
-                    case 0: b.InvokeFixedUpdate(); break;
-                    case 1: b.InvokeUpdate(); break;
+                    case FixedList: b.InvokeFixedUpdate(); break;
+                    case UpdateList: b.InvokeUpdate(); break;
                     default: b.InvokeLateUpdate(); break;
                 }
             }
@@ -216,30 +220,40 @@ public sealed class BehaviourRunner
         }
         if (_listsDirty)
         {
-            Compact(_fixedUpdates);
-            Compact(_updates);
-            Compact(_lateUpdates);
+            Compact(_fixedUpdates, FixedList);
+            Compact(_updates, UpdateList);
+            Compact(_lateUpdates, LateList);
             _listsDirty = false;
         }
     }
 
-    private void Remove(List<Behaviour?> list, Behaviour b)
+    private static void Add(List<Behaviour?> list, int which, Behaviour b)
     {
-        var index = list.IndexOf(b);
+        b.CallSlots[which] = list.Count;
+        list.Add(b);
+    }
+
+    // The slot is emptied, not swapped: calls keep their enabling order, and a list being run is never reshuffled.
+    private void Remove(List<Behaviour?> list, int which, Behaviour b)
+    {
+        var index = b.CallSlots[which];
         if (index < 0)
             return;
         list[index] = null;
+        b.CallSlots[which] = -1;
         _listsDirty = true;
     }
 
-    private static void Compact(List<Behaviour?> list)
+    private static void Compact(List<Behaviour?> list, int which)
     {
         var write = 0;
         for (var read = 0; read < list.Count; read++)
         {
             var b = list[read];
-            if (b is not null)
-                list[write++] = b;
+            if (b is null)
+                continue;
+            b.CallSlots[which] = write;
+            list[write++] = b;
         }
         if (write < list.Count)
             list.RemoveRange(write, list.Count - write);

@@ -1,3 +1,5 @@
+using Hauler.Engine.Collections;
+
 namespace Hauler.Engine.Particles;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Hauler.Engine.Particles;
 /// once or looping. Particles live in a fixed array sized by <see cref="MaxParticles"/>, so running allocates nothing.
 /// Randomness comes from the runtime's seeded source, so a headless run repeats exactly.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour
+public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
 {
     private Particle[] _particles = [];
     private int _count;
@@ -14,7 +16,7 @@ public sealed partial class ParticleSystem : Behaviour
     private float _duration = 5f;
     private int _maxParticles = 1000;
 
-    internal int RegistryIndex { get; set; } = -1;
+    int IIndexedSetMember.SetIndex { get; set; } = -1;
 
     /// <summary>Start emitting each time the system is enabled.</summary>
     public bool PlayOnEnable { get; set; } = true;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hauler.Engine.Collections;
 
 namespace Hauler.Engine.Rendering;
 
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on its object with a material; listed for the host while enabled.</summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, IIndexedSetMember
 {
     private MeshFilter? _filter;
 
@@ -22,7 +23,7 @@ public sealed class MeshRenderer : Behaviour
     public Mesh? Mesh => (_filter ??= SceneObject.GetComponent<MeshFilter>())?.Mesh;
 
     /// <summary>Where the renderer sits in the registry's list; -1 while not listed.</summary>
-    internal int RegistryIndex { get; set; } = -1;
+    int IIndexedSetMember.SetIndex { get; set; } = -1;
 
     /// <summary>The sphere around the mesh's bounds in world space.</summary>
     public void GetWorldBoundingSphere(Mesh mesh, out Vector3 centre, out float radius)

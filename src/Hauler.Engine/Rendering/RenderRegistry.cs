@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Collections;
 
 namespace Hauler.Engine.Rendering;
 
@@ -16,7 +17,7 @@ public sealed partial class RenderRegistry
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<Lamp> _lamps = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly IndexedSet<MeshRenderer> _renderers = new();
 
     internal RenderRegistry() { }
 
@@ -142,24 +143,8 @@ public sealed partial class RenderRegistry
 
     internal void Remove(Lamp lamp) => _lamps.Remove(lamp);
 
-    internal void Add(MeshRenderer renderer)
-    {
-        if (renderer.RegistryIndex >= 0)
-            return;
-        renderer.RegistryIndex = _renderers.Count;
-        _renderers.Add(renderer);
-    }
+    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
 
-    internal void Remove(MeshRenderer renderer)
-    {
-        var index = renderer.RegistryIndex;
-        if (index < 0)
-            return;
-        // Swap with the last so that switching off thousands of batched renderers stays linear.
-        var last = _renderers[^1];
-        _renderers[index] = last;
-        last.RegistryIndex = index;
-        _renderers.RemoveAt(_renderers.Count - 1);
-        renderer.RegistryIndex = -1;
-    }
+    // Swap-removal keeps switching off thousands of batched renderers linear.
+    internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
 }

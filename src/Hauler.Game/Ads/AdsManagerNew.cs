@@ -72,17 +72,7 @@ public sealed partial class AdsManagerNew : Behaviour
     protected override void OnDisable() => handleFullScreenAdClose -= CloseLoadingPanel;
 
     /// <summary>A later copy in another scene removes itself at once and requests nothing: the first one owns the ads.</summary>
-    private bool MakeSingleton()
-    {
-        if (IsLiveInstance(Instance))
-        {
-            SceneObject.Destroy();
-            return false;
-        }
-        Instance = this;
-        SceneObject.MarkPersistent();
-        return true;
-    }
+    private bool MakeSingleton() => StayAsFirstInstance(ref Instance);
 
     private void InitializeAds()
     {

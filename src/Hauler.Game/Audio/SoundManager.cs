@@ -27,16 +27,7 @@ public sealed class SoundManager : Behaviour
     public AudioClip[] hornSounds = [];
     private int hornCount;
 
-    protected override void OnCreate()
-    {
-        if (IsLiveInstance(instance))
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-        SceneObject.MarkPersistent();
-    }
+    protected override void OnCreate() => StayAsFirstInstance(ref instance);
 
     private static bool MusicOn => GameManager.instance?.isMusicOn == true;
 

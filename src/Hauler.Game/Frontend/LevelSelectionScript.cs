@@ -37,8 +37,7 @@ public sealed partial class LevelSelectionScript : Behaviour
 
     protected override void OnCreate()
     {
-        if (!IsLiveInstance(instance))
-            instance = this;
+        ClaimInstanceIfNone(ref instance);
         AddRoutine(nameof(LoadlevelDelay), LoadlevelDelay);
     }
 

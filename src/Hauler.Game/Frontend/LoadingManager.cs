@@ -30,16 +30,7 @@ public sealed class LoadingManager : Behaviour
     // The bar's fill, kept here too so a load still runs its course when no bar is bound.
     private float _fill;
 
-    protected override void OnCreate()
-    {
-        if (IsLiveInstance(instance))
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-        SceneObject.MarkPersistent();
-    }
+    protected override void OnCreate() => StayAsFirstInstance(ref instance);
 
     public void LoadScene(string sceneToLoad, bool showBanner)
     {

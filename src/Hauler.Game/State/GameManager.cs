@@ -26,15 +26,7 @@ public sealed class GameManager : Behaviour
     {
         if (!settings.IsEnabled)
             settings.Enable(Preferences);
-        if (!IsLiveInstance(instance))
-        {
-            instance = this;
-            SceneObject.MarkPersistent();
-        }
-        else
-        {
-            SceneObject.Destroy();
-        }
+        StayAsFirstInstance(ref instance);
         settings.LoadData();
     }
 

@@ -81,8 +81,7 @@ public sealed class CarCameraScript : Behaviour
     protected override void OnCreate()
     {
         // A camera of an unloaded scene counts as none.
-        if (!IsLiveInstance(instance))
-            instance = this;
+        ClaimInstanceIfNone(ref instance);
         var stored = Preferences.GetInt(PreferenceKeys.CurrentCamIndex);
         if (Preferences.HasKey(PreferenceKeys.CurrentCamIndex) && stored != 0)
         {

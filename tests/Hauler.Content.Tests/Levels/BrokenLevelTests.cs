@@ -57,6 +57,10 @@ public sealed class BrokenLevelTests
         { "time of day the environment has no look for", l => { l["envRequiredRequiredForLevel"] = "Desert"; l["timeOfDay"] = "Morning"; }, "$.timeOfDay", "the Desert environment has no look for Morning; desert.json gives: Noon, Dusk, Night" },
         { "unknown weather", l => l["weather"] = "Hail", "$.weather", "expected one of Clear, Rain, Snowfall, Fog" },
         { "bad vector", l => l["views"]![0]!["position"] = new JsonArray(1, 2), "$.views[0].position", "expected three numbers" },
+        { "goal that is not a text", l => l["goal"] = 3, "$.goal", "expected a non-empty text" },
+        { "empty goal", l => l["goal"] = "", "$.goal", "expected a non-empty text" },
+        { "goal too long for one line", l => l["goal"] = new string('x', 57), "$.goal", "at most 56 characters for the intro card, found 57" },
+        { "goal over two lines", l => l["goal"] = "Deliver the crates\nthen park", "$.goal", "over more than one line" },
     };
 
     [Theory]

@@ -14,6 +14,18 @@ internal static class GameplayLevels
         var loaded = LevelLoader.ShippedLevels;
         var table = LevelTable.Build(scene, loaded, GameplayViews.FirstLevelView);
         world.CutSceneCameras.AddRange(table.Views);
+        world.LevelNames = new string[table.Records.Length];
+        world.LevelGoals = new string[table.Records.Length];
+        Array.Fill(world.LevelNames, "");
+        Array.Fill(world.LevelGoals, "");
+        foreach (var built in table.Built)
+        {
+            var level = built.Definition;
+            if (level.Number >= table.Records.Length)
+                continue;
+            world.LevelNames[level.Number] = level.Name.Length > 0 ? $"Level {level.Number} · {level.Name}" : "";
+            world.LevelGoals[level.Number] = level.Goal ?? "";
+        }
         if (loaded.Errors.Count > 0)
         {
             var report = scene.CreateObject("LevelErrors").AddComponent<LevelErrorReport>();

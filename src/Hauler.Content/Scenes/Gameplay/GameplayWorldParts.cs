@@ -17,4 +17,9 @@ internal sealed class GameplayWorldParts
     public RoadMapRoad[][] Networks { get; set; } = [];
 
     public EnvironmentLookBinding? Look { get; set; }
+
+    /// <summary>The levels' names and goals by level number, for the intro card; record 0's are empty.</summary>
+    public string[] LevelNames { get; set; } = [];
+
+    public string[] LevelGoals { get; set; } = [];
 }

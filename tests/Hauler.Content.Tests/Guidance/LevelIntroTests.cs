@@ -1,0 +1,50 @@
+using Hauler.Content.Tests.Gameplay;
+using Hauler.Engine;
+using Hauler.Engine.Input;
+using Hauler.Engine.UI;
+using Hauler.Guidance;
+
+namespace Hauler.Content.Tests.Guidance;
+
+/// <summary>The card that opens a level: its name and goal from the level file, gone after a few seconds or on the throttle.</summary>
+public sealed class LevelIntroTests
+{
+    [Fact]
+    public void A_level_opens_with_its_name_and_goal_which_fade_after_a_few_seconds()
+    {
+        using var run = new GameplayRun(level: 13);
+        var card = Card(run);
+        run.StepUntil(() => card.ActiveInHierarchy, "the intro card", 5f);
+        run.Runner.Step();
+
+        Assert.True(run.Runner.WhatThePlayerSees().Shows(card));
+        Assert.Equal(["Level 13 · Quarry Tow", "Hitch the trailer behind you and tow it to the quarry"], Texts(card));
+        run.Runner.StepSeconds(3f);
+        Assert.True(run.Runner.WhatThePlayerSees().Shows(card), "the card stays long enough to read");
+        run.Runner.StepSeconds(2.5f);
+        Assert.False(card.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_first_throttle_fades_the_card_at_once()
+    {
+        using var run = new GameplayRun(level: 1);
+        var card = Card(run);
+        run.StepUntil(() => card.ActiveInHierarchy, "the intro card", 5f);
+        Assert.Equal("Level 1 · First Haul", Texts(card)[0]);
+
+        run.Runner.PressKey(Key.W);
+        run.Runner.StepSeconds(1f);
+        run.Runner.ReleaseKey(Key.W);
+        Assert.False(card.ActiveInHierarchy);
+    }
+
+    private static SceneObject Card(GameplayRun run) => run.Runtime.Scenes.ActiveScene!.FindComponent<LevelIntroCard>()!.card!;
+
+    private static string[] Texts(SceneObject card)
+    {
+        var labels = new List<TextLabel>();
+        card.GetComponentsInChildren(labels, includeInactive: true);
+        return labels.Select(l => l.Text).ToArray();
+    }
+}
