@@ -44,7 +44,7 @@ internal static class GameplayDrivingScreen
         var (hints, hintsLane) = BuildKeyHints(canvas);
         m.TutorialIndicators = [hints];
         canvas.AddComponent(new HudClearOfGates { cards = [pill.AddComponent<CanvasGroup>(), hintsLane], signName = CheckpointGate.SignName });
-        return new DrivingScreen(pauseButton, m.CameraButton, chaseButton, touch);
+        return new DrivingScreen(pauseButton, m.CameraButton, chaseButton, m.SeatBeltButton!.GetComponent<Button>()!, touch);
     }
 
     /// <summary>
