@@ -1,6 +1,7 @@
 using Hauler.Audio;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
+using Hauler.Options;
 using Hauler.Vehicles;
 
 namespace Hauler.Content.Audio;
@@ -15,16 +16,30 @@ public static class SoundManagerPrefab
     /// <summary>The trucks' engines play through this group; the sound manager turns it down and up.</summary>
     public const string VehicleGroup = VehicleController.MixerGroupName;
 
-    /// <summary>The music and the radio play through this group, so the radio's own per-song volumes stay as they are.</summary>
+    /// <summary>Every group below plays through this one: the player's master volume.</summary>
+    public const string MasterGroup = "Master";
+
+    /// <summary>The music plays through this group.</summary>
     public const string MusicGroup = "Music";
+
+    /// <summary>The radio has a group of its own at the music's level, so its per-song volumes stay as they are.</summary>
+    public const string RadioGroup = "Radio";
+
+    /// <summary>Effects, clicks and (through the vehicle group) the engines.</summary>
+    public const string EffectsGroup = "Effects";
 
     public const float MusicGroupDb = -8f;
 
     public static SoundManager Add(Scene scene)
     {
         var bank = GameSounds.Bank;
-        var music = scene.Runtime.Audio.GetOrCreateGroup(MusicGroup);
+        var audio = scene.Runtime.Audio;
+        var master = audio.GetOrCreateGroup(MasterGroup);
+        var music = audio.GetOrCreateGroup(MusicGroup, master);
         music.VolumeDb = MusicGroupDb;
+        var radio = audio.GetOrCreateGroup(RadioGroup, master);
+        radio.VolumeDb = MusicGroupDb;
+        var effects = Effects(audio);
         var root = scene.CreateObject("SoundManager");
         var manager = root.AddComponent<SoundManager>();
         manager.menuMusic = Source(root, "MenuMusic", bank.MenuMusic, 0.7f, loop: true, music);
@@ -32,17 +47,28 @@ public static class SoundManagerPrefab
         var deferred = root.AddComponent<DeferredClip>();
         deferred.Source = manager.gameplayMusic;
         deferred.Clip = bank.GameplayMusicReady;
-        manager.completeCelebrateSfx = Source(root, "Fanfare", bank.Fanfare, 0.7f);
-        manager.completeCheckPointClearedSFX = Source(root, "CheckpointChime", bank.CheckpointChime, 0.6f);
-        manager.GearFwdSFX = Source(root, "GearForward", bank.GearForward, 0.6f);
-        manager.GearRevSFX = Source(root, "GearReverse", bank.GearReverse, 0.6f);
-        manager.RevBeepSFX = Source(root, "ReverseBeep", bank.ReverseBeep, 0.3f, loop: true);
-        manager.RadioAudio = Source(root, "Radio", null, 1f, output: music);
-        manager.HornAudioSource = Source(root, "Horn", null, 0.4f);
+        manager.completeCelebrateSfx = Source(root, "Fanfare", bank.Fanfare, 0.7f, output: effects);
+        manager.completeCheckPointClearedSFX = Source(root, "CheckpointChime", bank.CheckpointChime, 0.6f, output: effects);
+        manager.GearFwdSFX = Source(root, "GearForward", bank.GearForward, 0.6f, output: effects);
+        manager.GearRevSFX = Source(root, "GearReverse", bank.GearReverse, 0.6f, output: effects);
+        manager.RevBeepSFX = Source(root, "ReverseBeep", bank.ReverseBeep, 0.3f, loop: true, effects);
+        manager.RadioAudio = Source(root, "Radio", null, 1f, output: radio);
+        manager.HornAudioSource = Source(root, "Horn", null, 0.4f, output: effects);
         manager.hornSounds = [.. bank.Horns];
-        manager.vehicleSfx = scene.Runtime.Audio.GetOrCreateGroup(VehicleGroup);
+        manager.vehicleSfx = audio.GetOrCreateGroup(VehicleGroup, effects);
+        root.AddComponent<MixerVolumes>().channels =
+        [
+            new VolumeChannel { Key = OptionKeys.MasterVolume, Group = master },
+            new VolumeChannel { Key = OptionKeys.MusicVolume, Group = music, FullDb = MusicGroupDb },
+            new VolumeChannel { Key = OptionKeys.EffectsVolume, Group = effects },
+            new VolumeChannel { Key = OptionKeys.RadioVolume, Group = radio, FullDb = MusicGroupDb },
+        ];
         return manager;
     }
+
+    /// <summary>The effects group under the master group; screens' click sources play through it too.</summary>
+    public static AudioMixerGroup Effects(AudioSystem audio) =>
+        audio.GetOrCreateGroup(EffectsGroup, audio.GetOrCreateGroup(MasterGroup));
 
     private static AudioSource Source(SceneObject root, string name, AudioClip? clip, float volume, bool loop = false, AudioMixerGroup? output = null)
     {

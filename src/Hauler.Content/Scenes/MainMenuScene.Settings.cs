@@ -1,3 +1,4 @@
+using Hauler.Content.Options;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
@@ -29,6 +30,7 @@ public static partial class MainMenuScene
         // On the card, not the screen's corner, where the cash card of the menu behind would show round it.
         var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), Close(panel, opener));
         UiKit.Focus(panel, back, manager.soundToggle, back);
+        OptionsPanel.Build(canvas, panel, card);
     }
 
     private static Toggle Row(SceneObject card, string name, Sprite icon, string caption, float y, Action<bool> onChanged, ToggleGroup? group)

@@ -1,3 +1,4 @@
+using Hauler.Content.Options;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
@@ -35,7 +36,7 @@ internal static class GameplayPausePanel
                 m.PauseGame();
         }, fontSize: 36f);
         UiKit.Focus(panel, null, resume, restart);
-        return new PausePanel(panel, resume);
+        return new PausePanel(panel, resume, OptionsPanel.Build(canvas, panel, card));
     }
 
     // Laid out as the menu's settings rows: every row's icon in one column inside the card, its label, its switch.

@@ -1,0 +1,13 @@
+namespace Hauler.Options;
+
+/// <summary>
+/// Preference keys of the second settings page. Each is written only when the player changes its value, so a fresh
+/// install stores none of them.
+/// </summary>
+public static class OptionKeys
+{
+    public const string MasterVolume = "Master Volume";
+    public const string MusicVolume = "Music Volume";
+    public const string EffectsVolume = "Effects Volume";
+    public const string RadioVolume = "Radio Volume";
+}
