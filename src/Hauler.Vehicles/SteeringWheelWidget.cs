@@ -6,7 +6,8 @@ namespace Hauler.Vehicles;
 
 /// <summary>
 /// The on-screen steering wheel: dragged round its centre it turns up to <see cref="MaxAngle"/> either way, and let go
-/// it springs back to centre. A knob image, when bound, rides round the rim to show the turn.
+/// it springs back to centre. A finger near the hub, where the angle round the centre jumps about, turns it by its
+/// sideways movement instead, as if pushing the rim. A knob image, when bound, rides round the rim to show the turn.
 /// </summary>
 public sealed class SteeringWheelWidget : Behaviour, IPointerHandler
 {
@@ -14,8 +15,11 @@ public sealed class SteeringWheelWidget : Behaviour, IPointerHandler
     private float _pointerAngle;
     private int _pointerId = int.MinValue;
 
-    /// <summary>Turn in degrees for a full lock.</summary>
-    public float MaxAngle { get; set; } = 180f;
+    // Within this share of the wheel's half width, the finger is on the hub.
+    private const float HubShare = 0.45f;
+
+    /// <summary>Turn in degrees for a full lock: a quarter turn, so a thumb reaches full lock in one sweep.</summary>
+    public float MaxAngle { get; set; } = 90f;
 
     /// <summary>How fast the released wheel returns, in degrees per second.</summary>
     public float ReturnSpeed { get; set; } = 360f;
@@ -43,7 +47,11 @@ public sealed class SteeringWheelWidget : Behaviour, IPointerHandler
         if (data.PointerId != _pointerId)
             return;
         var angle = PointerAngle(data.Position);
-        _angle = Math.Clamp(_angle + MathUtil.DeltaAngle(_pointerAngle, angle), -MaxAngle, MaxAngle);
+        var radius = Radius();
+        var turn = Vector2.Distance(data.Position, Centre(data.Position)) < radius * HubShare
+            ? data.Delta.X / radius * MathUtil.Rad2Deg
+            : MathUtil.DeltaAngle(_pointerAngle, angle);
+        _angle = Math.Clamp(_angle + turn, -MaxAngle, MaxAngle);
         _pointerAngle = angle;
     }
 
@@ -70,9 +78,12 @@ public sealed class SteeringWheelWidget : Behaviour, IPointerHandler
     /// <summary>Angle of a window point round the wheel's centre; window y grows downward, so it grows clockwise.</summary>
     private float PointerAngle(Vector2 position)
     {
-        var rect = GetComponent<RectTransform>();
-        var centre = rect is null ? position : rect.ScreenRect.Center;
-        var d = position - centre;
+        var d = position - Centre(position);
         return MathF.Atan2(d.Y, d.X) * MathUtil.Rad2Deg;
     }
+
+    private Vector2 Centre(Vector2 fallback) => GetComponent<RectTransform>() is { } rect ? rect.ScreenRect.Center : fallback;
+
+    /// <summary>Half the wheel's width in window pixels.</summary>
+    private float Radius() => GetComponent<RectTransform>() is { } rect ? MathF.Max(MathF.Min(rect.ScreenRect.Width, rect.ScreenRect.Height) * 0.5f, 1f) : 100f;
 }

@@ -66,7 +66,7 @@ public sealed partial class VehicleController
         if (!EngineRunning || EngineAudio is not { } audio)
             return;
         var range = MathF.Max(Tuning.MaxRpm - Tuning.IdleRpm, 1f);
-        audio.Pitch = 0.85f + (_gearbox.Rpm - Tuning.IdleRpm) / range * 0.9f;
+        audio.Pitch = (0.85f + (_gearbox.Rpm - Tuning.IdleRpm) / range * 0.9f) * Tuning.EnginePitch;
         // Held back on the throttle, the engine labours: louder than it runs free.
         audio.Volume = MathF.Min(1f, 0.55f + 0.45f * _throttle + 0.2f * EngineLoad);
     }

@@ -33,6 +33,9 @@ public sealed class VehicleTuning
     /// <summary>Torque multiplication of the converter with the wheels held still, fading to 1 as they catch up with the engine.</summary>
     public float StallTorqueRatio { get; set; } = 1.8f;
 
+    /// <summary>Scales the engine note's pitch at every speed: below 1 a deeper engine.</summary>
+    public float EnginePitch { get; set; } = 1f;
+
     /// <summary>Torque multiplier while the boost is fully pressed.</summary>
     public float BoostFactor { get; set; } = 1.5f;
 

@@ -47,9 +47,10 @@ public sealed class TouchControlsTests
         var centre = ui.Wheel.GetComponent<RectTransform>()!.ScreenRect.Center;
         runner.TouchDown(2, centre.X, centre.Y - 100f);
         world.Step();
-        runner.TouchMove(2, centre.X + 71f, centre.Y - 71f);
+        // An eighth of a turn round the rim is half of the quarter turn to full lock.
+        runner.TouchMove(2, centre.X + 38f, centre.Y - 92f);
         world.Step();
-        runner.TouchMove(2, centre.X + 100f, centre.Y);
+        runner.TouchMove(2, centre.X + 71f, centre.Y - 71f);
         world.Step();
         Assert.InRange(ui.Wheel.Value, 0.45f, 0.55f);
         Assert.InRange(truck.Controller.SteerInput, 0.45f, 0.55f);

@@ -1,3 +1,4 @@
+using Hauler.Content.Environments;
 using Hauler.Content.Levels;
 using Hauler.Garage;
 
@@ -14,6 +15,17 @@ internal static class GarageFile
     /// <summary>The shipped file, in the data folder beside the executable.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", FileName);
 
+    private static readonly Lazy<GarageCatalog> ShippedCatalog = new(LoadShipped);
+
+    /// <summary>
+    /// The shipped catalogue, read once. A missing or broken file is logged by the caller's first use and leaves only
+    /// the box truck, so the game still starts.
+    /// </summary>
+    public static GarageCatalog Shipped => ShippedCatalog.Value;
+
+    /// <summary>The errors that left only the box truck in <see cref="Shipped"/>; empty when the file read cleanly.</summary>
+    public static IReadOnlyList<LevelError> ShippedErrors { get; private set; } = [];
+
     /// <summary>The catalogue in <paramref name="json"/>, or null when it has errors (they are in <paramref name="errors"/>).</summary>
     public static GarageCatalog? Read(string json, LevelErrors errors) => JsonFields.ReadFile(json, errors, root => ReadCatalog(root, errors));
 
@@ -28,6 +40,12 @@ internal static class GarageFile
             var id = fields.String("id", required: true);
             var name = fields.String("name", required: true);
             var price = fields.Int("price", 0, required: true, min: 0, max: 1_000_000);
+            var handling = new TruckHandling(
+                fields.Float("mass", 0f, required: true, min: 4000f, max: 20000f),
+                fields.Float("grip", 0f, required: true, min: 0.5f, max: 1.5f),
+                fields.Float("enginePitch", 0f, required: true, min: 0.5f, max: 1.5f),
+                EnvironmentReader.Hex(fields, "cab"),
+                fields.Bool("sleeper", required: true));
             fields.RejectUnknown();
             if (id is null || name is null)
                 continue;
@@ -35,12 +53,28 @@ internal static class GarageFile
                 fields.Error("id", $"a truck id may not hold a comma, found \"{id}\"");
             else if (!ids.Add(id))
                 fields.Error("id", $"the truck id \"{id}\" is used twice");
-            trucks.Add(new GarageTruck(id, name, price));
+            trucks.Add(new GarageTruck(id, name, price) { Handling = handling });
         }
         if (trucks.Count == 0)
             root.Error("trucks", "expected at least the free truck");
         else if (trucks[0].Price != 0)
             root.Error("trucks", $"the first truck is the one every player starts with and must cost 0, found {trucks[0].Price}");
         return errors.Any ? null : new GarageCatalog(trucks);
+    }
+
+    private static GarageCatalog LoadShipped()
+    {
+        var errors = new LevelErrors(FileName);
+        GarageCatalog? catalog = null;
+        try
+        {
+            catalog = Read(File.ReadAllText(DefaultPath), errors);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add("$", "cannot be read: " + e.Message);
+        }
+        ShippedErrors = errors.All;
+        return catalog ?? new GarageCatalog([new GarageTruck("box", "Box Truck", 0)]);
     }
 }

@@ -23,14 +23,16 @@ internal static class TruckModel
     /// <summary>How far outboard of the glass the mirror's camera sits, so it sees past the body to the trailer's side.</summary>
     private const float MirrorReach = 0.45f;
 
-    public static void AddBody(SceneObject root, Material headLights, Material brakeLights)
+    public static void AddBody(SceneObject root, Material headLights, Material brakeLights, Color cab, bool sleeper)
     {
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, 1.1f, -0.3f), new Vector3(1.1f, 0.35f, 8.0f), TruckParts.Frame);
-        b.AddBox(new Vector3(0f, 2.35f, 2.6f), new Vector3(2.4f, 1.9f, 2.0f), TruckParts.Shaded(Cab));
-        b.AddBox(new Vector3(0f, 3.4f, 2.45f), new Vector3(2.2f, 0.25f, 1.6f), TruckParts.Shaded(Color.Lerp(Cab, Color.White, 0.25f)));
+        b.AddBox(new Vector3(0f, 2.35f, 2.6f), new Vector3(2.4f, 1.9f, 2.0f), TruckParts.Shaded(cab));
+        b.AddBox(new Vector3(0f, 3.4f, 2.45f), new Vector3(2.2f, 0.25f, 1.6f), TruckParts.Shaded(Color.Lerp(cab, Color.White, 0.25f)));
         AddGlass(b);
-        AddCabInterior(b);
+        AddCabInterior(b, cab);
+        if (sleeper)
+            AddSleeper(b, cab);
         b.AddBox(new Vector3(0f, 1.2f, 3.65f), new Vector3(2.45f, 0.4f, 0.22f), TruckParts.Chrome);
         b.AddBox(new Vector3(0f, 1.75f, 3.62f), new Vector3(1.4f, 0.45f, 0.05f), Color.FromHex(0x2A2B2E));
         foreach (var z in (ReadOnlySpan<float>)[2.2f, -2.0f, -3.4f])
@@ -60,15 +62,27 @@ internal static class TruckModel
         b.AddQuad(new Vector3(-side, low, back), new Vector3(-side, low, ahead), new Vector3(-side, high, ahead), new Vector3(-side, high, back), TruckParts.Glass);
     }
 
+    /// <summary>A sleeper behind the cab under a roof fairing, and twin chrome stacks at its corners: the tractor's look.</summary>
+    private static void AddSleeper(MeshBuilder b, Color cab)
+    {
+        b.AddBox(new Vector3(0f, 2.45f, 1.5f), new Vector3(2.4f, 2.1f, 0.2f), TruckParts.Shaded(Color.Lerp(cab, Color.Black, 0.1f)));
+        b.AddBox(new Vector3(0f, 3.75f, 2.2f), new Vector3(2.3f, 0.45f, 1.9f), TruckParts.Shaded(Color.Lerp(cab, Color.White, 0.15f)));
+        foreach (var x in (ReadOnlySpan<float>)[1.3f, -1.3f])
+        {
+            b.AddCylinder(new Vector3(x, 1.6f, 1.0f), 2.9f, 0.09f, 0.09f, 8, TruckParts.Chrome);
+            b.AddBox(new Vector3(x, 2.2f, 1.35f), new Vector3(0.08f, 0.5f, 0.6f), TruckParts.Chrome);
+        }
+    }
+
     // What the cab camera sees around the windscreen; hidden inside the cab from every other view.
-    private static void AddCabInterior(MeshBuilder b)
+    private static void AddCabInterior(MeshBuilder b, Color cab)
     {
         var trim = Color.FromHex(0x2A2B2E);
         b.AddBox(new Vector3(0f, 2.05f, 3.33f), new Vector3(2.3f, 0.5f, 0.5f), trim);
         b.AddBox(new Vector3(0f, 3.22f, 3.5f), new Vector3(2.3f, 0.12f, 0.16f), trim);
         foreach (var x in (ReadOnlySpan<float>)[1.11f, -1.11f])
         {
-            b.AddBox(new Vector3(x, 2.75f, 3.52f), new Vector3(0.14f, 0.95f, 0.12f), TruckParts.Shaded(Cab));
+            b.AddBox(new Vector3(x, 2.75f, 3.52f), new Vector3(0.14f, 0.95f, 0.12f), TruckParts.Shaded(cab));
             b.AddBox(new Vector3(x, 1.95f, 2.6f), new Vector3(0.12f, 0.95f, 1.9f), trim);
         }
     }

@@ -5,6 +5,7 @@ using Hauler.Engine;
 using Hauler.Engine.Audio;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
+using Hauler.Garage;
 using Hauler.Gameplay;
 using Hauler.Truck;
 using Hauler.Vehicles;
@@ -32,14 +33,15 @@ public static class TruckPrefab
     private static readonly Vector3 RestCenterOfMass = new(0f, 1.0f, 0f);
 
     /// <summary>Builds a truck at the scene root, tagged "Player".</summary>
-    public static TruckRig Create(Scene scene, string name = "Truck", AudioClip? engineClip = null, AudioClip? starterClip = null) =>
-        Build(scene.CreateObject(name), engineClip, starterClip);
+    public static TruckRig Create(Scene scene, string name = "Truck", AudioClip? engineClip = null, AudioClip? starterClip = null, TruckHandling? handling = null) =>
+        Build(scene.CreateObject(name), engineClip, starterClip, handling);
 
-    /// <summary>Builds the truck on <paramref name="root"/>.</summary>
-    public static TruckRig Build(SceneObject root, AudioClip? engineClip = null, AudioClip? starterClip = null)
+    /// <summary>Builds the truck on <paramref name="root"/>: the box truck, or the garage truck <paramref name="handling"/> describes.</summary>
+    public static TruckRig Build(SceneObject root, AudioClip? engineClip = null, AudioClip? starterClip = null, TruckHandling? handling = null)
     {
+        handling ??= TruckHandling.Box;
         root.Tag = CheckPoint.PlayerTag;
-        var body = root.AddComponent(new RigidBody { Mass = Mass, CanSleep = false, AngularDrag = 0.2f });
+        var body = root.AddComponent(new RigidBody { Mass = handling.Mass, CanSleep = false, AngularDrag = 0.2f });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.45f, -0.3f), Size = new Vector3(2.4f, 1.0f, 8.0f) });
         var cabCollider = root.CreateChild("CabCollider");
         cabCollider.AddComponent(new BoxCollider { Center = new Vector3(0f, 2.4f, 2.6f), Size = new Vector3(2.4f, 1.8f, 2.0f) });
@@ -53,7 +55,7 @@ public static class TruckPrefab
 
         var headLights = TruckParts.Lamp("Truck head lights", Color.FromHex(0xFFF4D6), 0.05f);
         var brakeLights = TruckParts.Lamp("Truck brake lights", Color.FromHex(0xE02020), 0.25f);
-        TruckModel.AddBody(root, headLights, brakeLights);
+        TruckModel.AddBody(root, headLights, brakeLights, handling.Cab, handling.Sleeper);
         TruckLamps.Add(root);
         var freights = TruckModel.AddFreights(root);
         var anchors = root.AddComponent<pointsOntruckForLoad>();
@@ -70,7 +72,8 @@ public static class TruckPrefab
             HeadLightMaterial = headLights,
             BrakeLightMaterial = brakeLights,
         });
-        var tyres = AddWheels(root, vehicle);
+        vehicle.Tuning.EnginePitch = handling.EnginePitch;
+        var tyres = AddWheels(root, vehicle, handling);
 
         var (mirrorCamera, mirror) = TruckModel.AddMirror(root);
         var projector = root.CreateChild("Projector");
@@ -95,19 +98,20 @@ public static class TruckPrefab
         return new TruckRig(root, vehicle, body, multiplier, freights, cabCamera, mirrorCamera);
     }
 
-    private static SceneObject[] AddWheels(SceneObject root, VehicleController vehicle)
+    private static SceneObject[] AddWheels(SceneObject root, VehicleController vehicle, TruckHandling handling)
     {
         var tyreMesh = TruckParts.TyreMesh(WheelRadius, 0.42f);
         var tyres = new List<SceneObject>();
         // Per-wheel springs sized to the static load, so every spring sits near mid travel at rest.
-        AddAxle(root, vehicle, tyreMesh, tyres, "Front", FrontAxleZ, steers: true, driven: false, springRate: 140_000f, damperRate: 17_000f);
+        var load = handling.Mass / Mass;
+        AddAxle(root, vehicle, tyreMesh, tyres, "Front", FrontAxleZ, steers: true, driven: false, 140_000f * load, 17_000f * load, handling.Grip);
         for (var i = 0; i < RearAxleZ.Length; i++)
-            AddAxle(root, vehicle, tyreMesh, tyres, "Rear" + (i + 1), RearAxleZ[i], steers: false, driven: true, springRate: 62_000f, damperRate: 8_000f);
+            AddAxle(root, vehicle, tyreMesh, tyres, "Rear" + (i + 1), RearAxleZ[i], steers: false, driven: true, 62_000f * load, 8_000f * load, handling.Grip);
         return [.. tyres];
     }
 
     private static void AddAxle(SceneObject root, VehicleController vehicle, Mesh tyreMesh, List<SceneObject> tyres, string name, float z,
-        bool steers, bool driven, float springRate, float damperRate)
+        bool steers, bool driven, float springRate, float damperRate, float grip)
     {
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
         {
@@ -123,6 +127,7 @@ public static class TruckPrefab
                 DamperRate = damperRate,
                 Steers = steers,
                 Driven = driven,
+                Grip = grip,
                 Visual = tyre.Transform,
             };
             vehicle.AddWheel(wheel);

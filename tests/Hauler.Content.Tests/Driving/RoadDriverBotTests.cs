@@ -1,4 +1,7 @@
+using Hauler.Content.Garage;
 using Hauler.Content.Tests.Gameplay;
+using Hauler.Engine.Physics;
+using Hauler.Garage;
 using Hauler.Gameplay;
 using Hauler.State;
 using Hauler.Vehicles;
@@ -19,6 +22,30 @@ public sealed class RoadDriverBotTests
     public void Every_level_is_driven_with_the_keys_from_its_start_to_the_complete_panel(int level)
     {
         using var run = new GameplayRun(level);
+        DriveToTheWin(run, level);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void The_tractor_bought_and_chosen_in_the_garage_starts_the_level_and_wins_it(int level)
+    {
+        using var run = new GameplayRun(level, setUp: (store, log) =>
+        {
+            store.SetInt(PreferenceKeys.Cash, 2500);
+            var garage = new TruckGarage(GarageFile.Shipped, store, log);
+            var tractor = GarageFile.Shipped.Find("tractor")!;
+            Assert.Equal(PurchaseResult.Bought, garage.Buy(tractor));
+            Assert.True(garage.Select(tractor));
+        });
+        Assert.Equal(10000f, run.Truck.GetComponent<RigidBody>()!.Mass);
+        Assert.Equal(0.8f, run.Truck.GetComponent<VehicleController>()!.Tuning.EnginePitch);
+        DriveToTheWin(run, level);
+    }
+
+    private static void DriveToTheWin(GameplayRun run, int level)
+    {
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
         var driver = new KeyboardDriver(run);
         var record = run.Level;

@@ -22,7 +22,8 @@ public sealed class GameplayRun : IDisposable
     private const string EmptyScene = "Empty";
     private readonly TempDataDirectory _dir = new();
 
-    public GameplayRun(int level = 1, bool touch = false)
+    /// <param name="setUp">Run on the stored preferences at the main menu, before the level is chosen.</param>
+    public GameplayRun(int level = 1, bool touch = false, Action<Engine.Storage.PreferenceStore, Engine.Diagnostics.Log>? setUp = null)
     {
         GameStatics.Reset();
         AdNetworkClient.Default.Latency = TimeSpan.Zero;
@@ -42,6 +43,7 @@ public sealed class GameplayRun : IDisposable
 
         Runner.LoadScene(LaunchScene.Name);
         StepUntil(() => ActiveScene == MainMenuScene.Name && !LoadingPanelUp, "the main menu");
+        setUp?.Invoke(runtime.Preferences, runtime.Log);
         GameManager.instance!.selectedLevel = level;
         LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
         StepUntil(() => ActiveScene == GameplayScene.Name && EnviornementLoader.instance?.CurrentEnvironment is not null, "the level to load");

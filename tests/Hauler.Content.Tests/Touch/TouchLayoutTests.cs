@@ -1,4 +1,6 @@
 using Hauler.AdNetwork;
+using Hauler.Engine;
+using Hauler.Engine.UI;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Gameplay;
 using Hauler.State;
@@ -37,4 +39,48 @@ public sealed class TouchLayoutTests
         Assert.False(touch.SteeringWheel.SceneObject.ActiveInHierarchy);
         Assert.True(touch.ArrowButtons.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_pedals_are_named_and_the_handbrake_caption_stands_clear_of_its_button()
+    {
+        using var run = new GameplayRun(touch: true);
+        run.Runner.StepSeconds(2.5f);
+        var touch = run.Runtime.Scenes.ActiveScene!.FindComponent<TouchControls>()!;
+
+        Assert.Equal("GAS", Caption(touch.GasPedal!).Text);
+        Assert.Equal("BRAKE", Caption(touch.BrakePedal!).Text);
+        Assert.NotEqual(touch.GasPedal!.GetComponent<Image>()!.Color, touch.BrakePedal!.GetComponent<Image>()!.Color);
+        var button = touch.Handbrake!.GetComponent<RectTransform>()!.ScreenRect;
+        var caption = Caption(touch.Handbrake).GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(caption.Y >= button.Y + button.Height, $"the caption {caption} runs into its button {button}");
+        foreach (var pedal in new Behaviour[] { touch.GasPedal, touch.BrakePedal })
+            Assert.True(caption.Y + caption.Height <= pedal.GetComponent<RectTransform>()!.ScreenRect.Y, "the caption runs into a pedal");
+    }
+
+    [Fact]
+    public void A_thumb_swept_across_the_wheel_steers_well_over_half_lock_and_the_rim_knob_follows()
+    {
+        using var run = new GameplayRun(touch: true);
+        run.Runner.StepSeconds(2.5f);
+        var wheel = run.Runtime.Scenes.ActiveScene!.FindComponent<TouchControls>()!.SteeringWheel!;
+        var rect = wheel.GetComponent<RectTransform>()!.ScreenRect;
+        var knob = wheel.Knob!.AnchoredPosition;
+        var from = rect.Center with { Y = rect.Center.Y - rect.Height * 0.15f };
+        const int finger = 3;
+
+        // Across the hub, the way a thumb sweeps a wheel on a phone: 0.7 of the wheel's width in a few frames.
+        run.Runner.TouchDown(finger, from.X, from.Y);
+        run.Runner.Step();
+        for (var i = 1; i <= 7; i++)
+        {
+            run.Runner.TouchMove(finger, from.X + rect.Width * 0.1f * i, from.Y);
+            run.Runner.Step();
+        }
+
+        Assert.True(wheel.Value > 0.6f, $"a sweep of 0.7 of the wheel steers only {wheel.Value:0.00} of full lock");
+        Assert.True(wheel.Knob.AnchoredPosition.X > knob.X + 20f, "the knob did not ride round the rim");
+        run.Runner.TouchUp(finger);
+    }
+
+    private static TextLabel Caption(Behaviour control) => control.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!;
 }

@@ -36,12 +36,14 @@ internal static class GameplaySprites
         p.FillCircle(new Vector2(80f, 76f), 7f, Ink);
     });
 
+    // An air horn: mouthpiece, a long tube and a wide flared bell, pointing right.
     private static readonly UiSprites HornSprite = new("icon-horn", S, S, (p, w, h) =>
     {
-        Span<Vector2> bell = [new(22f, 38f), new(62f, 18f), new(62f, 78f), new(22f, 58f)];
+        p.FillCircle(new Vector2(14f, 48f), 7f, Ink);
+        p.FillRoundedRect(14f, 44f, 34f, 8f, 3f, Ink);
+        Span<Vector2> bell = [new(44f, 43f), new(80f, 20f), new(86f, 20f), new(86f, 76f), new(80f, 76f), new(44f, 53f)];
         p.FillPolygon(bell, Ink);
-        p.Arc(new Vector2(62f, 48f), 16f, 5f, 45f, 135f, Ink);
-        p.Arc(new Vector2(62f, 48f), 28f, 5f, 50f, 130f, Ink);
+        p.FillRoundedRect(26f, 54f, 10f, 16f, 3f, Ink);
     });
 
     private static readonly UiSprites SelectedSprite = new("multiplier-selected", 110, 104, (p, w, h) =>
@@ -53,7 +55,8 @@ internal static class GameplaySprites
     private static readonly UiSprites PedalSprite = new("pedal", 140, 220, (p, w, h) =>
     {
         p.FillRoundedRect(4f, 4f, w - 8f, h - 8f, 24f, Ink);
-        for (var y = 40f; y < h - 30f; y += 36f)
+        // The ridges start below the pedal's name.
+        for (var y = 70f; y < h - 30f; y += 34f)
             p.FillRoundedRect(24f, y, w - 48f, 12f, 6f, Color.FromHex(0x8A949E));
     });
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
@@ -29,8 +30,8 @@ internal static class GameplayTouchControls
         touchControls.LeftArrow = Hold(arrows, "Left", UiIcons.ArrowLeft, UiPlace.At(UiAnchor.Left, 0f, 0f, 140f, 140f));
         touchControls.RightArrow = Hold(arrows, "Right", UiIcons.ArrowRight, UiPlace.At(UiAnchor.Right, 0f, 0f, 140f, 140f));
 
-        touchControls.BrakePedal = Pedal(touch, "Brake", 1300f);
-        touchControls.GasPedal = Pedal(touch, "Gas", 1450f);
+        touchControls.BrakePedal = Pedal(touch, "Brake", 1300f, BrakeTint);
+        touchControls.GasPedal = Pedal(touch, "Gas", 1450f, GasTint);
         var race = touchControls.GasPedal.SceneObject.AddComponent<EventTrigger>();
         race.AddListener(EventTriggerType.PointerDown, _ => m.EngineStartByPressingRaceButton());
         touchControls.Handbrake = Hold(touch, "Handbrake", UiIcons.Dot, UiPlace.At(UiAnchor.BottomLeft, 1300f, -290f, 140f, 140f), "Handbrake");
@@ -53,9 +54,15 @@ internal static class GameplayTouchControls
         pad.SceneObject.AddComponent<TouchAxisInput>();
     }
 
-    private static HoldButton Pedal(SceneObject parent, string name, float x)
+    // Gas and brake in the colours of go and stop, each named on its face.
+    private static readonly Color GasTint = Color.FromHex(0x7FD69A);
+    private static readonly Color BrakeTint = Color.FromHex(0xF08A80);
+
+    private static HoldButton Pedal(SceneObject parent, string name, float x, Color tint)
     {
-        var image = UiKit.Image(parent, name, UiPlace.At(UiAnchor.BottomLeft, x, -40f, 140f, 220f), GameplaySprites.Pedal, UiPalette.Text.WithAlpha(0.85f), raycastTarget: true);
+        var image = UiKit.Image(parent, name, UiPlace.At(UiAnchor.BottomLeft, x, -40f, 140f, 200f), GameplaySprites.Pedal, tint, raycastTarget: true);
+        image.PreserveAspect = false;
+        UiKit.Text(image.SceneObject, "Caption", name.ToUpperInvariant(), UiPlace.At(UiAnchor.Top, 0f, 12f, 136f, 38f), 30f, UiPalette.Screen, bold: true);
         return image.SceneObject.AddComponent<HoldButton>();
     }
 
@@ -64,8 +71,9 @@ internal static class GameplayTouchControls
         var card = UiKit.Card(parent, name, place, UiPalette.Button, place.Size.Y * 0.5f);
         var image = UiKit.Image(card.SceneObject, "Icon", UiKit.Fill(), icon);
         image.RectTransform!.Stretch(place.Size.Y * 0.22f);
+        // Under the button, clear of it and of the pedals below.
         if (caption is not null)
-            UiKit.Text(card.SceneObject, "Caption", caption, UiPlace.At(UiAnchor.Bottom, 0f, 8f, 260f, 40f), 28f, UiPalette.TextMuted);
+            UiKit.Text(card.SceneObject, "Caption", caption, new UiPlace(UiAnchor.Bottom, new Vector2(0f, 4f), new Vector2(260f, 40f), UiAnchor.Top), UiKit.CaptionFontSize, UiPalette.TextMuted);
         return card.SceneObject.AddComponent<HoldButton>();
     }
 }

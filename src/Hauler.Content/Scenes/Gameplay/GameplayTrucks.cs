@@ -1,18 +1,27 @@
 using Hauler.Content.Audio;
+using Hauler.Content.Garage;
 using Hauler.Content.Trucks;
 using Hauler.Engine;
+using Hauler.Garage;
 using Hauler.Gameplay;
 using Hauler.Vehicles;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
-/// <summary>The truck in use from the truck prefab, with its four freight bodies, and the vehicle scene manager that drives it.</summary>
+/// <summary>
+/// The truck in use from the truck prefab (the garage's chosen truck), with its four freight bodies, and the vehicle
+/// scene manager that drives it.
+/// </summary>
 internal static class GameplayTrucks
 {
     public static TruckRig Build(Scene scene, GameplayManager m)
     {
         var sounds = GameSounds.Bank;
-        var truck = TruckPrefab.Create(scene, "Truck", sounds.EngineLoop, sounds.Starter);
+        var log = scene.Runtime.Log;
+        foreach (var error in GarageFile.ShippedErrors)
+            log.Error($"{error.File} {error.Path}: {error.Message}; the garage offers only the box truck.");
+        var garage = new TruckGarage(GarageFile.Shipped, scene.Runtime.Preferences, log);
+        var truck = TruckPrefab.Create(scene, "Truck", sounds.EngineLoop, sounds.Starter, garage.Selected.Handling);
         var manager = scene.CreateObject("VehicleSceneManager").AddComponent<VehicleSceneManager>();
         manager.ActivePlayerVehicle = truck.Vehicle;
         m.vehicleSceneManager = manager;
