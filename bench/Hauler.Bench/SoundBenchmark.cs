@@ -32,9 +32,9 @@ public sealed class SoundBenchmark : IBenchmark
 
         long startBytes = 0, allBytes = 0;
         foreach (var clip in bank.StartClips)
-            startBytes += clip.Samples.Length * sizeof(float);
+            startBytes += clip.Pcm.Length * sizeof(short);
         foreach (var clip in bank.Clips)
-            allBytes += clip.Samples.Length * sizeof(float);
+            allBytes += clip.Pcm.Length * sizeof(short);
 
         report.Add("sound.bank_ms", coldMs, "first Create in the process: what start-up waits for");
         report.Add("sound.bank_complete_ms", coldCompleteMs, "first Create until the background gameplay music and radio songs are done");

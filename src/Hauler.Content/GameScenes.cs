@@ -2,7 +2,9 @@ using Hauler.Content.Data;
 using Hauler.Content.Environments;
 using Hauler.Content.Scenes;
 using Hauler.Engine;
+using Hauler.Content.Levels;
 using Hauler.Gameplay;
+using Hauler.State;
 
 namespace Hauler.Content;
 
@@ -17,16 +19,15 @@ public static class GameScenes
         runtime.Scenes.Register(LaunchScene.Name, LaunchScene.Builder(data));
         runtime.Scenes.Register(MainMenuScene.Name, MainMenuScene.Builder(data));
         runtime.Scenes.Register(GameplayScene.Name, GameplayScene.Builder());
-        WarmEnvironments();
+        WarmEnvironment(Math.Max(1, runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel)));
     }
 
     /// <summary>
-    /// Builds the environments' meshes on a worker thread from the start, so the first level never waits for them:
-    /// they take the better part of a second, while the menu alone keeps the player for longer.
+    /// Builds the meshes of the environment the player is most likely to drive first (their current level's) on a
+    /// worker thread from the start, so that level never waits for them: they take the better part of a second, while
+    /// the menu alone keeps the player for longer. The other environments are built when a level needs them, so
+    /// their meshes (some 14 MB each) are not held by a player who never goes there.
     /// </summary>
-    private static void WarmEnvironments() => Task.Run(() =>
-    {
-        foreach (var kind in Enum.GetValues<EnvRequiredRequiredForLevel>())
-            EnvironmentCatalog.Prepare(kind);
-    });
+    private static void WarmEnvironment(int currentLevel) => Task.Run(() =>
+        EnvironmentCatalog.Prepare(LevelLoader.ShippedLevels.Find(currentLevel)?.envRequiredRequiredForLevel ?? EnvRequiredRequiredForLevel.Forest));
 }

@@ -44,6 +44,7 @@ internal static class GarageFile
                 fields.Float("mass", 0f, required: true, min: 4000f, max: 20000f),
                 fields.Float("grip", 0f, required: true, min: 0.5f, max: 1.5f),
                 fields.Float("enginePitch", 0f, required: true, min: 0.5f, max: 1.5f),
+                fields.Float("centreOfMassHeight", 0f, required: true, min: 0.6f, max: 1.6f),
                 EnvironmentReader.Hex(fields, "cab"),
                 fields.Bool("sleeper", required: true));
             fields.RejectUnknown();

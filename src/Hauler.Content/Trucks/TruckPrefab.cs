@@ -30,7 +30,6 @@ public static class TruckPrefab
     private static readonly float[] RearAxleZ = [-2.0f, -3.4f];
     private const float HalfTrack = 1.0f;
     private const float MountHeight = 0.7f;
-    private static readonly Vector3 RestCenterOfMass = new(0f, 1.0f, 0f);
 
     /// <summary>Builds a truck at the scene root, tagged "Player".</summary>
     public static TruckRig Create(Scene scene, string name = "Truck", AudioClip? engineClip = null, AudioClip? starterClip = null, TruckHandling? handling = null) =>
@@ -47,7 +46,7 @@ public static class TruckPrefab
         cabCollider.AddComponent(new BoxCollider { Center = new Vector3(0f, 2.4f, 2.6f), Size = new Vector3(2.4f, 1.8f, 2.0f) });
 
         var com = root.CreateChild("COM");
-        com.Transform.LocalPosition = RestCenterOfMass;
+        com.Transform.LocalPosition = new Vector3(0f, handling.CentreOfMassHeight, 0f);
         var hitch = root.CreateChild("Hitch");
         hitch.Transform.LocalPosition = new Vector3(0f, TrailerPrefab.CouplingHeight, -4.35f);
         var cabCamera = root.CreateChild("CabCameraPoint");

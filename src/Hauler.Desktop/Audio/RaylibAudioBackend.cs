@@ -113,9 +113,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_clips.TryGetValue(clip, out var native))
             return native;
-        var size = WavEncoder.EncodedSize(clip.Samples.Length);
+        var size = WavEncoder.EncodedSize(clip.Pcm.Length);
         var data = (byte*)NativeMemory.Alloc((nuint)size);
-        WavEncoder.Encode(clip.Samples, clip.SampleRate, clip.Channels, new Span<byte>(data, size));
+        WavEncoder.Encode(clip.Pcm, clip.SampleRate, clip.Channels, new Span<byte>(data, size));
         native = new NativeClip(data, size);
         _clips.Add(clip, native);
         return native;

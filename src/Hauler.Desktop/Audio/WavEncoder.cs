@@ -2,15 +2,15 @@ using System.Buffers.Binary;
 
 namespace Hauler.Desktop.Audio;
 
-/// <summary>Writes float samples as a 16-bit PCM WAV file in memory, the form Raylib decodes.</summary>
+/// <summary>Writes 16-bit samples as a PCM WAV file in memory, the form Raylib decodes.</summary>
 public static class WavEncoder
 {
     public const int HeaderSize = 44;
 
     public static int EncodedSize(int sampleCount) => HeaderSize + sampleCount * 2;
 
-    /// <summary>Writes the header and samples (clamped to -1..1) into <paramref name="output"/>, which must hold <see cref="EncodedSize"/> bytes.</summary>
-    public static void Encode(ReadOnlySpan<float> samples, int sampleRate, int channels, Span<byte> output)
+    /// <summary>Writes the header and samples into <paramref name="output"/>, which must hold <see cref="EncodedSize"/> bytes.</summary>
+    public static void Encode(ReadOnlySpan<short> samples, int sampleRate, int channels, Span<byte> output)
     {
         var dataSize = samples.Length * 2;
         if (output.Length < HeaderSize + dataSize)
@@ -30,13 +30,6 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt32LittleEndian(output[40..], dataSize);
         var data = output[HeaderSize..];
         for (var i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], ToPcm16(samples[i]));
-    }
-
-    public static short ToPcm16(float sample)
-    {
-        if (float.IsNaN(sample))
-            return 0;
-        return (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
     }
 }

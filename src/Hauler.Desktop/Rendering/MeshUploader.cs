@@ -5,7 +5,7 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>Copies an engine mesh into Raylib meshes, split into parts of at most 65,536 vertices.</summary>
-public static class MeshUploader
+public static unsafe class MeshUploader
 {
     public const int MaxVerticesPerPart = 65536;
 
@@ -88,6 +88,25 @@ public static class MeshUploader
         for (var i = 0; i < part.TriangleCount * 3; i++)
             indices[i] = (ushort)local[source[start + i]];
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+        ReleaseCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// The GPU buffers hold the mesh once it is uploaded; Raylib's own CPU copy would only hold its memory a second
+    /// time (on a software renderer a third). Unloading the mesh later frees what is left.
+    /// </summary>
+    private static void ReleaseCpuCopy(ref RaylibMesh gpu)
+    {
+        Raylib_cs.Raylib.MemFree(gpu.Vertices);
+        Raylib_cs.Raylib.MemFree(gpu.Normals);
+        Raylib_cs.Raylib.MemFree(gpu.Colors);
+        Raylib_cs.Raylib.MemFree(gpu.TexCoords);
+        Raylib_cs.Raylib.MemFree(gpu.Indices);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.Colors = null;
+        gpu.TexCoords = null;
+        gpu.Indices = null;
     }
 }

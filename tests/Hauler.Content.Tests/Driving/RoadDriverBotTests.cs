@@ -26,21 +26,24 @@ public sealed class RoadDriverBotTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
-    [InlineData(12)]
-    public void The_tractor_bought_and_chosen_in_the_garage_starts_the_level_and_wins_it(int level)
+    [InlineData("tractor", 1)]
+    [InlineData("tractor", 7)]
+    [InlineData("tractor", 12)]
+    [InlineData("flatbed", 1)]
+    [InlineData("flatbed", 7)]
+    [InlineData("flatbed", 12)]
+    public void A_truck_bought_and_chosen_in_the_garage_starts_the_level_and_wins_it(string id, int level)
     {
+        var chosen = GarageFile.Shipped.Find(id)!;
         using var run = new GameplayRun(level, setUp: (store, log) =>
         {
-            store.SetInt(PreferenceKeys.Cash, 2500);
+            store.SetInt(PreferenceKeys.Cash, chosen.Price);
             var garage = new TruckGarage(GarageFile.Shipped, store, log);
-            var tractor = GarageFile.Shipped.Find("tractor")!;
-            Assert.Equal(PurchaseResult.Bought, garage.Buy(tractor));
-            Assert.True(garage.Select(tractor));
+            Assert.Equal(PurchaseResult.Bought, garage.Buy(chosen));
+            Assert.True(garage.Select(chosen));
         });
-        Assert.Equal(10000f, run.Truck.GetComponent<RigidBody>()!.Mass);
-        Assert.Equal(0.8f, run.Truck.GetComponent<VehicleController>()!.Tuning.EnginePitch);
+        Assert.Equal(chosen.Handling.Mass, run.Truck.GetComponent<RigidBody>()!.Mass);
+        Assert.Equal(chosen.Handling.EnginePitch, run.Truck.GetComponent<VehicleController>()!.Tuning.EnginePitch);
         DriveToTheWin(run, level);
     }
 

@@ -20,7 +20,7 @@ public sealed class GarageFileTests
 
     [Theory]
     [InlineData("""{ "trucks": [] }""", "$.trucks", "at least the free truck")]
-    [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0, "mass": 100, "grip": 1, "enginePitch": 1, "cab": "#E2572B", "sleeper": false }] }""", "$.trucks[0].mass", "")]
+    [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0, "mass": 100, "grip": 1, "enginePitch": 1, "centreOfMassHeight": 1, "cab": "#E2572B", "sleeper": false }] }""", "$.trucks[0].mass", "")]
     [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 10 }] }""", "$.trucks", "must cost 0")]
     [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0 }, { "id": "box", "name": "Again", "price": 5 }] }""", "$.trucks[1].id", "used twice")]
     [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0 }, { "id": "a,b", "name": "Comma", "price": 5 }] }""", "$.trucks[1].id", "comma")]

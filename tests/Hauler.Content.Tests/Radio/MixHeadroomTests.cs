@@ -71,7 +71,7 @@ public sealed class MixHeadroomTests : IDisposable
         var peak = 0f;
         for (var i = 0; i < top.FrameCount; i++)
         {
-            var sum = top.Samples[i] * layers[^1].Gain;
+            var sum = Value(top, i) * layers[^1].Gain;
             for (var l = 0; l < layers.Length - 1; l++)
                 sum += Sample(layers[l].Clip, start + i) * layers[l].Gain;
             peak = MathF.Max(peak, MathF.Abs(sum));
@@ -83,14 +83,16 @@ public sealed class MixHeadroomTests : IDisposable
     private static float Sample(AudioClip clip, int outputIndex)
     {
         var frame = (int)((long)outputIndex * clip.SampleRate / Rate % clip.FrameCount);
-        return clip.Samples[frame * clip.Channels];
+        return Value(clip, frame * clip.Channels);
     }
 
     private static float Rms(AudioClip clip)
     {
         double sum = 0;
-        foreach (var v in clip.Samples)
+        foreach (var v in clip.ToFloatSamples())
             sum += v * v;
-        return (float)Math.Sqrt(sum / clip.Samples.Length);
+        return (float)Math.Sqrt(sum / clip.Pcm.Length);
     }
+
+    private static float Value(AudioClip clip, int index) => clip.Pcm[index] / (float)short.MaxValue;
 }

@@ -39,7 +39,7 @@ public sealed class SoundBankClipTests(SoundBankFixture fixture) : IClassFixture
     public void Clip_is_clean_mono_audio_of_its_length(string name, float minSeconds, float maxSeconds, int sampleRate, Shape shape)
     {
         var clip = fixture.Bank.Clip(name);
-        var samples = clip.Samples;
+        var samples = clip.ToFloatSamples();
 
         Assert.Equal(1, clip.Channels);
         Assert.Equal(sampleRate, clip.SampleRate);
@@ -63,9 +63,10 @@ public sealed class SoundBankClipTests(SoundBankFixture fixture) : IClassFixture
         var barFrames = ScoreOf(name).BarFrames(clip.SampleRate);
 
         Assert.Equal(0, clip.FrameCount % barFrames);
+        var samples = clip.ToFloatSamples();
         for (var bar = 0; bar < clip.FrameCount / barFrames; bar++)
         {
-            var rms = Rms(clip.Samples.AsSpan(bar * barFrames, barFrames));
+            var rms = Rms(samples.AsSpan(bar * barFrames, barFrames));
             Assert.True(rms > 0.03, $"{name}: bar {bar + 1} is nearly silent (RMS {rms})");
         }
     }
@@ -74,7 +75,7 @@ public sealed class SoundBankClipTests(SoundBankFixture fixture) : IClassFixture
     public void Engine_loop_repeats_at_an_idle_firing_rate()
     {
         var clip = fixture.Bank.EngineLoop;
-        var samples = clip.Samples;
+        var samples = clip.ToFloatSamples();
         var bestLag = 0;
         var best = double.MinValue;
         // Look for the strongest repetition between 20 and 60 firings a second, wrapping round as the loop does.
@@ -99,8 +100,8 @@ public sealed class SoundBankClipTests(SoundBankFixture fixture) : IClassFixture
         var again = SoundBank.Create();
 
         foreach (var clip in again.StartClips)
-            Assert.Equal(fixture.Bank.Clip(clip.Name).Samples, clip.Samples);
-        Assert.Equal(fixture.Bank.RadioSongs[2].Samples, again.RadioSongs[2].Samples);
+            Assert.Equal(fixture.Bank.Clip(clip.Name).Pcm, clip.Pcm);
+        Assert.Equal(fixture.Bank.RadioSongs[2].Pcm, again.RadioSongs[2].Pcm);
     }
 
     private static Song ScoreOf(string name)

@@ -9,7 +9,7 @@ public sealed class SoundBankVarietyTests(SoundBankFixture fixture) : IClassFixt
     {
         var centroids = new double[3];
         for (var i = 0; i < 3; i++)
-            centroids[i] = Spectrum.Centroid(Spectrum.AverageMagnitudes(fixture.Bank.Horns[i].Samples, 8), fixture.Bank.Horns[i].SampleRate);
+            centroids[i] = Spectrum.Centroid(Spectrum.AverageMagnitudes(fixture.Bank.Horns[i].ToFloatSamples(), 8), fixture.Bank.Horns[i].SampleRate);
 
         for (var a = 0; a < 3; a++)
             for (var b = a + 1; b < 3; b++)
@@ -39,7 +39,7 @@ public sealed class SoundBankVarietyTests(SoundBankFixture fixture) : IClassFixt
     {
         var music = new List<Hauler.Engine.Audio.AudioClip> { fixture.Bank.MenuMusic, fixture.Bank.GameplayMusic };
         music.AddRange(fixture.Bank.RadioSongs);
-        var fingerprints = music.Select(clip => Spectrum.BandLevels(Spectrum.AverageMagnitudes(clip.Samples, 64), clip.SampleRate)).ToList();
+        var fingerprints = music.Select(clip => Spectrum.BandLevels(Spectrum.AverageMagnitudes(clip.ToFloatSamples(), 64), clip.SampleRate)).ToList();
 
         for (var a = 0; a < music.Count; a++)
             for (var b = a + 1; b < music.Count; b++)

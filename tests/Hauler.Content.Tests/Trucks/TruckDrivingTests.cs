@@ -28,10 +28,13 @@ public sealed class TruckDrivingTests(ITestOutputHelper output)
         Assert.True(peak < 0.01f, $"jitter up to {peak} m/s");
     }
 
-    [Fact]
-    public void Full_throttle_reaches_the_top_speed_in_three_to_six_seconds_and_holds_it()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("tractor")]
+    [InlineData("flatbed")]
+    public void Full_throttle_reaches_the_top_speed_in_three_to_six_seconds_and_holds_it(string truck)
     {
-        using var world = new TruckWorld();
+        using var world = new TruckWorld(truck: truck);
         world.Seconds(1f);
         var seconds = world.DriveUpTo(22f * 0.97f);
         output.WriteLine($"0 to 21.3 km/h in {seconds:0.00} s");
@@ -48,10 +51,13 @@ public sealed class TruckDrivingTests(ITestOutputHelper output)
         Assert.InRange(high, 22f * 0.95f, 22f * 1.05f);
     }
 
-    [Fact]
-    public void Full_brakes_from_22_kmh_stop_within_8_m_in_a_straight_line()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("tractor")]
+    [InlineData("flatbed")]
+    public void Full_brakes_from_22_kmh_stop_within_8_m_in_a_straight_line(string truck)
     {
-        using var world = new TruckWorld();
+        using var world = new TruckWorld(truck: truck);
         world.Seconds(1f);
         world.DriveUpTo(21.9f);
         world.Release(Key.W);
@@ -70,10 +76,13 @@ public sealed class TruckDrivingTests(ITestOutputHelper output)
         Assert.True(turned < 1f, $"turned {turned} degrees while braking");
     }
 
-    [Fact]
-    public void The_handbrake_holds_it_on_a_10_degree_slope()
+    [Theory]
+    [InlineData("box")]
+    [InlineData("tractor")]
+    [InlineData("flatbed")]
+    public void The_handbrake_holds_it_on_a_10_degree_slope(string truck)
     {
-        using var world = new TruckWorld(slopeDegrees: 10f);
+        using var world = new TruckWorld(slopeDegrees: 10f, truck: truck);
         world.Press(Key.Space);
         world.Seconds(2f);
         var start = world.Truck.Position;

@@ -1,5 +1,6 @@
 using Hauler.State;
 using System.Numerics;
+using Hauler.Content.Garage;
 using Hauler.Content.Trucks;
 using Hauler.Engine;
 using Hauler.Engine.Input;
@@ -14,7 +15,8 @@ internal sealed class TruckWorld : IDisposable
 {
     private readonly TestGame _game = new(0.02f);
 
-    public TruckWorld(float slopeDegrees = 0f, bool trailer = false, float? kerbAngle = null, float topSpeed = 22f)
+    /// <param name="truck">The garage id of the truck to build ("box", "tractor").</param>
+    public TruckWorld(float slopeDegrees = 0f, bool trailer = false, float? kerbAngle = null, float topSpeed = 22f, string truck = "box")
     {
         StaticState.Reset();
         _game.Load(scene =>
@@ -29,7 +31,7 @@ internal sealed class TruckWorld : IDisposable
                 kerb.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathUtil.Deg2Rad);
                 kerb.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.3f, 60f) });
             }
-            Rig = TruckPrefab.Create(scene);
+            Rig = TruckPrefab.Create(scene, handling: GarageFile.Shipped.Find(truck)!.Handling);
             Rig.Root.Transform.Rotation = ground.Transform.Rotation;
             Rig.Root.Transform.Position = new Vector3(0f, 0.05f, 0f);
             Rig.SpeedMultiplier.SpeedMultiplierValue = [topSpeed / 22f];

@@ -9,7 +9,7 @@ public sealed class WavEncoderTests
     [Fact]
     public void Stereo_samples_make_a_16_bit_pcm_file_with_a_matching_header()
     {
-        float[] samples = [0f, 1f, -1f, 0.5f];
+        short[] samples = [0, short.MaxValue, -short.MaxValue, 16384];
         var wav = new byte[WavEncoder.EncodedSize(samples.Length)];
 
         WavEncoder.Encode(samples, 22050, 2, wav);
@@ -29,17 +29,9 @@ public sealed class WavEncoderTests
         Assert.Equal(-short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(48)));
     }
 
-    [Theory]
-    [InlineData(2f, short.MaxValue)]
-    [InlineData(-7f, -short.MaxValue)]
-    [InlineData(float.NaN, 0)]
-    [InlineData(float.PositiveInfinity, short.MaxValue)]
-    public void Out_of_range_samples_clamp_instead_of_wrapping(float sample, short expected) =>
-        Assert.Equal(expected, WavEncoder.ToPcm16(sample));
-
     [Fact]
     public void A_too_small_buffer_is_refused()
     {
-        Assert.Throws<ArgumentException>(() => WavEncoder.Encode(new float[10], 44100, 1, new byte[WavEncoder.HeaderSize + 10]));
+        Assert.Throws<ArgumentException>(() => WavEncoder.Encode(new short[10], 44100, 1, new byte[WavEncoder.HeaderSize + 10]));
     }
 }
