@@ -74,4 +74,31 @@ public sealed class SoundTabTests
         Assert.Equal(expected / 100f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).Gain, 3);
         Assert.Equal(warns, game.Runtime.Log.Recent().Exists(e => e.Level == LogLevel.Warning && e.Message.Contains(OptionKeys.EffectsVolume)));
     }
+
+    [Fact]
+    public void From_the_pause_card_escape_leaves_the_page_for_the_pause_card_and_only_the_next_one_resumes()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        run.Runner.Click("DrivingCanvas/PauseButton");
+        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
+        AdNetwork.AdNetworkClient.Default.CloseFullScreen();
+        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        run.Runner.Step();
+        var options = run.Runner.Find("DrivingCanvas/OptionsPanel");
+        Assert.Same(options, run.Runner.WhatThePlayerSees().TopPanel);
+        Assert.False(run.Manager.pausePanel!.ActiveSelf);
+
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.Same(run.Manager.pausePanel, run.Runner.WhatThePlayerSees().TopPanel);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.False(run.Manager.pausePanel.ActiveSelf);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+    }
 }
