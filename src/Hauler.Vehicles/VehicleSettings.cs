@@ -6,4 +6,7 @@ public static class VehicleSettings
     public static ControllerType ControllerType { get; set; } = ControllerType.Keyboard;
 
     public static MobileControlMode MobileControlMode { get; set; } = MobileControlMode.SteeringWheel;
+
+    /// <summary>The dashboard's speed unit, the player's choice.</summary>
+    public static SpeedUnit SpeedUnit { get; set; } = SpeedUnit.Kmh;
 }

@@ -33,14 +33,17 @@ public static class OptionsPanel
         });
 
         var soundTab = Tab(card, "SoundTab", "Sound", 0);
+        var readingTab = Tab(card, "ReadingTab", "Reading", 1);
         var sound = Page(card, "Sound");
         var firstSlider = SoundTab.Build(sound);
+        var reading = Page(card, "Reading");
+        var speedUnit = ReadingTab.Build(reading);
         var tabs = card.AddComponent<OptionsTabs>();
-        tabs.tabs = [soundTab];
-        tabs.pages = [sound];
+        tabs.tabs = [soundTab, readingTab];
+        tabs.pages = [sound, reading];
         tabs.selectedColor = UiPalette.Accent;
         tabs.idleColor = UiPalette.Button;
-        UiKit.Focus(panel, back, firstSlider, back);
+        UiKit.Focus(panel, back, firstSlider, speedUnit, back);
         return panel;
     }
 

@@ -10,4 +10,7 @@ public static class OptionKeys
     public const string MusicVolume = "Music Volume";
     public const string EffectsVolume = "Effects Volume";
     public const string RadioVolume = "Radio Volume";
+
+    /// <summary>1 shows the dashboard's speed in mph, 0 in km/h.</summary>
+    public const string SpeedInMph = "Speed In Mph";
 }
