@@ -16,19 +16,19 @@ public static class SoundManagerPrefab
     /// <summary>The trucks' engines play through this group; the sound manager turns it down and up.</summary>
     public const string VehicleGroup = VehicleController.MixerGroupName;
 
-    /// <summary>Every group below plays through this one: the player's master volume.</summary>
-    public const string MasterGroup = "Master";
-
-    /// <summary>The music plays through this group.</summary>
+    /// <summary>The music and the radio play through this group, so the radio's own per-song volumes stay as they are.</summary>
     public const string MusicGroup = "Music";
 
-    /// <summary>The radio has a group of its own at the music's level, so its per-song volumes stay as they are.</summary>
-    public const string RadioGroup = "Radio";
+    public const float MusicGroupDb = -8f;
 
-    /// <summary>Effects, clicks and (through the vehicle group) the engines.</summary>
+    /// <summary>Above every other group: the player's master volume.</summary>
+    public const string MasterGroup = "Master";
+
+    /// <summary>The sound effects, and the engines under them.</summary>
     public const string EffectsGroup = "Effects";
 
-    public const float MusicGroupDb = -8f;
+    /// <summary>The radio, under the music.</summary>
+    public const string RadioGroup = "Radio";
 
     public static SoundManager Add(Scene scene)
     {
@@ -37,9 +37,8 @@ public static class SoundManagerPrefab
         var master = audio.GetOrCreateGroup(MasterGroup);
         var music = audio.GetOrCreateGroup(MusicGroup, master);
         music.VolumeDb = MusicGroupDb;
-        var radio = audio.GetOrCreateGroup(RadioGroup, master);
-        radio.VolumeDb = MusicGroupDb;
         var effects = Effects(audio);
+        var radio = audio.GetOrCreateGroup(RadioGroup, music);
         var root = scene.CreateObject("SoundManager");
         var manager = root.AddComponent<SoundManager>();
         manager.menuMusic = Source(root, "MenuMusic", bank.MenuMusic, 0.7f, loop: true, music);
@@ -51,18 +50,13 @@ public static class SoundManagerPrefab
         manager.completeCheckPointClearedSFX = Source(root, "CheckpointChime", bank.CheckpointChime, 0.6f, output: effects);
         manager.GearFwdSFX = Source(root, "GearForward", bank.GearForward, 0.6f, output: effects);
         manager.GearRevSFX = Source(root, "GearReverse", bank.GearReverse, 0.6f, output: effects);
-        manager.RevBeepSFX = Source(root, "ReverseBeep", bank.ReverseBeep, 0.3f, loop: true, effects);
+        manager.RevBeepSFX = Source(root, "ReverseBeep", bank.ReverseBeep, 0.3f, loop: true, output: effects);
         manager.RadioAudio = Source(root, "Radio", null, 1f, output: radio);
         manager.HornAudioSource = Source(root, "Horn", null, 0.4f, output: effects);
         manager.hornSounds = [.. bank.Horns];
+        // Made here, before any truck, so the engines sit under the effects volume.
         manager.vehicleSfx = audio.GetOrCreateGroup(VehicleGroup, effects);
-        root.AddComponent<MixerVolumes>().channels =
-        [
-            new VolumeChannel { Key = OptionKeys.MasterVolume, Group = master },
-            new VolumeChannel { Key = OptionKeys.MusicVolume, Group = music, FullDb = MusicGroupDb },
-            new VolumeChannel { Key = OptionKeys.EffectsVolume, Group = effects },
-            new VolumeChannel { Key = OptionKeys.RadioVolume, Group = radio, FullDb = MusicGroupDb },
-        ];
+        root.AddComponent(new PlayerVolumes { master = master, music = music, effects = effects, radio = radio, musicBaseDb = MusicGroupDb });
         return manager;
     }
 

@@ -3,6 +3,7 @@ using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Guidance;
+using Hauler.Options;
 using Hauler.Platform;
 using Hauler.State;
 

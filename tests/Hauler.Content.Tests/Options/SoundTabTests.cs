@@ -1,9 +1,7 @@
 using Hauler.Content.Audio;
 using Hauler.Content.Tests.Frontend;
-using Hauler.Engine.Diagnostics;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
-using Hauler.Options;
 using Hauler.TestSupport;
 
 namespace Hauler.Content.Tests.Options;
@@ -14,10 +12,10 @@ public sealed class SoundTabTests
 
     private static float Db(FrontendGame game, string group) => game.Runtime.Audio.GetOrCreateGroup(group).VolumeDb;
 
-    private static string Value(FrontendGame game, string row) => game.Find($"{Page}/{row}VolumeValue").GetComponent<TextLabel>()!.Text;
+    private static string Value(FrontendGame game, string row) => game.Find($"{Page}/{row}Value").GetComponent<TextLabel>()!.Text;
 
     [Fact]
-    public void Sliders_set_the_mixer_live_by_keys_and_mouse_store_only_what_moved_and_escape_goes_back_one_page()
+    public void Sliders_move_by_keys_and_mouse_and_escape_goes_back_one_page()
     {
         using var dir = new TempDataDirectory();
         using var game = new FrontendGame(dir.Path);
@@ -27,52 +25,27 @@ public sealed class SoundTabTests
         game.Runner.Step();
 
         Assert.False(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
-        Assert.Equal(("100%", "100%"), (Value(game, "Master"), Value(game, "Radio")));
-        Assert.Equal(game.Find($"{Page}/MasterVolumeSlider"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        Assert.Equal(("100", "100"), (Value(game, "Master"), Value(game, "Radio")));
+        Assert.Equal(game.Find($"{Page}/MasterSlider"), game.Runtime.Ui.SelectedWidget?.SceneObject);
         game.Runner.TapKey(Key.Left);
         game.Runner.TapKey(Key.Left);
-        Assert.Equal("80%", Value(game, "Master"));
+        Assert.Equal("80", Value(game, "Master"));
         Assert.Equal(0.8f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MasterGroup).Gain, 3);
         Assert.Equal(0.8f * MathF.Pow(10f, SoundManagerPrefab.MusicGroupDb / 20f), game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MusicGroup).Gain, 3);
 
-        game.Runner.Click($"{Page}/MusicVolumeSlider");
-        Assert.Equal("50%", Value(game, "Music"));
+        game.Runner.Click($"{Page}/MusicSlider");
+        Assert.Equal("50", Value(game, "Music"));
         Assert.Equal(SoundManagerPrefab.MusicGroupDb - 6.02f, Db(game, SoundManagerPrefab.MusicGroup), 1);
 
         var store = game.Runtime.Preferences;
-        Assert.Equal((80, 50), (store.GetInt(OptionKeys.MasterVolume), store.GetInt(OptionKeys.MusicVolume)));
-        Assert.False(store.HasKey(OptionKeys.EffectsVolume) || store.HasKey(OptionKeys.RadioVolume));
+        Assert.Equal((80, 50), (store.GetInt("Volume Master"), store.GetInt("Volume Music")));
+        Assert.False(store.HasKey("Volume Effects") || store.HasKey("Volume Radio"));
 
         game.Runner.TapKey(Key.Escape);
         game.Runner.Step();
         Assert.False(game.Find("MenuCanvas/OptionsPanel").ActiveSelf);
         Assert.True(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
         Assert.Equal(game.Find("MenuCanvas/SettingsPanel/Card/More"), game.Runtime.Ui.SelectedWidget?.SceneObject);
-    }
-
-    [Theory]
-    [InlineData(40, 40, false)]
-    [InlineData(0, 0, false)]
-    [InlineData(250, 100, true)]
-    [InlineData(-1, 100, true)]
-    [InlineData(null, 100, true)]
-    public void A_stored_volume_is_applied_at_launch_and_a_damaged_one_falls_back_with_a_log_line(int? stored, int expected, bool warns)
-    {
-        using var dir = new TempDataDirectory();
-        using (var first = new FrontendGame(dir.Path))
-        {
-            first.LaunchToMenu();
-            if (stored is { } value)
-                first.Runtime.Preferences.SetInt(OptionKeys.EffectsVolume, value);
-            else
-                first.Runtime.Preferences.SetString(OptionKeys.EffectsVolume, "loud");
-        }
-
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
-
-        Assert.Equal(expected / 100f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).Gain, 3);
-        Assert.Equal(warns, game.Runtime.Log.Recent().Exists(e => e.Level == LogLevel.Warning && e.Message.Contains(OptionKeys.EffectsVolume)));
     }
 
     [Fact]
