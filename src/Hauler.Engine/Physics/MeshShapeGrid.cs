@@ -9,10 +9,10 @@ namespace Hauler.Engine.Physics;
 /// </summary>
 internal sealed class MeshShapeGrid
 {
-    private const float CellSize = 4f;
+    private const float MinCellSize = 1f;
     private const int MaxCellsPerAxis = 1024;
 
-    private readonly RigidBodyShape[] _shapes;
+    private readonly List<RigidBodyShape> _shapes;
     private readonly JBoundingBox _bounds;
     private readonly float _cell;
     private readonly int _columns;
@@ -25,18 +25,24 @@ internal sealed class MeshShapeGrid
     public MeshShapeGrid(Collider collider)
     {
         Collider = collider;
-        _shapes = collider.Shapes.ToArray();
+        _shapes = collider.Shapes;
         _bounds = _shapes[0].WorldBoundingBox;
+        var footprint = 0f;
         foreach (var shape in _shapes)
-            _bounds = JBoundingBox.CreateMerged(_bounds, shape.WorldBoundingBox);
+        {
+            var box = shape.WorldBoundingBox;
+            _bounds = JBoundingBox.CreateMerged(_bounds, box);
+            footprint += MathF.Max(box.Max.X - box.Min.X, box.Max.Z - box.Min.Z);
+        }
+        // Cells about as wide as a triangle: a ray meets a handful of them, and each lies in a few cells.
         var size = _bounds.Max - _bounds.Min;
-        _cell = MathF.Max(CellSize, MathF.Max(size.X, size.Z) / MaxCellsPerAxis);
+        _cell = MathF.Max(MathF.Max(MinCellSize, footprint / _shapes.Count), MathF.Max(size.X, size.Z) / MaxCellsPerAxis);
         _columns = Math.Max(1, (int)MathF.Ceiling(size.X / _cell));
         _rows = Math.Max(1, (int)MathF.Ceiling(size.Z / _cell));
-        _seen = new int[_shapes.Length];
+        _seen = new int[_shapes.Count];
 
         var counts = new int[_columns * _rows + 1];
-        for (var i = 0; i < _shapes.Length; i++)
+        for (var i = 0; i < _shapes.Count; i++)
         {
             var (c0, r0, c1, r1) = CellsOf(_shapes[i].WorldBoundingBox.Min, _shapes[i].WorldBoundingBox.Max);
             for (var r = r0; r <= r1; r++)
@@ -50,7 +56,7 @@ internal sealed class MeshShapeGrid
         _cellStart = counts;
         _entries = new int[counts[^1]];
         var fill = (int[])counts.Clone();
-        for (var i = 0; i < _shapes.Length; i++)
+        for (var i = 0; i < _shapes.Count; i++)
         {
             var (c0, r0, c1, r1) = CellsOf(_shapes[i].WorldBoundingBox.Min, _shapes[i].WorldBoundingBox.Max);
             for (var r = r0; r <= r1; r++)
