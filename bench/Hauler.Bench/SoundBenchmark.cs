@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Hauler.Content.Sounds;
+using Hauler.Sound;
 
 namespace Hauler.Bench;
 

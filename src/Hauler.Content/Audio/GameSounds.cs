@@ -1,4 +1,4 @@
-using Hauler.Content.Sounds;
+using Hauler.Sound;
 
 namespace Hauler.Content.Audio;
 

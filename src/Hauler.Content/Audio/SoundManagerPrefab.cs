@@ -1,6 +1,7 @@
 using Hauler.Audio;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
+using Hauler.Options;
 using Hauler.Vehicles;
 
 namespace Hauler.Content.Audio;
@@ -20,11 +21,24 @@ public static class SoundManagerPrefab
 
     public const float MusicGroupDb = -8f;
 
+    /// <summary>Above every other group: the player's master volume.</summary>
+    public const string MasterGroup = "Master";
+
+    /// <summary>The sound effects, and the engines under them.</summary>
+    public const string EffectsGroup = "Effects";
+
+    /// <summary>The radio, under the music.</summary>
+    public const string RadioGroup = "Radio";
+
     public static SoundManager Add(Scene scene)
     {
         var bank = GameSounds.Bank;
-        var music = scene.Runtime.Audio.GetOrCreateGroup(MusicGroup);
+        var audio = scene.Runtime.Audio;
+        var master = audio.GetOrCreateGroup(MasterGroup);
+        var music = audio.GetOrCreateGroup(MusicGroup, master);
         music.VolumeDb = MusicGroupDb;
+        var effects = audio.GetOrCreateGroup(EffectsGroup, master);
+        var radio = audio.GetOrCreateGroup(RadioGroup, music);
         var root = scene.CreateObject("SoundManager");
         var manager = root.AddComponent<SoundManager>();
         manager.menuMusic = Source(root, "MenuMusic", bank.MenuMusic, 0.7f, loop: true, music);
@@ -32,15 +46,17 @@ public static class SoundManagerPrefab
         var deferred = root.AddComponent<DeferredClip>();
         deferred.Source = manager.gameplayMusic;
         deferred.Clip = bank.GameplayMusicReady;
-        manager.completeCelebrateSfx = Source(root, "Fanfare", bank.Fanfare, 0.7f);
-        manager.completeCheckPointClearedSFX = Source(root, "CheckpointChime", bank.CheckpointChime, 0.6f);
-        manager.GearFwdSFX = Source(root, "GearForward", bank.GearForward, 0.6f);
-        manager.GearRevSFX = Source(root, "GearReverse", bank.GearReverse, 0.6f);
-        manager.RevBeepSFX = Source(root, "ReverseBeep", bank.ReverseBeep, 0.3f, loop: true);
-        manager.RadioAudio = Source(root, "Radio", null, 1f, output: music);
-        manager.HornAudioSource = Source(root, "Horn", null, 0.4f);
+        manager.completeCelebrateSfx = Source(root, "Fanfare", bank.Fanfare, 0.7f, output: effects);
+        manager.completeCheckPointClearedSFX = Source(root, "CheckpointChime", bank.CheckpointChime, 0.6f, output: effects);
+        manager.GearFwdSFX = Source(root, "GearForward", bank.GearForward, 0.6f, output: effects);
+        manager.GearRevSFX = Source(root, "GearReverse", bank.GearReverse, 0.6f, output: effects);
+        manager.RevBeepSFX = Source(root, "ReverseBeep", bank.ReverseBeep, 0.3f, loop: true, output: effects);
+        manager.RadioAudio = Source(root, "Radio", null, 1f, output: radio);
+        manager.HornAudioSource = Source(root, "Horn", null, 0.4f, output: effects);
         manager.hornSounds = [.. bank.Horns];
-        manager.vehicleSfx = scene.Runtime.Audio.GetOrCreateGroup(VehicleGroup);
+        // Made here, before any truck, so the engines sit under the effects volume.
+        manager.vehicleSfx = audio.GetOrCreateGroup(VehicleGroup, effects);
+        root.AddComponent(new PlayerVolumes { master = master, music = music, effects = effects, radio = radio, musicBaseDb = MusicGroupDb });
         return manager;
     }
 

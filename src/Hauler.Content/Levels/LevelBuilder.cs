@@ -1,8 +1,8 @@
-using LevelRecord = Hauler.Gameplay.Levels;
 using Hauler.Content.Environments;
 using Hauler.Content.Props;
 using Hauler.Engine;
 using Hauler.Gameplay;
+using LevelRecord = Hauler.Gameplay.Levels;
 
 namespace Hauler.Content.Levels;
 
@@ -34,7 +34,7 @@ namespace Hauler.Content.Levels;
 public static partial class LevelBuilder
 {
     /// <summary>Name of the level's trailer spot under its root object.</summary>
-    public const string TrailerPointName = "TrailerPoint";
+    public const string TrailerPointName = Missions.GameplayMissionsBinding.TrailerPointName;
 
     /// <param name="firstViewIndex">Index in <c>camsTruck1</c> that the level's first view will have.</param>
     public static BuiltLevel Build(Scene scene, LevelDefinition level, int firstViewIndex)

@@ -1,6 +1,9 @@
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
+using Hauler.Guidance;
+using Hauler.Options;
+using Hauler.Platform;
 using Hauler.State;
 
 namespace Hauler.Content.Scenes;
@@ -8,8 +11,8 @@ namespace Hauler.Content.Scenes;
 public static partial class MainMenuScene
 {
     /// <summary>
-    /// Sound and music switches, then the three control modes as one group: one is on at a time and the one on
-    /// cannot be switched off. They all start off, so the panel shows exactly what the live settings say.
+    /// Sound and music switches and the map's turning, then the three control modes as one group: one is on at a time
+    /// and the one on cannot be switched off. They all start off, so the panel shows exactly what the live settings say.
     /// The manager sits on the menu's canvas, not the hidden panel: its first frame starts the menu music on arrival.
     /// </summary>
     private static void BuildSettings(SceneObject canvas, SceneObject panel, Button opener)
@@ -18,20 +21,46 @@ public static partial class MainMenuScene
         var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 820f)).SceneObject;
         UiKit.Text(card, "Title", "Settings", UiPlace.At(UiAnchor.Top, 0f, 36f, 800f, 80f), 60f, bold: true);
 
-        manager.soundToggle = Row(card, "Sound", UiIcons.Sound, "Sound", 150f, manager.SetSound, null);
-        manager.musicToggle = Row(card, "Music", UiIcons.Music, "Music", 260f, manager.SetMusic, null);
-        UiKit.Text(card, "ControlsHeading", "Controls", UiPlace.At(UiAnchor.Top, 0f, 380f, 900f, 60f), 40f, UiPalette.TextMuted, bold: true);
+        manager.soundToggle = Row(card, "Sound", UiIcons.Sound, "Sound", 140f, manager.SetSound, null);
+        manager.musicToggle = Row(card, "Music", UiIcons.Music, "Music", 235f, manager.SetMusic, null);
+        var map = Row(card, "MapHeadingUp", RoadMapArrows.Sprites[0], "Map turns with the truck", 330f, null, null);
+        card.AddComponent(new MapHeadingUpSwitch { toggle = map });
+        UiKit.Text(card, "ControlsHeading", "Controls", UiPlace.At(UiAnchor.Top, 0f, 425f, 900f, 60f), 40f, UiPalette.TextMuted, bold: true);
         var group = card.AddComponent<ToggleGroup>();
-        manager.steeringToggle = Row(card, "Steering", UiIcons.SteeringWheel, "Steering wheel", 460f, manager.SetSteeringControl, group);
-        manager.buttonToggle = Row(card, "Buttons", UiIcons.ArrowButtons, "Arrow buttons", 570f, manager.SetButtonControl, group);
-        manager.tiltToggle = Row(card, "Tilt", UiIcons.Tilt, "Tilt", 680f, manager.SetTiltControl, group);
+        manager.steeringToggle = Row(card, "Steering", UiIcons.SteeringWheel, "Steering wheel", 500f, manager.SetSteeringControl, group);
+        manager.buttonToggle = Row(card, "Buttons", UiIcons.ArrowButtons, "Arrow buttons", 595f, manager.SetButtonControl, group);
+        manager.tiltToggle = Row(card, "Tilt", UiIcons.Tilt, "Tilt", 690f, manager.SetTiltControl, group);
 
         // On the card, not the screen's corner, where the cash card of the menu behind would show round it.
         var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), Close(panel, opener));
+        var volumePanel = UiKit.Panel(canvas, "VolumePanel", UiPalette.Dim, active: false);
+        var volume = UiKit.Button(card, "Volume", "Volume", UiPlace.At(UiAnchor.TopRight, -30f, 40f, 220f, 84f), () => volumePanel.SetActive(true), fontSize: 36f);
+        BuildVolume(volumePanel, volume);
         UiKit.Focus(panel, back, manager.soundToggle, back);
     }
 
-    private static Toggle Row(SceneObject card, string name, Sprite icon, string caption, float y, Action<bool> onChanged, ToggleGroup? group)
+    /// <summary>The second settings page: master, music, effects and radio volumes, each a slider from 0 to 100.</summary>
+    private static void BuildVolume(SceneObject panel, Button opener)
+    {
+        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 700f)).SceneObject;
+        UiKit.Text(card, "Title", "Volume", UiPlace.At(UiAnchor.Top, 0f, 36f, 800f, 80f), 60f, bold: true);
+        string[] captions = ["Master", "Music", "Effects", "Radio"];
+        var sliders = new Slider[captions.Length];
+        var values = new TextLabel[captions.Length];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var y = 170f + i * 120f;
+            UiKit.Text(card, captions[i] + "Label", captions[i], UiPlace.At(UiAnchor.TopLeft, 120f, y, 300f, 80f), 40f, alignment: TextHorizontalAlignment.Left);
+            sliders[i] = UiKit.Slider(card, captions[i] + "Slider", UiPlace.At(UiAnchor.TopRight, -150f, y + 20f, 520f, 40f), 0f, PlayerVolumes.Full, PlayerVolumes.Full);
+            sliders[i].WholeNumbers = true;
+            values[i] = UiKit.Text(card, captions[i] + "Value", "100", UiPlace.At(UiAnchor.TopRight, -20f, y, 110f, 80f), 36f, UiPalette.TextMuted);
+        }
+        panel.AddComponent(new VolumePage { sliders = sliders, values = values });
+        var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), Close(panel, opener));
+        UiKit.Focus(panel, back, sliders[0], back);
+    }
+
+    private static Toggle Row(SceneObject card, string name, Sprite icon, string caption, float y, Action<bool>? onChanged, ToggleGroup? group)
     {
         UiKit.Image(card, name + "Icon", UiPlace.At(UiAnchor.TopLeft, 120f, y, 80f, 80f), icon);
         UiKit.Text(card, name + "Label", caption, UiPlace.At(UiAnchor.TopLeft, 230f, y, 480f, 80f), 40f, alignment: TextHorizontalAlignment.Left);

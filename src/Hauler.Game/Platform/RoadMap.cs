@@ -15,7 +15,7 @@ namespace Hauler.Platform;
 /// one is the next in order, unless a nearer gate stands ahead of the truck (it turned round, or skipped one), or the
 /// one in order is not standing.
 /// </summary>
-public sealed class RoadMap : Behaviour
+public sealed partial class RoadMap : Behaviour
 {
     /// <summary>The clipping window the map moves under; its centre is the truck.</summary>
     public RectTransform? viewport;
@@ -59,6 +59,7 @@ public sealed class RoadMap : Behaviour
     public Color nextCheckpointColor = Color.FromHex(0xF5C542);
 
     private Sprite? _sprite;
+    private bool _headingUp;
     private SceneObject[] _checkpoints = [];
     private Vector2 _min;
     private float _span = 1f;
@@ -97,18 +98,32 @@ public sealed class RoadMap : Behaviour
         _radius = _radius <= 0f ? target : _radius + (target - _radius) * (1f - MathF.Exp(-zoomRate * Time.DeltaTime));
         var size = _span * half / _radius;
         var truckOnMap = ToMap(truck.Position) * size;
-        map.SizeDelta = new Vector2(size);
-        map.AnchoredPosition = new Vector2(half) - truckOnMap;
+        // Clockwise on the map from its top to the truck's heading; a heading-up map turns everything back by it.
+        var heading = -MathUtil.HeadingDegrees(truck.Forward);
+        var turn = _headingUp ? -heading * MathUtil.Deg2Rad : 0f;
+        if (_headingUp)
+        {
+            map.SizeDelta = new Vector2(2f * half);
+            map.AnchoredPosition = Vector2.Zero;
+            PaintHeadingUp(ToMap(truck.Position), size, half, -turn);
+        }
+        else
+        {
+            map.SizeDelta = new Vector2(size);
+            map.AnchoredPosition = new Vector2(half) - truckOnMap;
+        }
         for (var i = 0; i < _checkpoints.Length && i < checkpointMarkers.Length; i++)
         {
-            if (checkpointMarkers[i].RectTransform is { } rect)
-                rect.AnchoredPosition = ToMap(_checkpoints[i].Transform.Position) * size;
+            if (checkpointMarkers[i].RectTransform is not { } rect)
+                continue;
+            var onMap = ToMap(_checkpoints[i].Transform.Position) * size;
+            rect.AnchoredPosition = _headingUp ? new Vector2(half) + Turn(onMap - truckOnMap, turn) : onMap;
         }
         if (truckMarker is not null)
             truckMarker.AnchoredPosition = new Vector2(half);
         if (truckMarkerImage is not null)
-            truckMarkerImage.Sprite = RoadMapArrows.Sprites[RoadMapArrows.IndexFor(-MathUtil.HeadingDegrees(truck.Forward))];
-        PointTowards(next is { } n ? ToMap(n) * size - truckOnMap : (Vector2?)null, half);
+            truckMarkerImage.Sprite = RoadMapArrows.Sprites[_headingUp ? 0 : RoadMapArrows.IndexFor(heading)];
+        PointTowards(next is { } n ? Turn(ToMap(n) * size - truckOnMap, turn) : (Vector2?)null, half);
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

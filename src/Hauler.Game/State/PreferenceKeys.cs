@@ -28,6 +28,9 @@ public static class PreferenceKeys
     public const string RemoveAds = "removeAds";
     public const string ResessionAdRequired = "resessionAdRequired";
 
+    /// <summary>The road map turns with the truck (1) rather than keeping north up; written only once the player first changes it.</summary>
+    public const string MapHeadingUp = "Map Heading Up";
+
     /// <summary>"Level " + n + " Stars", with n in invariant decimal.</summary>
     public static string LevelStars(int level) => "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Stars";
 }

@@ -3,6 +3,7 @@ using Hauler.Audio;
 using Hauler.Effects;
 using Hauler.Frontend;
 using Hauler.Gameplay;
+using Hauler.Options;
 using Hauler.Truck;
 using Hauler.Vehicles;
 
@@ -36,5 +37,6 @@ public static class StaticState
         SoundManager.instance = null;
         starFxController.instance = null;
         CarCameraScript.instance = null;
+        PlayerVolumes.instance = null;
     }
 }

@@ -1,5 +1,6 @@
 using Hauler.Content.Levels;
 using Hauler.Engine;
+using Hauler.Gameplay;
 
 namespace Hauler.Content.Scenes.Gameplay;
 

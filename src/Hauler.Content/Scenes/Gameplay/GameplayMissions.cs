@@ -1,6 +1,7 @@
 using Hauler.Content.Trucks;
 using Hauler.Engine;
 using Hauler.Gameplay;
+using Hauler.Missions;
 
 namespace Hauler.Content.Scenes.Gameplay;
 

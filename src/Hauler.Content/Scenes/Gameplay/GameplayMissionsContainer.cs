@@ -14,7 +14,7 @@ namespace Hauler.Content.Scenes.Gameplay;
 /// </summary>
 internal static class GameplayMissionsContainer
 {
-    public const string TankName = "Tank";
+    public const string TankName = Missions.GameplayMissionsBinding.TankName;
 
     private const float BedTop = 1.55f;
     private const float BedCentreZ = -1.3f;

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Hauler.Content.Audio;
+using Hauler.Engine.Input;
+using Hauler.Engine.UI;
+using Hauler.Options;
+using Hauler.TestSupport;
+
+namespace Hauler.Content.Tests.Frontend;
+
+/// <summary>The settings' volume page: sliders that reach the mixer at once and keep their values under keys of their own.</summary>
+public sealed class VolumeSettingsTests
+{
+    private const string Page = "MenuCanvas/VolumePanel/Card";
+
+    [Fact]
+    public void A_volume_slider_turns_its_mixer_group_down_at_once_stores_only_its_own_key_and_holds_across_a_relaunch()
+    {
+        using var dir = new TempDataDirectory();
+        using (var game = new FrontendGame(dir.Path))
+        {
+            game.LaunchToMenu();
+            var music = game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MusicGroup);
+            Assert.Equal(SoundManagerPrefab.MusicGroupDb, music.VolumeDb, 3);
+            game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+            game.Runner.Click("MenuCanvas/SettingsPanel/Card/Volume");
+
+            PressAlong(game, $"{Page}/MusicSlider", 0.25f);
+
+            Assert.Equal(SoundManagerPrefab.MusicGroupDb + 20f * MathF.Log10(0.25f), music.VolumeDb, 1);
+            var prefs = game.Runtime.Preferences;
+            Assert.Equal(25, prefs.GetInt("Volume Music"));
+            Assert.All(new[] { "Volume Master", "Volume Effects", "Volume Radio" }, key => Assert.False(prefs.HasKey(key), key + " was written unmoved"));
+            Assert.Equal(0f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb);
+            Assert.Equal("25", game.Find($"{Page}/MusicValue").GetComponent<TextLabel>()!.Text);
+        }
+
+        using var again = new FrontendGame(dir.Path);
+        again.LaunchToMenu();
+        Assert.Equal(SoundManagerPrefab.MusicGroupDb + 20f * MathF.Log10(0.25f), again.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MusicGroup).VolumeDb, 1);
+        // A relaunch opens with an app-open ad; the player closes it first.
+        var adCover = again.Find("AdsManager/AdCanvas/AdLoading");
+        AdNetwork.AdNetworkClient.Default.CloseFullScreen();
+        again.StepUntil(() => !adCover.ActiveInHierarchy, "the app-open ad to close", 10f);
+        again.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        again.Runner.Click("MenuCanvas/SettingsPanel/Card/Volume");
+        Assert.Equal(25f, again.Find($"{Page}/MusicSlider").GetComponent<Slider>()!.Value, 0);
+    }
+
+    [Fact]
+    public void A_damaged_stored_volume_falls_back_to_full_with_a_log_line_naming_the_key_and_value()
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\n  \"Volume Effects\": 250\n}");
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+
+        Assert.Equal(0f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb);
+        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains("'Volume Effects' holds 250"));
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/Volume");
+        Assert.Equal(PlayerVolumes.Full, game.Find($"{Page}/EffectsSlider").GetComponent<Slider>()!.Value);
+    }
+
+    /// <summary>Presses the mouse on a slider's track at <paramref name="share"/> of its width from the left and lets go.</summary>
+    private static void PressAlong(FrontendGame game, string path, float share)
+    {
+        var rect = game.Find(path).GetComponent<RectTransform>()!.ScreenRect;
+        var input = game.Runtime.Input;
+        input.SetMousePosition(new Vector2(rect.X + rect.Width * share, rect.Y + rect.Height * 0.5f));
+        input.SetMouseButton(MouseButton.Left, true);
+        game.Runner.Step();
+        input.SetMouseButton(MouseButton.Left, false);
+        game.Runner.Step();
+    }
+}
