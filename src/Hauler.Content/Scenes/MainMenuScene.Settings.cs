@@ -2,7 +2,6 @@ using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Guidance;
-using Hauler.Options;
 using Hauler.Platform;
 using Hauler.State;
 
@@ -34,30 +33,8 @@ public static partial class MainMenuScene
         // On the card, not the screen's corner, where the cash card of the menu behind would show round it.
         var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), Close(panel, opener));
         var volumePanel = UiKit.Panel(canvas, "VolumePanel", UiPalette.Dim, active: false);
-        var volume = UiKit.Button(card, "Volume", "Volume", UiPlace.At(UiAnchor.TopRight, -30f, 40f, 220f, 84f), () => volumePanel.SetActive(true), fontSize: 36f);
-        BuildVolume(volumePanel, volume);
+        VolumePanel.Fill(volumePanel, VolumePanel.Opener(card, volumePanel));
         UiKit.Focus(panel, back, manager.soundToggle, back);
-    }
-
-    /// <summary>The second settings page: master, music, effects and radio volumes, each a slider from 0 to 100.</summary>
-    private static void BuildVolume(SceneObject panel, Button opener)
-    {
-        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 700f)).SceneObject;
-        UiKit.Text(card, "Title", "Volume", UiPlace.At(UiAnchor.Top, 0f, 36f, 800f, 80f), 60f, bold: true);
-        string[] captions = ["Master", "Music", "Effects", "Radio"];
-        var sliders = new Slider[captions.Length];
-        var values = new TextLabel[captions.Length];
-        for (var i = 0; i < captions.Length; i++)
-        {
-            var y = 170f + i * 120f;
-            UiKit.Text(card, captions[i] + "Label", captions[i], UiPlace.At(UiAnchor.TopLeft, 120f, y, 300f, 80f), 40f, alignment: TextHorizontalAlignment.Left);
-            sliders[i] = UiKit.Slider(card, captions[i] + "Slider", UiPlace.At(UiAnchor.TopRight, -150f, y + 20f, 520f, 40f), 0f, PlayerVolumes.Full, PlayerVolumes.Full);
-            sliders[i].WholeNumbers = true;
-            values[i] = UiKit.Text(card, captions[i] + "Value", "100", UiPlace.At(UiAnchor.TopRight, -20f, y, 110f, 80f), 36f, UiPalette.TextMuted);
-        }
-        panel.AddComponent(new VolumePage { sliders = sliders, values = values });
-        var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), Close(panel, opener));
-        UiKit.Focus(panel, back, sliders[0], back);
     }
 
     private static Toggle Row(SceneObject card, string name, Sprite icon, string caption, float y, Action<bool>? onChanged, ToggleGroup? group)

@@ -73,6 +73,7 @@ public static class TruckPrefab
         });
         vehicle.Tuning.EnginePitch = handling.EnginePitch;
         var tyres = AddWheels(root, vehicle, handling);
+        TruckCabGauges.Add(root, vehicle, cabCamera.Transform.LocalPosition);
 
         var (mirrorCamera, mirror) = TruckModel.AddMirror(root);
         var projector = root.CreateChild("Projector");

@@ -18,6 +18,9 @@ public sealed class DrivingKeys : Behaviour
     public Button? resumeButton;
     public Button? attachTrailerButton;
 
+    /// <summary>The dashboard reads B itself while it shows; the cab view hides it, and then B presses its belt button from here.</summary>
+    public Button? seatBeltButton;
+
     /// <summary>Puts the truck back on the road: Backspace or the gamepad's Back.</summary>
     public TruckReset? truckReset;
 
@@ -49,6 +52,8 @@ public sealed class DrivingKeys : Behaviour
             Press(cameraButton);
         if (input.GetKeyDown(Key.V) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
             Press(chaseCameraButton);
+        if (input.GetKeyDown(Key.B) && seatBeltButton is { IsInteractable: true, IsActiveAndEnabled: false } belt)
+            belt.OnClick.Invoke();
         if (input.GetKeyDown(Key.H) || input.GetGamepadButtonDown(GamepadButton.B))
             GameplayManager.instance?.Horn();
         if (input.GetKeyDown(Key.T) || input.GetGamepadButtonDown(GamepadButton.DPadDown))

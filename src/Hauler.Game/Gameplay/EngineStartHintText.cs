@@ -16,12 +16,23 @@ public sealed class EngineStartHintText : Behaviour
     public string gamepadText = "";
     public string touchText = "";
 
+    /// <summary>
+    /// The dashboard shows and hides the hint; while the cab view hides the dashboard the hint goes by itself once
+    /// this truck's engine runs.
+    /// </summary>
+    public VehicleController? vehicle;
+
     private bool _gamepad;
     private string? _shown;
 
     protected override void OnEnable() => Pick();
 
-    protected override void OnUpdate() => Pick();
+    protected override void OnUpdate()
+    {
+        Pick();
+        if (vehicle is { EngineRunning: true })
+            SceneObject.SetActive(false);
+    }
 
     private void Pick()
     {

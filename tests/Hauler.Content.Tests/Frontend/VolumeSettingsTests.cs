@@ -61,6 +61,33 @@ public sealed class VolumeSettingsTests
         Assert.Equal(PlayerVolumes.Full, game.Find($"{Page}/EffectsSlider").GetComponent<Slider>()!.Value);
     }
 
+    [Fact]
+    public void In_a_level_the_pause_panel_reaches_the_same_volumes_and_resuming_takes_the_page_away()
+    {
+        using var run = new Gameplay.GameplayRun();
+        run.Runner.StepSeconds(2.5f);
+        run.Runner.Click("DrivingCanvas/PauseButton");
+        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
+        AdNetwork.AdNetworkClient.Default.CloseFullScreen();
+        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/Volume");
+
+        const string pausePage = "DrivingCanvas/PausePanel/VolumePanel/Card";
+        var rect = run.Runner.Find($"{pausePage}/EffectsSlider").GetComponent<RectTransform>()!.ScreenRect;
+        var input = run.Runtime.Input;
+        input.SetMousePosition(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+        input.SetMouseButton(MouseButton.Left, true);
+        run.Runner.Step();
+        input.SetMouseButton(MouseButton.Left, false);
+        run.Runner.Step();
+
+        Assert.Equal(20f * MathF.Log10(0.5f), run.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb, 1);
+        Assert.Equal(50, run.Preferences.GetInt("Volume Effects"));
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step(2);
+        Assert.False(run.Runner.Find("DrivingCanvas/PausePanel/VolumePanel").ActiveInHierarchy);
+    }
+
     /// <summary>Presses the mouse on a slider's track at <paramref name="share"/> of its width from the left and lets go.</summary>
     private static void PressAlong(FrontendGame game, string path, float share)
     {

@@ -40,6 +40,7 @@ internal static class GameplayDashboard
             keysText = keysText,
             gamepadText = "Start the engine: press X",
             touchText = "Start the engine: tap Start",
+            vehicle = truck.Vehicle,
         });
         display.EngineStartHint = hint;
         m.StartEngineIndicator = hint;

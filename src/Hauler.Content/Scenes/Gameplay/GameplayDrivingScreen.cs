@@ -40,7 +40,7 @@ internal static class GameplayDrivingScreen
         BuildControlModeButton(touch.Root, m);
         GameplayDashboard.Build(canvas, m, truck);
         m.TutorialIndicators = [BuildKeyHints(canvas)];
-        return new DrivingScreen(pauseButton, m.CameraButton, chaseButton, touch);
+        return new DrivingScreen(pauseButton, m.CameraButton, chaseButton, m.SeatBeltButton!.GetComponent<Button>()!, touch);
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ internal static class GameplayKeys
         keys.pauseButton = screen.PauseButton;
         keys.resumeButton = pause.Resume;
         keys.attachTrailerButton = screen.Touch.AttachTrailer;
+        keys.seatBeltButton = screen.SeatBeltButton;
         keys.truckReset = reset;
         keys.touchControls = screen.Touch.Root;
         keys.pausePanel = pause.Panel;

@@ -34,6 +34,9 @@ internal static class GameplayPausePanel
             if (reset.ResetTruck())
                 m.PauseGame();
         }, fontSize: 36f);
+        // A child of the pause panel, so resuming takes it away too.
+        var volume = UiKit.Panel(panel, "VolumePanel", UiPalette.Dim, active: false);
+        VolumePanel.Fill(volume, VolumePanel.Opener(card, volume));
         UiKit.Focus(panel, null, resume, restart);
         return new PausePanel(panel, resume);
     }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Hauler.Content.Props;
+using Hauler.Content.Tests.Driving;
+using Hauler.Engine;
+using Hauler.Engine.Input;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.UI;
+using Hauler.Vehicles;
+
+namespace Hauler.Content.Tests.Gameplay;
+
+/// <summary>The cab view, where the screen's dashboard is hidden: the cab's own instruments and the belt key.</summary>
+public sealed class CabDashboardTests
+{
+    [Fact]
+    public void In_the_cab_the_dash_shows_speed_revs_and_gear_and_B_still_fastens_the_belt()
+    {
+        using var run = new GameplayRun(level: 1);
+        var m = run.Manager;
+        run.StepUntil(() => m.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        run.Runner.TapKey(Key.C);
+        run.Runner.Step();
+        var view = run.Runner.WhatThePlayerSees();
+        Assert.Same(m.camsTruck1[1], view.Camera!.SceneObject);
+        Assert.False(view.Shows(m.dashBoard!));
+
+        run.Runner.TapKey(Key.B);
+        run.Runner.Step();
+        Assert.Equal(0.4f, m.SeatBeltButton!.GetComponent<CanvasGroup>()!.Alpha);
+
+        var gauges = run.Truck.Transform.Find("CabGauges")!.SceneObject.GetComponent<CabGauges>()!;
+        var vehicle = run.Truck.GetComponent<VehicleController>()!;
+        var driver = new KeyboardDriver(run);
+        driver.StartEngine();
+        run.Runner.Step();
+        Assert.False(run.Runner.WhatThePlayerSees().Shows(m.StartEngineIndicator!), "the start hint goes once the engine runs");
+        var idleBar = gauges.RevBar!.LocalScale.X;
+        run.Runtime.Input.SetKey(Key.W, true);
+        run.Runner.StepSeconds(4f);
+        Assert.Same(SevenSegment.For((int)MathF.Round(vehicle.SpeedKmh)), gauges.SpeedDigits!.Mesh);
+        Assert.True(vehicle.SpeedKmh > 10f);
+        Assert.True(gauges.RevBar.LocalScale.X > idleBar, "the rev bar grows with the revs");
+        Assert.True(InSight(run, gauges.SpeedDigits.Transform.Position), "the driver sees the speed on the dash");
+        Assert.True(InSight(run, gauges.GearLetter!.Transform.Position));
+        run.Runtime.Input.SetKey(Key.W, false);
+
+        // S brakes to a stop, then the gearbox goes into reverse.
+        run.Runtime.Input.SetKey(Key.S, true);
+        run.StepUntil(() => vehicle.Direction < 0, "reverse", 15f);
+        run.Runner.Step();
+        run.Runtime.Input.SetKey(Key.S, false);
+        Assert.Same(gauges.ReverseLetter, gauges.GearLetter.Mesh);
+    }
+
+    /// <summary>Inside the on-screen camera's view, with nothing drawn between but the instrument panel itself.</summary>
+    private static bool InSight(GameplayRun run, Vector3 point)
+    {
+        var camera = run.Runner.WhatThePlayerSees().Camera!;
+        var eye = camera.Transform.Position;
+        var local = Vector3.Transform(point - eye, Quaternion.Inverse(camera.Transform.Rotation));
+        var half = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        if (local.Z <= 0f || MathF.Abs(local.Y / local.Z) > half || MathF.Abs(local.X / local.Z) > half * camera.Aspect)
+            return false;
+        var toPoint = point - eye;
+        var panel = run.Truck.Transform.Find("CabGauges")!;
+        return !run.Runtime.Rendering.Raycast(eye, Vector3.Normalize(toPoint), toPoint.Length(), [panel], out _);
+    }
+}
