@@ -22,6 +22,8 @@ public sealed class RoadTraffic : Behaviour
     private const float LaneHalfWidth = 1.3f;
     private const int MaxGates = 16;
     private const float StartClearance = 40f;
+    private const float Touching = 1f;
+    private const float Backing = 2f;
 
     /// <summary>The lanes of each environment's loop, by environment: one each way.</summary>
     public TrafficLane[][] lanes = [];
@@ -154,6 +156,7 @@ public sealed class RoadTraffic : Behaviour
             if (trailer.SceneObject.ActiveInHierarchy)
                 gap = MathF.Min(gap, GapTo(lane, d, i, trailer.Transform, trailerSize));
         }
+        var truckGap = gap;
         for (var j = 0; j < _active; j++)
         {
             if (j != i && _lane[j] == _lane[i])
@@ -168,6 +171,10 @@ public sealed class RoadTraffic : Behaviour
         speed = wanted < speed ? MathF.Max(wanted, speed - Braking * 1.5f * dt) : MathF.Min(wanted, speed + Pickup * dt);
         if (room <= 0f)
             speed = 0f;
+        // A truck up against its front (reversing, turning round) would be held by a car that cannot be pushed:
+        // the car backs away instead.
+        if (truckGap < Touching)
+            speed = -Backing;
         _speed[i] = speed;
         _distance[i] = lane.Wrap(d + speed * dt);
 
