@@ -21,6 +21,7 @@ public sealed class DashboardDisplay : Behaviour
     /// <summary>Raised when the seat-belt button is pressed.</summary>
     public static event Action? SeatBeltPressed;
 
+    /// <summary>The scene's vehicle manager; the dashboard shows its active truck.</summary>
     public VehicleSceneManager? SceneManager { get; set; }
 
     /// <summary>The vehicle shown; when unbound, the scene manager's active player vehicle.</summary>
@@ -38,8 +39,11 @@ public sealed class DashboardDisplay : Behaviour
     /// <summary>Reads "D" forward and "R" reverse.</summary>
     public TextLabel? GearLabel { get; set; }
 
+    /// <summary>Switches the drive direction between D and R.</summary>
     public Button? GearButton { get; set; }
+    /// <summary>Raises <see cref="SeatBeltPressed"/>.</summary>
     public Button? SeatBeltButton { get; set; }
+    /// <summary>The race button: starts the engine at once, without the starter.</summary>
     public Button? PushStartButton { get; set; }
 
     /// <summary>Shown while the engine is off and no start has been made.</summary>
@@ -47,6 +51,7 @@ public sealed class DashboardDisplay : Behaviour
 
     private VehicleController? Shown => Vehicle ?? SceneManager?.ActivePlayerVehicle;
 
+    /// <summary>Raises <see cref="SeatBeltPressed"/>, as the seat-belt button or its key does.</summary>
     public void PressSeatBelt() => SeatBeltPressed?.Invoke();
 
     /// <summary>The gear button: forward to reverse or back, with the gear sound.</summary>
@@ -57,6 +62,7 @@ public sealed class DashboardDisplay : Behaviour
 
     internal static void ResetNotifications() => SeatBeltPressed = null;
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         GearButton?.OnClick.AddListener(PressGear);
@@ -64,6 +70,7 @@ public sealed class DashboardDisplay : Behaviour
         PushStartButton?.OnClick.AddListener(PressPushStart);
     }
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         if (Input.GetKeyDown(Key.B) && SeatBeltButton is not { IsInteractable: false })

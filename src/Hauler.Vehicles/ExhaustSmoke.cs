@@ -16,14 +16,17 @@ public sealed class ExhaustSmoke : Behaviour
     private ParticleSystem? _particles;
     private float _load;
 
+    /// <summary>The truck whose engine load sets the smoke; none keeps it at idle.</summary>
     public VehicleController? Vehicle { get; set; }
 
-    /// <summary>Puffs per second at idle and added at full load.</summary>
+    /// <summary>Puffs per second at idle.</summary>
     public float IdleRate { get; set; } = 4f;
+    /// <summary>Puffs per second added at full load.</summary>
     public float LoadedRate { get; set; } = 16f;
 
-    /// <summary>The smoke's colour at idle and at full load.</summary>
+    /// <summary>The smoke's colour at idle.</summary>
     public Color IdleColour { get; set; } = new(0.8f, 0.8f, 0.8f, 0.22f);
+    /// <summary>The smoke's colour at full load.</summary>
     public Color LoadedColour { get; set; } = new(0.38f, 0.38f, 0.39f, 0.35f);
 
     /// <summary>The speed, in km/h, at which the smoke counts as fully loaded even on a light throttle.</summary>
@@ -32,6 +35,7 @@ public sealed class ExhaustSmoke : Behaviour
     /// <summary>The smoke's load, 0 (idle or off) to 1, smoothed; the colour, rate and puff size follow it.</summary>
     public float Load => _load;
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         _particles = GetComponent<ParticleSystem>();
@@ -41,6 +45,7 @@ public sealed class ExhaustSmoke : Behaviour
             _particles.StartColors = _colour;
     }
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         if (_particles is not { } particles || Vehicle is not { } vehicle)

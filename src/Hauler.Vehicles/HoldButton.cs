@@ -8,6 +8,7 @@ public sealed class HoldButton : Behaviour, IPointerHandler
 {
     private int _pointers;
 
+    /// <summary>True while at least one pointer presses the button and it is enabled.</summary>
     public bool IsHeld => _pointers > 0 && IsActiveAndEnabled;
 
     void IPointerHandler.OnPointerDown(PointerEventData data)
@@ -18,5 +19,6 @@ public sealed class HoldButton : Behaviour, IPointerHandler
 
     void IPointerHandler.OnPointerUp(PointerEventData data) => _pointers = Math.Max(0, _pointers - 1);
 
+    /// <inheritdoc />
     protected override void OnDisable() => _pointers = 0;
 }

@@ -21,6 +21,7 @@ public sealed class LightFlare : Behaviour
     // Below this the glow is too faint to draw.
     private const float Visible = 0.02f;
 
+    /// <summary>The truck whose lights the flare follows.</summary>
     public VehicleController? Vehicle { get; set; }
 
     /// <summary>True for a brake light, false for a head light: which of the truck's lamp strengths it shows.</summary>
@@ -32,6 +33,7 @@ public sealed class LightFlare : Behaviour
     /// <summary>Brightness of the glow this frame, 0 (hidden) to 1.</summary>
     public float Strength { get; private set; }
 
+    /// <inheritdoc />
     protected override void OnLateUpdate()
     {
         if (Glow is not { } glow)

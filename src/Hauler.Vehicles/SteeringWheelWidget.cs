@@ -24,6 +24,7 @@ public sealed class SteeringWheelWidget : Behaviour, IPointerHandler
     /// <summary>How fast the released wheel returns, in degrees per second.</summary>
     public float ReturnSpeed { get; set; } = 360f;
 
+    /// <summary>The wheel's picture, turned with the steering.</summary>
     public RectTransform? Knob { get; set; }
 
     /// <summary>Turn in degrees, clockwise (right) positive.</summary>
@@ -32,6 +33,7 @@ public sealed class SteeringWheelWidget : Behaviour, IPointerHandler
     /// <summary>Steering from -1 (full left) to 1 (full right).</summary>
     public float Value => MaxAngle > 0f ? Math.Clamp(_angle / MaxAngle, -1f, 1f) : 0f;
 
+    /// <summary>True while a pointer holds the wheel; let go, it returns to centre.</summary>
     public bool IsHeld => _pointerId != int.MinValue;
 
     void IPointerHandler.OnPointerDown(PointerEventData data)
@@ -61,6 +63,7 @@ public sealed class SteeringWheelWidget : Behaviour, IPointerHandler
             _pointerId = int.MinValue;
     }
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         if (!IsHeld)
@@ -73,6 +76,7 @@ public sealed class SteeringWheelWidget : Behaviour, IPointerHandler
         }
     }
 
+    /// <inheritdoc />
     protected override void OnDisable() => _pointerId = int.MinValue;
 
     /// <summary>Angle of a window point round the wheel's centre; window y grows downward, so it grows clockwise.</summary>

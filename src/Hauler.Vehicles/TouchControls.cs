@@ -14,15 +14,21 @@ public sealed class TouchControls : Behaviour
 
     private float _arrowSteer;
 
+    /// <summary>The wheel shown in the steering-wheel mode.</summary>
     public SteeringWheelWidget? SteeringWheel { get; set; }
 
     /// <summary>The object holding both arrow buttons, shown in the arrow-button mode.</summary>
     public SceneObject? ArrowButtons { get; set; }
 
+    /// <summary>Steers left in the buttons mode.</summary>
     public HoldButton? LeftArrow { get; set; }
+    /// <summary>Steers right in the buttons mode.</summary>
     public HoldButton? RightArrow { get; set; }
+    /// <summary>Throttle while held.</summary>
     public HoldButton? GasPedal { get; set; }
+    /// <summary>Brake, then reverse, while held.</summary>
     public HoldButton? BrakePedal { get; set; }
+    /// <summary>Handbrake while held.</summary>
     public HoldButton? Handbrake { get; set; }
 
     /// <summary>How fast the arrow buttons turn the wheels in, in full locks per second; they return at twice that.</summary>
@@ -36,12 +42,16 @@ public sealed class TouchControls : Behaviour
         _ => 0f,
     };
 
+    /// <summary>Throttle, 0 or 1.</summary>
     public float GasInput => GasPedal is { IsHeld: true } ? 1f : 0f;
 
+    /// <summary>Brake, 0 or 1.</summary>
     public float BrakeInput => BrakePedal is { IsHeld: true } ? 1f : 0f;
 
+    /// <summary>True while the handbrake button is held.</summary>
     public bool HandbrakeHeld => Handbrake is { IsHeld: true };
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         var mode = VehicleSettings.MobileControlMode;

@@ -12,6 +12,7 @@ public sealed partial class TrailerController
 
     private float _legLoad = 1f;
 
+    /// <inheritdoc />
     protected override void OnFixedUpdate()
     {
         if (_body is not { Motion: RigidBodyMotion.Dynamic } body)

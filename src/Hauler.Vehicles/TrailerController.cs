@@ -48,8 +48,10 @@ public sealed partial class TrailerController : Behaviour
     /// <summary>The scene's attach-trailer button, if any; it runs <see cref="Attach"/>.</summary>
     public Button? AttachButton { get; set; }
 
+    /// <summary>True while the trailer hangs on a truck's hitch.</summary>
     public bool IsCoupled => _joint is { IsActive: true };
 
+    /// <summary>True while a truck's hitch point is within reach of the kingpin.</summary>
     public bool IsReadyToCouple { get; private set; }
 
     /// <summary>True from the attach action until the trailer is on the hitch: it glides the last stretch.</summary>
@@ -58,6 +60,7 @@ public sealed partial class TrailerController : Behaviour
     /// <summary>The joint while coupled.</summary>
     public BallSocketJoint? Joint => IsCoupled ? _joint : null;
 
+    /// <summary>The trailer's wheels, found under its object when created.</summary>
     public IReadOnlyList<VehicleWheel> Wheels => _wheels;
 
     /// <summary>Adds a road wheel; the trailer's content does this while building it.</summary>
@@ -100,6 +103,7 @@ public sealed partial class TrailerController : Behaviour
         _joint = null;
     }
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         _body = GetComponent<RigidBody>();
@@ -108,8 +112,10 @@ public sealed partial class TrailerController : Behaviour
         AttachButton?.OnClick.AddListener(Attach);
     }
 
+    /// <inheritdoc />
     protected override void OnDisable() => Detach();
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         // With a scene button, the game's own keys press it, so its greyed state holds; alone, T is the attach key.

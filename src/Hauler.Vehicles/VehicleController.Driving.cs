@@ -21,6 +21,7 @@ public sealed partial class VehicleController
     private bool _holding;
     private Vector3 _holdAnchor;
 
+    /// <inheritdoc />
     protected override void OnFixedUpdate()
     {
         if (_body is not { Motion: RigidBodyMotion.Dynamic } body || !WheelSolver.PoseInSync(body))

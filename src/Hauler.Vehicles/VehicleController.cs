@@ -72,6 +72,7 @@ public sealed partial class VehicleController : Behaviour
         set => _direction = value < 0 ? -1 : 1;
     }
 
+    /// <summary>True once the engine has started; the truck drives only then.</summary>
     public bool EngineRunning { get; private set; }
 
     /// <summary>True from an engine start until the engine runs (the starter turns).</summary>
@@ -80,8 +81,10 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>True once any start was made on this truck: the race button then starts nothing.</summary>
     public bool EngineStartMade { get; private set; }
 
+    /// <summary>The truck's wheels, found under its object when created.</summary>
     public IReadOnlyList<VehicleWheel> Wheels => _wheels;
 
+    /// <summary>Engine, gearbox, brake and steering values; set before the truck is created.</summary>
     public VehicleTuning Tuning { get; set; } = new();
 
     /// <summary>The centre-of-mass marker: the truck's weight acts at its local position, wherever the game moves it.</summary>
@@ -99,8 +102,10 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Plays the engine loop and the starter; it is routed through the "Vehicle" mixer group.</summary>
     public AudioSource? EngineAudio { get; set; }
 
+    /// <summary>The engine loop at idle; its pitch follows the revs.</summary>
     public AudioClip? EngineClip { get; set; }
 
+    /// <summary>Played once while the starter turns.</summary>
     public AudioClip? StarterClip { get; set; }
 
     /// <summary>The brake lights' material, whose glow follows the brakes.</summary>
@@ -118,16 +123,19 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Speed in km/h, whichever way the truck rolls.</summary>
     public float SpeedKmh => MathF.Abs(ForwardSpeed) * 3.6f;
 
+    /// <summary>Engine revs per minute.</summary>
     public float EngineRpm => _gearbox.Rpm;
 
     /// <summary>How hard the engine labours against wheels that cannot follow it, 0 to 1: throttle times converter slip.</summary>
     public float EngineLoad => _throttle * _gearbox.ConverterSlip;
 
+    /// <summary>The gear engaged, 1 for first.</summary>
     public int Gear => _gearbox.Gear;
 
     /// <summary>Glow of the brake lights, 0 to 1: full while braking or while the game holds the brakes.</summary>
     public float BrakeLightStrength { get; private set; }
 
+    /// <summary>Glow of the head lights, 0 to 1: on while the engine runs.</summary>
     public float HeadLightStrength { get; private set; }
 
     /// <summary>The truck's rigid body, found on its object when created.</summary>
@@ -144,6 +152,7 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Drops every handler of the package's notifications, for a fresh run in the same process.</summary>
     internal static void ResetNotifications() => PushStarted = null;
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         _body = GetComponent<RigidBody>();
@@ -156,8 +165,10 @@ public sealed partial class VehicleController : Behaviour
         UpdateLights();
     }
 
+    /// <inheritdoc />
     protected override void OnStart() => TouchControls ??= SceneObject.Scene.FindComponent<TouchControls>(includeInactive: true);
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         var dt = Time.DeltaTime;

@@ -9,6 +9,7 @@ public sealed class VehicleTuning
     /// <summary>Engine torque at full throttle in newton-metres, flat between idle and the shift-up point.</summary>
     public float EngineTorque { get; set; } = 320f;
 
+    /// <summary>Engine revs with no throttle.</summary>
     public float IdleRpm { get; set; } = 650f;
 
     /// <summary>The engine cannot turn faster than this.</summary>
@@ -17,6 +18,7 @@ public sealed class VehicleTuning
     /// <summary>Gear ratios from first up, before the final drive.</summary>
     public float[] GearRatios { get; set; } = [8f, 5.2f, 3.4f, 2.4f];
 
+    /// <summary>Ratio of the final drive, applied after every gear.</summary>
     public float FinalDrive { get; set; } = 5f;
 
     /// <summary>Share of the engine's torque that reaches the driven wheels.</summary>
@@ -25,6 +27,7 @@ public sealed class VehicleTuning
     /// <summary>The gearbox changes up above these revs and down below <see cref="ShiftDownRpm"/>.</summary>
     public float ShiftUpRpm { get; set; } = 1900f;
 
+    /// <summary>The gearbox changes down below these revs.</summary>
     public float ShiftDownRpm { get; set; } = 1000f;
 
     /// <summary>Revs the engine reaches at full throttle with the wheels held still (the torque converter's stall speed).</summary>
@@ -54,16 +57,19 @@ public sealed class VehicleTuning
     /// <summary>Below this speed in m/s, with no throttle, the brakes hold the truck where it stands.</summary>
     public float HoldSpeed { get; set; } = 0.35f;
 
-    /// <summary>Steering lock of the front wheels in degrees at walking pace, and at <see cref="SteerFadeSpeed"/> km/h.</summary>
+    /// <summary>Steering lock of the front wheels in degrees at walking pace.</summary>
     public float MaxSteerAngle { get; set; } = 35f;
 
+    /// <summary>Steering lock in degrees at and above <see cref="SteerFadeSpeed"/>.</summary>
     public float HighSpeedSteerAngle { get; set; } = 18f;
 
+    /// <summary>Speed in km/h at which the lock has faded from <see cref="MaxSteerAngle"/> to <see cref="HighSpeedSteerAngle"/>.</summary>
     public float SteerFadeSpeed { get; set; } = 60f;
 
-    /// <summary>How fast keyboard steering turns in and returns to centre, in full locks per second.</summary>
+    /// <summary>How fast keyboard steering turns in, in full locks per second.</summary>
     public float SteerInRate { get; set; } = 2.2f;
 
+    /// <summary>How fast keyboard steering returns to centre once let go, in full locks per second.</summary>
     public float SteerReturnRate { get; set; } = 3.5f;
 
     /// <summary>How fast the keyboard throttle and brake come in and go out, per second.</summary>

@@ -13,6 +13,7 @@ public sealed class VehicleWheel
     /// <summary>Top of the suspension in the chassis' local space; the wheel hangs below it.</summary>
     public Vector3 MountPoint { get; set; }
 
+    /// <summary>Wheel radius in metres.</summary>
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>Longest the spring reaches, from the mount to the wheel centre, in metres.</summary>
@@ -51,10 +52,12 @@ public sealed class VehicleWheel
     /// <summary>How far the wheel has turned about its axle, in radians.</summary>
     public float SpinAngle { get; internal set; }
 
+    /// <summary>Where the wheel touches the ground, in world space; valid while it is grounded.</summary>
     public Vector3 ContactPoint { get; internal set; }
 
     /// <summary>What the wheel stands on this step; null in the air.</summary>
     public Collider? Ground { get; internal set; }
+    /// <summary>The ground's normal at <see cref="ContactPoint"/>.</summary>
     public Vector3 ContactNormal { get; internal set; }
 
     /// <summary>Speed the tyre slides along its heading, in m/s (wheel spin or a locked brake).</summary>

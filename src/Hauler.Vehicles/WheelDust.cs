@@ -17,17 +17,22 @@ public sealed class WheelDust : Behaviour
     private readonly Color[] _colour = [Color.White];
     private ParticleSystem? _particles;
 
+    /// <summary>The truck the wheel belongs to; its speed sets the dust.</summary>
     public VehicleController? Vehicle { get; set; }
 
+    /// <summary>The wheel whose ground contact the dust follows.</summary>
     public VehicleWheel? Wheel { get; set; }
 
-    /// <summary>Puffs per second for each km/h, and the most per second.</summary>
+    /// <summary>Puffs per second for each km/h.</summary>
     public float RatePerKmh { get; set; } = 1.2f;
+
+    /// <summary>The most puffs per second, however fast the wheel goes.</summary>
     public float MaxRate { get; set; } = 40f;
 
     /// <summary>Opacity of a puff at birth.</summary>
     public float Opacity { get; set; } = 0.4f;
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         _particles = GetComponent<ParticleSystem>();
@@ -37,6 +42,7 @@ public sealed class WheelDust : Behaviour
             _particles.StartColors = _colour;
     }
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         if (_particles is not { } particles || Vehicle is not { } vehicle || Wheel is not { } wheel)

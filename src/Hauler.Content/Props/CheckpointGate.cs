@@ -16,6 +16,9 @@ namespace Hauler.Content.Props;
 public static class CheckpointGate
 {
     public const float DefaultHeight = 7f;
+
+    /// <summary>The child that carries the number sign on the approach side.</summary>
+    public const string SignName = "Number Front";
     public const float TriggerDepth = 2.5f;
     private const float Pillar = 1f;
     private static readonly Color Frame = Color.FromHex(0xF2A531);
@@ -43,7 +46,7 @@ public static class CheckpointGate
 
         var digits = SevenSegment.For(number);
         var signHeight = height + 2.4f;
-        var front = PropObjects.AddMesh(root, "Number Front", digits, glow);
+        var front = PropObjects.AddMesh(root, SignName, digits, glow);
         front.Transform.LocalPosition = new Vector3(0f, signHeight, -0.25f);
         front.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var back = PropObjects.AddMesh(root, "Number Back", digits, glow);

@@ -24,7 +24,7 @@ public sealed class Runtime : IDisposable
     {
         options ??= new RuntimeOptions();
         Log = new Log { WriteToConsole = options.LogToConsole };
-        DataDirectory = options.DataDirectory ?? DataFolder.Resolve();
+        DataDirectory = options.DataDirectory ?? DataFolder.Resolve(options.AppName);
         string? notSavingReason = null;
         string? detail = null;
         if (!options.InMemoryPreferences)
@@ -33,7 +33,7 @@ public sealed class Runtime : IDisposable
             (notSavingReason, detail) = (_folderLock.Problem, _folderLock.Detail);
         }
         // Another copy of the game owns the log as well: this one logs to the console only.
-        if (options.LogToFile && notSavingReason is null && OpenLogFile() is { } logProblem)
+        if (options.LogToFile && notSavingReason is null && OpenLogFile(options.AppName) is { } logProblem)
             (notSavingReason, detail) = (DataFolderLock.NotWritable, logProblem);
         if (notSavingReason is not null)
             Log.Error($"Progress is not saved this run: {notSavingReason} ({DataDirectory}{(detail is null ? "" : ": " + detail)}).");
@@ -88,11 +88,11 @@ public sealed class Runtime : IDisposable
         Input.EndFrame();
     }
 
-    private string? OpenLogFile()
+    private string? OpenLogFile(string appName)
     {
         try
         {
-            Log.OpenFile(System.IO.Path.Combine(DataDirectory, "hauler.log"));
+            Log.OpenFile(System.IO.Path.Combine(DataDirectory, appName.ToLowerInvariant() + ".log"));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

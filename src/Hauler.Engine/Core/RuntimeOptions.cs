@@ -3,7 +3,10 @@ namespace Hauler.Engine;
 /// <summary>How a runtime is set up: where its data lives and how it seeds randomness.</summary>
 public sealed class RuntimeOptions
 {
-    /// <summary>Folder for preferences and logs; null picks the user's data folder (see <see cref="Storage.DataFolder"/>).</summary>
+    /// <summary>The game's name, which the host gives: it names the user's data folder and the log file in it.</summary>
+    public string AppName { get; init; } = "game";
+
+    /// <summary>Folder for preferences and logs; null picks the user's data folder for <see cref="AppName"/> (see <see cref="Storage.DataFolder"/>).</summary>
     public string? DataDirectory { get; init; }
 
     /// <summary>Keep preferences in memory only (benchmarks).</summary>

@@ -57,5 +57,5 @@ public class DataFolderAccessTests
     }
 
     private static Runtime NewRuntime(string dataDirectory) =>
-        new(new RuntimeOptions { DataDirectory = dataDirectory, LogToConsole = false });
+        new(new RuntimeOptions { AppName = "Hauler", DataDirectory = dataDirectory, LogToConsole = false });
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Hauler.Content.Props;
 using Hauler.Content.Trucks;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
+using Hauler.Guidance;
 using Hauler.Truck;
 
 namespace Hauler.Content.Scenes.Gameplay;
@@ -39,7 +41,9 @@ internal static class GameplayDrivingScreen
         var touch = GameplayTouchControls.Build(controls, m);
         BuildControlModeButton(touch.Root, m);
         GameplayDashboard.Build(canvas, m, truck);
-        m.TutorialIndicators = [BuildKeyHints(canvas)];
+        var (hints, hintsLane) = BuildKeyHints(canvas);
+        m.TutorialIndicators = [hints];
+        canvas.AddComponent(new HudClearOfGates { cards = [pill.AddComponent<CanvasGroup>(), hintsLane], signName = CheckpointGate.SignName });
         return new DrivingScreen(pauseButton, m.CameraButton, chaseButton, m.SeatBeltButton!.GetComponent<Button>()!, touch);
     }
 
@@ -92,10 +96,14 @@ internal static class GameplayDrivingScreen
         m.SpeedMultiplierButtons = buttons;
     }
 
-    private static SceneObject BuildKeyHints(SceneObject canvas)
+    // The strip sits in a lane of its own, whose group gives way to a gate's sign while the strip's own group fades it out.
+    private static (SceneObject Strip, CanvasGroup Lane) BuildKeyHints(SceneObject canvas)
     {
         const string keys = "W/S drive · A/D steer · Space handbrake · E engine · B belt · C camera · V chase · Esc pause";
-        var strip = UiKit.Card(canvas, "KeyHints", UiPlace.At(UiAnchor.Top, 0f, 136f, 1460f, 64f), cornerRadius: 32f).SceneObject;
+        var lane = UiKit.Widget(canvas, "KeyHintsLane", UiPlace.At(UiAnchor.Top, 0f, 136f, 1460f, 64f));
+        var laneGroup = lane.AddComponent<CanvasGroup>();
+        laneGroup.BlocksRaycasts = false;
+        var strip = UiKit.Card(lane, "KeyHints", UiKit.Fill(), cornerRadius: 32f).SceneObject;
         var text = UiKit.Text(strip, "Text", keys, UiKit.Fill(), 32f);
         var group = strip.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
@@ -107,6 +115,6 @@ internal static class GameplayDrivingScreen
         hint.keysText = keys;
         hint.gamepadText = "RT/LT drive · stick steer · A handbrake · X engine · Y camera · LB chase · B horn · Start pause";
         strip.SetActive(false);
-        return strip;
+        return (strip, laneGroup);
     }
 }
