@@ -5,6 +5,7 @@ using Hauler.Engine.Audio;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
+using Hauler.Missions;
 using Hauler.Truck;
 using Hauler.Vehicles;
 
@@ -63,7 +64,27 @@ public static class TruckYard
             waitTimeHeight = 1f,
         });
         cameraObject.AddComponent(new TruckYardKeys { Camera = chase });
+        AddHitchHelp(scene, rig, trailer, cameraObject);
         return rig;
+    }
+
+    /// <summary>The coupling view over the truck's tail while it backs on, and the hint and "ready to couple" card.</summary>
+    private static void AddHitchHelp(Scene scene, TruckRig rig, TrailerController trailer, SceneObject chase)
+    {
+        var rigObject = scene.CreateObject("HitchView");
+        var view = rigObject.CreateChild("Camera");
+        view.AddComponent(new Camera { FieldOfView = 55f, Depth = 11f, Far = 800f });
+        rigObject.AddComponent(new HitchCamera { trailer = trailer, truck = rig.Vehicle, view = view, chaseViews = [chase] });
+
+        var canvas = scene.CreateObject("Yard Hitch Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>();
+        var card = canvas.CreateChild("HitchCue");
+        card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1040f, 72f));
+        var background = card.AddComponent(new Image { Color = new Color(0.08f, 0.1f, 0.12f, 0.8f), CornerRadius = 36f });
+        var label = Label(card, "Text", HitchCue.BackUpKeys, 36f, Vector2.Zero, new Vector2(1040f, 72f));
+        card.SetActive(false);
+        canvas.AddComponent(new HitchCue { trailer = trailer, panel = card, background = background, label = label });
     }
 
     private static void AddSun(Scene scene)

@@ -20,6 +20,7 @@ internal static class EmptyBindings
         ["EnvironmentLookBinding.levelLooks"] = "only a level driven at another time of day than noon has its own look",
         ["EnviornementLoader.levelsParent"] = "carried for the scene; nothing reads it",
         ["Gameplay/WorkView: FreeLookRig.SeeThrough"] = "the mid-level work's high view tows nothing: nothing it may look through",
+        ["Truck Yard/Yard Hitch Canvas: HitchCue.attachButtonImage"] = "the yard has no on-screen attach button: T couples there",
         ["GameplayManager.BannerBG"] = "carried for the scene; nothing reads it",
         ["GameplayManager.camsTruck2"] = "carried for the scene; nothing reads it",
         ["GameplayManager.rb"] = "carried for the scene; nothing reads it",

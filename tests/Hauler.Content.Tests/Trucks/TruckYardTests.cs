@@ -1,5 +1,7 @@
 using Hauler.Content.Trucks;
 using Hauler.Engine.Input;
+using Hauler.Engine.UI;
+using Hauler.Missions;
 using Hauler.TestSupport;
 using Hauler.Vehicles;
 
@@ -27,5 +29,34 @@ public sealed class TruckYardTests
         Assert.True(p.Y > -0.5f, $"the truck fell off the slab to {p}");
         Assert.InRange(MathF.Abs(p.X), 0f, 100f);
         Assert.InRange(MathF.Abs(p.Z), 0f, 100f);
+    }
+
+    [Fact]
+    public void Backing_onto_the_yards_trailer_shows_the_coupling_view_and_the_ready_card_and_T_couples_it()
+    {
+        using var game = new TestGame(0.02f);
+        VehicleSettings.ControllerType = ControllerType.Keyboard;
+        var scene = game.Load(TruckYard.Build, TruckYard.Name);
+        var runner = game.Runner;
+        var trailer = scene.Find("Trailer")!.GetComponent<TrailerController>()!;
+        var card = scene.Find("Yard Hitch Canvas/HitchCue")!;
+        var text = card.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!;
+        runner.Step(2);
+        Assert.True(card.ActiveSelf);
+        Assert.Equal(HitchCue.BackUpKeys, text.Text);
+
+        runner.TapKey(Key.E);
+        runner.StepSeconds(1.5f);
+        runner.PressKey(Key.S);
+        runner.RunUntil(() => trailer.IsReadyToCouple, 10f, "the ready-to-couple cue");
+        runner.Step(2);
+        Assert.Equal(HitchCue.ReadyKeys, text.Text);
+        Assert.Equal("HitchView", game.Runtime.Rendering.ActiveScreenCamera!.SceneObject.Transform.Parent!.SceneObject.Name);
+
+        runner.TapKey(Key.T);
+        runner.RunUntil(() => trailer.IsCoupled, 1f, "the trailer to couple");
+        runner.Step(2);
+        Assert.False(card.ActiveSelf);
+        Assert.Equal("ChaseCamera", game.Runtime.Rendering.ActiveScreenCamera!.SceneObject.Name);
     }
 }
