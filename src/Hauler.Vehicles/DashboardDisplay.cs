@@ -14,6 +14,7 @@ public sealed class DashboardDisplay : Behaviour
 {
     private const int SpeedLabels = 200;
     private const int RevLabels = 40;
+    private const float MphPerKmh = 0.621371f;
 
     private static readonly string[] SpeedTexts = Numbers(SpeedLabels);
     private static readonly string[] RevTexts = Numbers(RevLabels);
@@ -27,8 +28,11 @@ public sealed class DashboardDisplay : Behaviour
     /// <summary>The vehicle shown; when unbound, the scene manager's active player vehicle.</summary>
     public VehicleController? Vehicle { get; set; }
 
-    /// <summary>Speed in whole km/h.</summary>
+    /// <summary>Speed in whole km/h or mph, as <see cref="VehicleSettings.SpeedUnit"/> says.</summary>
     public TextLabel? SpeedLabel { get; set; }
+
+    /// <summary>Reads "km/h" or "mph" beside the speed.</summary>
+    public TextLabel? SpeedUnitLabel { get; set; }
 
     /// <summary>Revs in hundreds per minute.</summary>
     public TextLabel? RevsLabel { get; set; }
@@ -78,7 +82,13 @@ public sealed class DashboardDisplay : Behaviour
         if (Shown is not { } vehicle)
             return;
         if (SpeedLabel is { } speed)
-            speed.Text = SpeedTexts[Math.Clamp((int)MathF.Round(vehicle.SpeedKmh), 0, SpeedLabels - 1)];
+        {
+            var mph = VehicleSettings.SpeedUnit == SpeedUnit.Mph;
+            var shown = mph ? vehicle.SpeedKmh * MphPerKmh : vehicle.SpeedKmh;
+            speed.Text = SpeedTexts[Math.Clamp((int)MathF.Round(shown), 0, SpeedLabels - 1)];
+            if (SpeedUnitLabel is { } unit)
+                unit.Text = mph ? "mph" : "km/h";
+        }
         if (RevsLabel is { } revs)
             revs.Text = RevTexts[Math.Clamp((int)MathF.Round(vehicle.EngineRpm / 100f), 0, RevLabels - 1)];
         if (RevsGauge is { } gauge)

@@ -8,4 +8,7 @@ public static class VehicleSettings
 
     /// <summary>Which touch controls steer when <see cref="ControllerType"/> is mobile.</summary>
     public static MobileControlMode MobileControlMode { get; set; } = MobileControlMode.SteeringWheel;
+
+    /// <summary>The dashboard's speed unit, the player's choice.</summary>
+    public static SpeedUnit SpeedUnit { get; set; } = SpeedUnit.Kmh;
 }

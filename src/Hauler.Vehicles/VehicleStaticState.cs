@@ -8,6 +8,7 @@ public static class VehicleStaticState
     {
         VehicleSettings.ControllerType = ControllerType.Keyboard;
         VehicleSettings.MobileControlMode = MobileControlMode.SteeringWheel;
+        VehicleSettings.SpeedUnit = SpeedUnit.Kmh;
         VehicleHooks.BrakesHeld = null;
         VehicleHooks.HideEngineStartHint = null;
         VehicleHooks.AttachesDirectly = null;

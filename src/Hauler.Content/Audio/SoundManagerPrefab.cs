@@ -37,7 +37,7 @@ public static class SoundManagerPrefab
         var master = audio.GetOrCreateGroup(MasterGroup);
         var music = audio.GetOrCreateGroup(MusicGroup, master);
         music.VolumeDb = MusicGroupDb;
-        var effects = audio.GetOrCreateGroup(EffectsGroup, master);
+        var effects = Effects(audio);
         var radio = audio.GetOrCreateGroup(RadioGroup, music);
         var root = scene.CreateObject("SoundManager");
         var manager = root.AddComponent<SoundManager>();
@@ -59,6 +59,10 @@ public static class SoundManagerPrefab
         root.AddComponent(new PlayerVolumes { master = master, music = music, effects = effects, radio = radio, musicBaseDb = MusicGroupDb });
         return manager;
     }
+
+    /// <summary>The effects group under the master group; screens' click sources play through it too.</summary>
+    public static AudioMixerGroup Effects(AudioSystem audio) =>
+        audio.GetOrCreateGroup(EffectsGroup, audio.GetOrCreateGroup(MasterGroup));
 
     private static AudioSource Source(SceneObject root, string name, AudioClip? clip, float volume, bool loop = false, AudioMixerGroup? output = null)
     {

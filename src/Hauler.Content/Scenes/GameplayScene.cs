@@ -45,6 +45,6 @@ public static class GameplayScene
         var complete = GameplayCompletePanel.Build(canvas, manager);
         var fail = GameplayFailPanel.Build(canvas, manager);
         GameplayCelebration.Build(manager, truck);
-        GameplayKeys.Build(managerObject, screen, pause, [complete, fail], reset);
+        GameplayKeys.Build(managerObject, screen, pause, [complete, fail, pause.Options], reset);
     }
 }

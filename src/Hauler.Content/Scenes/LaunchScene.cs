@@ -4,6 +4,7 @@ using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Frontend;
+using Hauler.Options;
 using Hauler.State;
 
 namespace Hauler.Content.Scenes;
@@ -47,6 +48,7 @@ public static partial class LaunchScene
         game.settings = new SettingsScriptableObject { resetData = data.ResetData };
         game.totalLevels = data.TotalLevels;
         game.RewardInLevels = [.. data.RewardInLevels];
+        game.SceneObject.AddComponent<ReadingOptions>();
     }
 
     // Drawn above the loading panel, which is up from the first frame: the name at the top, the version in a corner.

@@ -1,7 +1,9 @@
+using Hauler.Content.Options;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Guidance;
+using Hauler.Options;
 using Hauler.Platform;
 using Hauler.State;
 
@@ -32,9 +34,8 @@ public static partial class MainMenuScene
 
         // On the card, not the screen's corner, where the cash card of the menu behind would show round it.
         var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), Close(panel, opener));
-        var volumePanel = UiKit.Panel(canvas, "VolumePanel", UiPalette.Dim, active: false);
-        VolumePanel.Fill(volumePanel, VolumePanel.Opener(card, volumePanel));
         UiKit.Focus(panel, back, manager.soundToggle, back);
+        OptionsPanel.Build(canvas, panel, card);
     }
 
     private static Toggle Row(SceneObject card, string name, Sprite icon, string caption, float y, Action<bool>? onChanged, ToggleGroup? group)

@@ -167,6 +167,7 @@ public static partial class UiKit
             return shared;
         var source = root.SceneObject.CreateChild(ClickAudioName).AddComponent<AudioSource>();
         source.Volume = ClickVolume;
+        source.OutputGroup = SoundManagerPrefab.Effects(widget.Runtime.Audio);
         return source;
     }
 }

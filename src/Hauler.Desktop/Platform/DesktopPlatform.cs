@@ -18,6 +18,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public Log? Log { get; set; }
 
     public string ApplicationVersion => AppVersion.Current;
+    public string BuildCommit => AppVersion.Commit;
     public string ApplicationIdentifier => "com.fernwhistle.hauler";
     public bool IsMobilePlatform { get; }
     public int SystemMemoryMegabytes { get; } = SystemMemory.TotalMegabytes();

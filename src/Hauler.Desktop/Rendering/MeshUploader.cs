@@ -94,7 +94,9 @@ public static unsafe class MeshUploader
 
     /// <summary>
     /// The GPU buffers hold the mesh once it is uploaded; Raylib's own CPU copy would only hold its memory a second
-    /// time (on a software renderer a third). Unloading the mesh later frees what is left.
+    /// time (on a software renderer a third). The indices stay: Raylib draws a mesh by its index buffer only while the
+    /// CPU index pointer is set, and without it draws the vertices in order as loose triangles. Unloading the mesh
+    /// later frees what is left.
     /// </summary>
     private static void ReleaseCpuCopy(ref RaylibMesh gpu)
     {
@@ -102,11 +104,9 @@ public static unsafe class MeshUploader
         Raylib_cs.Raylib.MemFree(gpu.Normals);
         Raylib_cs.Raylib.MemFree(gpu.Colors);
         Raylib_cs.Raylib.MemFree(gpu.TexCoords);
-        Raylib_cs.Raylib.MemFree(gpu.Indices);
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.Colors = null;
         gpu.TexCoords = null;
-        gpu.Indices = null;
     }
 }

@@ -4,6 +4,7 @@ namespace Hauler.Engine.Platform;
 public sealed class HeadlessPlatform : IPlatform
 {
     public string ApplicationVersion { get; set; } = "0.1.0";
+    public string BuildCommit { get; set; } = "";
     public string ApplicationIdentifier { get; set; } = "com.fernwhistle.hauler";
     public bool IsMobilePlatform { get; set; }
     public int SystemMemoryMegabytes { get; set; } = 8192;

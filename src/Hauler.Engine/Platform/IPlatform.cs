@@ -6,6 +6,9 @@ public interface IPlatform
     /// <summary>The application's version, as shown on the launch screen.</summary>
     string ApplicationVersion { get; }
 
+    /// <summary>The short commit the build was made from, or empty when the build did not know one.</summary>
+    string BuildCommit { get; }
+
     /// <summary>The application's identifier in the stores.</summary>
     string ApplicationIdentifier { get; }
 

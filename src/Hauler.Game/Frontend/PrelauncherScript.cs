@@ -14,7 +14,7 @@ public sealed class PrelauncherScript : Behaviour
     protected override void OnStart()
     {
         if (versionText is not null)
-            versionText.Text = "v " + Runtime.Platform.ApplicationVersion;
+            versionText.Text = VersionLine(Runtime.Platform);
         if (!Preferences.HasKey(PreferenceKeys.LevelsUnlocked))
         {
             Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 1);
@@ -25,6 +25,12 @@ public sealed class PrelauncherScript : Behaviour
             RepairLevelsUnlocked();
         }
         LoadingManager.instance?.LoadScene(MainMenuScene, false);
+    }
+
+    private static string VersionLine(Hauler.Engine.Platform.IPlatform platform)
+    {
+        var line = "v " + platform.ApplicationVersion;
+        return platform.BuildCommit.Length == 0 ? line : $"{line} ({platform.BuildCommit})";
     }
 
     // Level 1 is always playable: a value below 1, or text, would lock every level.

@@ -54,6 +54,12 @@ public sealed class PlayerVolumes : Behaviour
     {
         if (!Preferences.HasKey(key))
             return Full;
+        // Text would read as 0 and silence the channel.
+        if (Preferences.IsString(key))
+        {
+            Log.Warning($"Preference '{key}' holds the text \"{Preferences.GetString(key)}\", not a volume from 0 to {Full}: using {Full}.");
+            return Full;
+        }
         var value = Preferences.GetInt(key);
         if (value is >= 0 and <= Full)
             return value;

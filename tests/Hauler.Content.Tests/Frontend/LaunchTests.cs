@@ -49,15 +49,17 @@ public sealed class LaunchTests
         Assert.Equal((7, 1), (store.GetInt("Levels Unlocked"), store.GetInt("Current Level")));
     }
 
-    [Fact]
-    public void The_launch_shows_the_version_over_the_loading_panel_and_routes_to_the_main_menu()
+    [Theory]
+    [InlineData("", "v 1.4.2")]
+    [InlineData("abc1234", "v 1.4.2 (abc1234)")]
+    public void The_launch_shows_the_version_over_the_loading_panel_and_routes_to_the_main_menu(string commit, string versionLine)
     {
         using var dir = new TempDataDirectory();
-        using var game = new FrontendGame(dir.Path, new HeadlessPlatform { ApplicationVersion = "1.4.2" });
+        using var game = new FrontendGame(dir.Path, new HeadlessPlatform { ApplicationVersion = "1.4.2", BuildCommit = commit });
         game.Runner.LoadScene(Scenes.LaunchScene.Name);
         game.Runner.Step();
 
-        Assert.Equal("v 1.4.2", game.Find("LaunchCanvas/Version").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(versionLine, game.Find("LaunchCanvas/Version").GetComponent<TextLabel>()!.Text);
         Assert.True(game.LoadingPanelUp);
         game.WaitForMenu();
         Assert.Equal("Main Menu", game.ActiveScene);

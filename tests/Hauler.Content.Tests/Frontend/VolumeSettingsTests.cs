@@ -10,7 +10,7 @@ namespace Hauler.Content.Tests.Frontend;
 /// <summary>The settings' volume page: sliders that reach the mixer at once and keep their values under keys of their own.</summary>
 public sealed class VolumeSettingsTests
 {
-    private const string Page = "MenuCanvas/VolumePanel/Card";
+    private const string Page = "MenuCanvas/OptionsPanel/Card/Sound";
 
     [Fact]
     public void A_volume_slider_turns_its_mixer_group_down_at_once_stores_only_its_own_key_and_holds_across_a_relaunch()
@@ -22,7 +22,7 @@ public sealed class VolumeSettingsTests
             var music = game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MusicGroup);
             Assert.Equal(SoundManagerPrefab.MusicGroupDb, music.VolumeDb, 3);
             game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-            game.Runner.Click("MenuCanvas/SettingsPanel/Card/Volume");
+            game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
 
             PressAlong(game, $"{Page}/MusicSlider", 0.25f);
 
@@ -42,27 +42,30 @@ public sealed class VolumeSettingsTests
         AdNetwork.AdNetworkClient.Default.CloseFullScreen();
         again.StepUntil(() => !adCover.ActiveInHierarchy, "the app-open ad to close", 10f);
         again.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        again.Runner.Click("MenuCanvas/SettingsPanel/Card/Volume");
+        again.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
         Assert.Equal(25f, again.Find($"{Page}/MusicSlider").GetComponent<Slider>()!.Value, 0);
     }
 
-    [Fact]
-    public void A_damaged_stored_volume_falls_back_to_full_with_a_log_line_naming_the_key_and_value()
+    [Theory]
+    [InlineData("250", "250")]
+    [InlineData("-1", "-1")]
+    [InlineData("\"loud\"", "the text \"loud\"")]
+    public void A_damaged_stored_volume_falls_back_to_full_with_a_log_line_naming_the_key_and_value(string stored, string named)
     {
         using var dir = new TempDataDirectory();
-        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\n  \"Volume Effects\": 250\n}");
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\n  \"Volume Effects\": " + stored + "\n}");
         using var game = new FrontendGame(dir.Path);
         game.LaunchToMenu();
 
         Assert.Equal(0f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb);
-        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains("'Volume Effects' holds 250"));
+        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains("'Volume Effects' holds " + named));
         game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/Volume");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
         Assert.Equal(PlayerVolumes.Full, game.Find($"{Page}/EffectsSlider").GetComponent<Slider>()!.Value);
     }
 
     [Fact]
-    public void In_a_level_the_pause_panel_reaches_the_same_volumes_and_resuming_takes_the_page_away()
+    public void In_a_level_the_pause_panel_reaches_the_same_volumes_and_escape_takes_the_page_away()
     {
         using var run = new Gameplay.GameplayRun();
         run.Runner.StepSeconds(2.5f);
@@ -70,9 +73,9 @@ public sealed class VolumeSettingsTests
         var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
         AdNetwork.AdNetworkClient.Default.CloseFullScreen();
         run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
-        run.Runner.Click("DrivingCanvas/PausePanel/Card/Volume");
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
 
-        const string pausePage = "DrivingCanvas/PausePanel/VolumePanel/Card";
+        const string pausePage = "DrivingCanvas/OptionsPanel/Card/Sound";
         var rect = run.Runner.Find($"{pausePage}/EffectsSlider").GetComponent<RectTransform>()!.ScreenRect;
         var input = run.Runtime.Input;
         input.SetMousePosition(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
@@ -85,7 +88,7 @@ public sealed class VolumeSettingsTests
         Assert.Equal(50, run.Preferences.GetInt("Volume Effects"));
         run.Runner.TapKey(Key.Escape);
         run.Runner.Step(2);
-        Assert.False(run.Runner.Find("DrivingCanvas/PausePanel/VolumePanel").ActiveInHierarchy);
+        Assert.False(run.Runner.Find("DrivingCanvas/OptionsPanel").ActiveInHierarchy);
     }
 
     /// <summary>Presses the mouse on a slider's track at <paramref name="share"/> of its width from the left and lets go.</summary>

@@ -18,7 +18,7 @@ internal static class GameplayDashboard
         display.SceneManager = m.vehicleSceneManager;
 
         display.SpeedLabel = UiKit.Text(card, "Speed", "0", UiPlace.At(UiAnchor.TopLeft, 30f, 20f, 170f, 100f), 84f, bold: true);
-        UiKit.Text(card, "SpeedUnit", "km/h", UiPlace.At(UiAnchor.TopLeft, 30f, 120f, 170f, 40f), 28f, UiPalette.TextMuted);
+        display.SpeedUnitLabel = UiKit.Text(card, "SpeedUnit", "km/h", UiPlace.At(UiAnchor.TopLeft, 30f, 120f, 170f, 40f), 28f, UiPalette.TextMuted);
         display.RevsGauge = UiKit.ProgressBar(card, "Revs", UiPlace.At(UiAnchor.TopLeft, 220f, 40f, 180f, 30f));
         display.RevsLabel = UiKit.Text(card, "RevsValue", "0", UiPlace.At(UiAnchor.TopLeft, 220f, 80f, 180f, 50f), 36f);
         UiKit.Text(card, "RevsUnit", "x100 rpm", UiPlace.At(UiAnchor.TopLeft, 220f, 130f, 180f, 40f), 28f, UiPalette.TextMuted);

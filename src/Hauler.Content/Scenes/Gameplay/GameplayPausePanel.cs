@@ -1,3 +1,4 @@
+using Hauler.Content.Options;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
@@ -34,11 +35,8 @@ internal static class GameplayPausePanel
             if (reset.ResetTruck())
                 m.PauseGame();
         }, fontSize: 32f);
-        // A child of the pause panel, so resuming takes it away too.
-        var volume = UiKit.Panel(panel, "VolumePanel", UiPalette.Dim, active: false);
-        VolumePanel.Fill(volume, VolumePanel.Opener(card, volume));
         UiKit.Focus(panel, null, resume, restart);
-        return new PausePanel(panel, resume);
+        return new PausePanel(panel, resume, OptionsPanel.Build(canvas, panel, card));
     }
 
     // Laid out as the menu's settings rows: every row's icon in one column inside the card, its label, its switch.

@@ -1,0 +1,26 @@
+using Hauler.Engine.Diagnostics;
+using Hauler.Engine.Storage;
+
+namespace Hauler.Options;
+
+/// <summary>An on/off choice kept as 1 or 0 under a preference key; absent or anything else reads off, and a damaged value is logged.</summary>
+public static class StoredSwitch
+{
+    public static bool Read(PreferenceStore store, Log log, string key)
+    {
+        if (!store.HasKey(key))
+            return false;
+        if (store.IsInt(key) && store.GetInt(key) is 0 or 1)
+            return store.GetInt(key) == 1;
+        var found = store.IsString(key) ? $"the text \"{store.GetString(key)}\"" : store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        log.Warning($"\"{key}\" held {found}, not 0 or 1: using 0.");
+        return false;
+    }
+
+    /// <summary>Stores the choice only when it differs from what is in use.</summary>
+    public static void Write(PreferenceStore store, string key, bool inUse, bool on)
+    {
+        if (on != inUse)
+            store.SetInt(key, on ? 1 : 0);
+    }
+}

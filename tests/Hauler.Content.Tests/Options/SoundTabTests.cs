@@ -1,0 +1,77 @@
+using Hauler.Content.Audio;
+using Hauler.Content.Tests.Frontend;
+using Hauler.Engine.Input;
+using Hauler.Engine.UI;
+using Hauler.TestSupport;
+
+namespace Hauler.Content.Tests.Options;
+
+public sealed class SoundTabTests
+{
+    private const string Page = "MenuCanvas/OptionsPanel/Card/Sound";
+
+    private static float Db(FrontendGame game, string group) => game.Runtime.Audio.GetOrCreateGroup(group).VolumeDb;
+
+    private static string Value(FrontendGame game, string row) => game.Find($"{Page}/{row}Value").GetComponent<TextLabel>()!.Text;
+
+    [Fact]
+    public void Sliders_move_by_keys_and_mouse_and_escape_goes_back_one_page()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        game.Runner.Step();
+
+        Assert.False(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
+        Assert.Equal(("100", "100"), (Value(game, "Master"), Value(game, "Radio")));
+        Assert.Equal(game.Find($"{Page}/MasterSlider"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        game.Runner.TapKey(Key.Left);
+        game.Runner.TapKey(Key.Left);
+        Assert.Equal("80", Value(game, "Master"));
+        Assert.Equal(0.8f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MasterGroup).Gain, 3);
+        Assert.Equal(0.8f * MathF.Pow(10f, SoundManagerPrefab.MusicGroupDb / 20f), game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MusicGroup).Gain, 3);
+
+        game.Runner.Click($"{Page}/MusicSlider");
+        Assert.Equal("50", Value(game, "Music"));
+        Assert.Equal(SoundManagerPrefab.MusicGroupDb - 6.02f, Db(game, SoundManagerPrefab.MusicGroup), 1);
+
+        var store = game.Runtime.Preferences;
+        Assert.Equal((80, 50), (store.GetInt("Volume Master"), store.GetInt("Volume Music")));
+        Assert.False(store.HasKey("Volume Effects") || store.HasKey("Volume Radio"));
+
+        game.Runner.TapKey(Key.Escape);
+        game.Runner.Step();
+        Assert.False(game.Find("MenuCanvas/OptionsPanel").ActiveSelf);
+        Assert.True(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
+        Assert.Equal(game.Find("MenuCanvas/SettingsPanel/Card/More"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+    }
+
+    [Fact]
+    public void From_the_pause_card_escape_leaves_the_page_for_the_pause_card_and_only_the_next_one_resumes()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        run.Runner.Click("DrivingCanvas/PauseButton");
+        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
+        AdNetwork.AdNetworkClient.Default.CloseFullScreen();
+        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        run.Runner.Step();
+        var options = run.Runner.Find("DrivingCanvas/OptionsPanel");
+        Assert.Same(options, run.Runner.WhatThePlayerSees().TopPanel);
+        Assert.False(run.Manager.pausePanel!.ActiveSelf);
+
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.Same(run.Manager.pausePanel, run.Runner.WhatThePlayerSees().TopPanel);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.False(run.Manager.pausePanel.ActiveSelf);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+    }
+}
