@@ -36,6 +36,7 @@ public sealed class GarageScreen : Behaviour
     public TextLabel? menuCashText;
     public TextLabel? nameText;
     public TextLabel? priceText;
+    public SceneObject? priceCoin;
     public TextLabel? noticeText;
     public Image? speedBar;
     public Image? pullBar;
@@ -154,6 +155,7 @@ public sealed class GarageScreen : Behaviour
             nameText.Text = truck.Name;
         if (priceText is not null)
             priceText.Text = owned ? OwnedText : CashFormat.Format(truck.Price);
+        priceCoin?.SetActive(!owned);
         if (noticeText is not null)
             noticeText.Text = "";
         if (buyCaption is not null)

@@ -40,8 +40,8 @@ internal static class GarageShed
         }
 
         var view = shed.CreateChild("Camera");
-        view.Transform.Position = new Vector3(-4f, 5.5f, 14f);
-        view.Transform.LookAt(new Vector3(-4.2f, 1.6f, 0f));
+        view.Transform.Position = new Vector3(-7f, 6.5f, 19f);
+        view.Transform.LookAt(new Vector3(-2.4f, 1.4f, 0f));
         view.AddComponent(new Camera { FieldOfView = 45f, Far = 200f, ClearColor = Color.FromHex(0x2A2C30) });
         var lamp = shed.CreateChild("Light");
         lamp.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.9f, 0f);

@@ -17,10 +17,7 @@ public static partial class MainMenuScene
     /// </summary>
     private static void BuildGarage(Scene scene, SceneObject panel, SceneObject main, Image menuBackground, MainMenuManager menu, Button opener)
     {
-        var log = scene.Runtime.Log;
-        foreach (var error in GarageFile.ShippedErrors)
-            log.Error($"{error.File} {error.Path}: {error.Message}; the garage offers only the box truck.");
-        var garage = new TruckGarage(GarageFile.Shipped, scene.Runtime.Preferences, log);
+        var garage = GarageFile.OpenShipped(scene.Runtime.Preferences, scene.Runtime.Log);
         var (shed, turntable, models) = GarageShed.Build(scene, garage.Catalog);
         var screen = panel.AddComponent<GarageScreen>();
         screen.garage = garage;
@@ -43,11 +40,11 @@ public static partial class MainMenuScene
         screen.speedBar = StatBar(card, "Speed", "Speed", 140f);
         screen.pullBar = StatBar(card, "Pull", "Pull", 250f);
         screen.gripBar = StatBar(card, "Grip", "Grip", 360f);
-        var price = UiKit.Widget(card, "Price", UiPlace.At(UiAnchor.Top, 0f, 480f, 540f, 80f));
-        UiKit.Image(price, "Coin", UiPlace.At(UiAnchor.Left, 120f, 0f, 60f, 60f) with { Pivot = UiAnchor.Left }, UiIcons.Coin);
+        var price = UiKit.Widget(card, "Price", UiPlace.At(UiAnchor.Top, 0f, 460f, 540f, 80f));
+        screen.priceCoin = UiKit.Image(price, "Coin", UiPlace.At(UiAnchor.Left, 120f, 0f, 60f, 60f) with { Pivot = UiAnchor.Left }, UiIcons.Coin).SceneObject;
         screen.priceText = UiKit.Text(price, "Amount", "", UiPlace.At(UiAnchor.Left, 200f, 0f, 320f, 80f) with { Pivot = UiAnchor.Left },
             48f, alignment: TextHorizontalAlignment.Left, bold: true);
-        screen.noticeText = UiKit.Text(card, "Notice", "", UiPlace.At(UiAnchor.Top, 0f, 565f, 540f, 50f), 34f, UiPalette.Coin, bold: true);
+        screen.noticeText = UiKit.Text(card, "Notice", "", UiPlace.At(UiAnchor.Top, 0f, 542f, 540f, 50f), 34f, UiPalette.Coin, bold: true);
         var buy = UiKit.Button(card, "Buy", GarageScreen.BuyText, UiPlace.At(UiAnchor.Bottom, 0f, -36f, 420f, 110f), screen.BuyOrSelect, UiPalette.Accent, 48f);
         screen.buyButton = buy;
         screen.buyCaption = buy.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
