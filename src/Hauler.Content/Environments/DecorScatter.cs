@@ -95,7 +95,7 @@ internal static class DecorScatter
         return perHectare * near * thinning * TreeCell * TreeCell / 10_000f;
     }
 
-    /// <summary>Adds one plant; returns its solid part (trunk, cactus, boulder), or null for a shrub the truck brushes through.</summary>
+    /// <summary>Adds one plant; returns its solid part (trunk or low branches, cactus, boulder), or null for a shrub the truck brushes through.</summary>
     private static Obstacle? AddPlant(Engine.Rendering.MeshBuilder builder, EnvRequiredRequiredForLevel kind, EnvironmentPalette palette, Matrix4x4 place, float pick, Vector3 foot, float scale)
     {
         switch (kind)
@@ -114,7 +114,7 @@ internal static class DecorScatter
                 if (pick < 0.65f)
                 {
                     Trees.AddPine(builder, place, palette, snowy: true);
-                    return Trunk(foot, Trees.PineTrunkRadius, scale);
+                    return Trunk(foot, Trees.PineLowBranchRadius, scale);
                 }
                 if (pick < 0.85f)
                     return Boulder(builder, place, palette, pick, foot, scale);
@@ -124,7 +124,7 @@ internal static class DecorScatter
                 if (pick < 0.62f)
                 {
                     Trees.AddPine(builder, place, palette, snowy: false);
-                    return Trunk(foot, Trees.PineTrunkRadius, scale);
+                    return Trunk(foot, Trees.PineLowBranchRadius, scale);
                 }
                 if (pick < 0.88f)
                 {
@@ -135,7 +135,8 @@ internal static class DecorScatter
         }
     }
 
-    // Taller than any trunk so the cab meets it too, not only the bumper.
+    // Taller than any trunk so the cab meets it too, not only the bumper. A pine's lowest branches hang at cab height
+    // out to their full reach, so its solid part is that footprint rather than the thin trunk.
     private static Obstacle Trunk(Vector3 foot, float radius, float scale) => Obstacle.Cylinder(foot, radius * scale, 4f);
 
     private static Obstacle Boulder(Engine.Rendering.MeshBuilder builder, Matrix4x4 place, EnvironmentPalette palette, float pick, Vector3 foot, float scale)

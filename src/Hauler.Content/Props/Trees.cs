@@ -13,12 +13,15 @@ public static class Trees
     public const float BroadleafTrunkRadius = 0.38f;
     public const float BareTrunkRadius = 0.28f;
 
+    /// <summary>How far a pine's lowest tier of branches reaches out from the trunk, at scale 1; it hangs at cab height.</summary>
+    public const float PineLowBranchRadius = 2.4f;
+
     /// <summary>A pine of about 9 m at scale 1; <paramref name="snowy"/> caps each tier with snow.</summary>
     public static void AddPine(MeshBuilder builder, Matrix4x4 placement, EnvironmentPalette palette, bool snowy)
     {
         builder.PushTransform(placement);
         builder.AddCylinder(Vector3.Zero, 2f, PineTrunkRadius, 0.22f, 5, palette.Bark, caps: false);
-        var tiers = new[] { (1.6f, 3.6f, 2.4f), (3.6f, 3.2f, 1.8f), (5.4f, 3f, 1.2f) };
+        var tiers = new[] { (1.6f, 3.6f, PineLowBranchRadius), (3.6f, 3.2f, 1.8f), (5.4f, 3f, 1.2f) };
         for (var i = 0; i < tiers.Length; i++)
         {
             var (y, height, radius) = tiers[i];

@@ -89,8 +89,10 @@ public sealed class InputPoller : IDisposable
     public bool TappedUnseen(KeyboardKey code) =>
         (int)code < _tapped.Length && _tapped[(int)code] && !Raylib.IsKeyPressed(code);
 
-    // Raw presses come from the whole display: one counts for the game while the pointer is over its window.
-    private bool PressedOnWindow(int xButton) => _rawPresses is { } raw && raw.WasPressed(xButton) && Raylib.IsCursorOnScreen();
+    // Raw presses come from the whole display: one counts for the game only while its window has the focus and the
+    // pointer is over it, so a click on another window lying over the game presses nothing here.
+    private bool PressedOnWindow(int xButton) =>
+        _rawPresses is { } raw && raw.WasPressed(xButton) && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
 
     private bool IsDownOrTapped(KeyboardKey code) =>
         Raylib.IsKeyDown(code) || ((int)code < _tapped.Length && _tapped[(int)code]);

@@ -4,6 +4,9 @@ namespace Hauler.Ads;
 
 public sealed partial class AdsManagerNew
 {
+    /// <summary>True while a full-screen ad the network shows lies over the whole screen.</summary>
+    public bool FullScreenAdShowing => network.Surfaces.FullScreen is not null;
+
     private void ShowFullScreenAd(Action? adToShow, float adWaitTime) =>
         StartSequence(ShowFullScreenAdSteps(adToShow, adWaitTime), nameof(ShowFullScreenAd));
 

@@ -1,3 +1,4 @@
+using Hauler.Ads;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
@@ -6,7 +7,7 @@ namespace Hauler.Guidance;
 
 /// <summary>
 /// The card that names the level and its goal as the level starts: up once the level has loaded, faded out after a
-/// few seconds or as soon as the player first gives throttle. Names and goals are by level number; a level without a
+/// few seconds of being seen (a full-screen ad over it stops the clock) or as soon as the player first gives throttle. Names and goals are by level number; a level without a
 /// name shows no card.
 /// </summary>
 public sealed class LevelIntroCard : Behaviour
@@ -36,6 +37,9 @@ public sealed class LevelIntroCard : Behaviour
             Show(manager.levelNum);
             return;
         }
+        // The interstitial on the way in usually covers the card: its seconds count only while it can be read.
+        if (AdsManagerNew.Instance is { FullScreenAdShowing: true })
+            return;
         _shownFor += Time.DeltaTime;
         if (!_fading && (_shownFor >= holdSeconds || manager.vehicleSceneManager?.ActivePlayerVehicle?.ThrottleInput > 0f))
             _fading = true;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hauler.Content.Environments;
+using Hauler.Content.Props;
 using Hauler.Engine;
 using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
 using Hauler.TestSupport;
 
@@ -44,6 +46,22 @@ public sealed class ObstacleColliderTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(EnvRequiredRequiredForLevel.Forest)]
+    [InlineData(EnvRequiredRequiredForLevel.Snow)]
+    public void Pines_are_solid_out_to_the_branches_that_hang_at_cab_height(EnvRequiredRequiredForLevel kind)
+    {
+        var builder = new MeshBuilder();
+        Trees.AddPine(builder, Matrix4x4.Identity, EnvironmentCatalog.Definition(kind).Palette, snowy: false);
+        var reach = builder.Build("pine").Vertices.Where(v => v.Y < CabRoof).Max(v => MathF.Sqrt(v.X * v.X + v.Z * v.Z));
+        const float smallestScale = 0.75f;
+
+        var obstacles = EnvironmentCatalog.Meshes(kind).Obstacles;
+        Assert.Contains(obstacles, o => o.Round && o.Size.X * 0.5f >= reach * smallestScale - 0.01f);
+    }
+
+    private const float CabRoof = 3f;
 
     private static bool IsObstacle(Collider collider) => collider is BoxCollider or CylinderCollider;
 }

@@ -1,8 +1,11 @@
+using Hauler.AdNetwork;
+using Hauler.Content.Tests.Frontend;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
 using Hauler.Guidance;
+using Hauler.TestSupport;
 
 namespace Hauler.Content.Tests.Guidance;
 
@@ -37,6 +40,28 @@ public sealed class LevelIntroTests
         run.Runner.StepSeconds(1f);
         run.Runner.ReleaseKey(Key.W);
         Assert.False(card.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_card_waits_out_the_interstitial_that_covers_the_level_start()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.Runner.OverlayCoversScreen = () => AdNetworkClient.Default.Surfaces.FullScreen is not null;
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Start");
+        game.Runner.Step();
+        game.Runner.Click("MenuCanvas/LevelSelectionPanel/Pages/Page1/Level1");
+        game.StepUntil(() => game.Runtime.Scenes.ActiveScene?.FindComponent<LevelIntroCard>()?.card?.ActiveInHierarchy == true, "the intro card", 15f);
+        var card = game.Runtime.Scenes.ActiveScene!.FindComponent<LevelIntroCard>()!.card!;
+        Assert.NotNull(AdNetworkClient.Default.Surfaces.FullScreen);
+
+        // A player who lets the ad run a while before closing it.
+        game.Runner.StepSeconds(6f);
+        AdNetworkClient.Default.CloseFullScreen();
+        game.Runner.StepSeconds(0.5f);
+
+        Assert.True(game.Runner.WhatThePlayerSees().Shows(card), "the card is read once the ad is gone");
     }
 
     private static SceneObject Card(GameplayRun run) => run.Runtime.Scenes.ActiveScene!.FindComponent<LevelIntroCard>()!.card!;
