@@ -112,6 +112,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _count = 0;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         Runtime.Particles.Add(this);
@@ -119,6 +120,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
             Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         Stop();
@@ -127,6 +129,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     }
 
     // After the frame's updates, so births follow where the emitter moved to this frame.
+    /// <inheritdoc/>
     protected override void OnLateUpdate()
     {
         var delta = Time.DeltaTime;

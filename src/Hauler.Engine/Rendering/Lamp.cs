@@ -46,8 +46,10 @@ public sealed class Lamp : Behaviour
         return Intensity * cone * fall * fall * facing;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Runtime.Rendering.Remove(this);
 
     private static float SmoothStep(float from, float to, float x)

@@ -13,7 +13,9 @@ public sealed class Light : Behaviour
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -33,8 +33,10 @@ public sealed class MeshRenderer : Behaviour, IIndexedSetMember
         radius = mesh.BoundsRadius * MaxAxisScale(world);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Runtime.Rendering.Remove(this);
 
     private static float MaxAxisScale(in Matrix4x4 m)
