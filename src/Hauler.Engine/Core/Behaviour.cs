@@ -118,7 +118,6 @@ public abstract partial class Behaviour : Component
             instance = (T)this;
     }
 
-    // Shortcuts to the runtime's services, the way game code reads them.
     /// <summary>The runtime's clock.</summary>
     protected GameTime Time => Runtime.Time;
     /// <summary>This frame's input.</summary>

@@ -74,6 +74,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     /// <summary>Where particles are born, relative to the object.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone(25f);
 
+    /// <summary>Whether live particles stay where they were born (world) or move with the object (local).</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.World;
 
     /// <summary>True while new particles are born.</summary>

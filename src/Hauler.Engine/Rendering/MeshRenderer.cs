@@ -8,6 +8,7 @@ public sealed class MeshRenderer : Behaviour, IIndexedSetMember
 {
     private MeshFilter? _filter;
 
+    /// <summary>How the mesh is shaded; <see cref="Material.Default"/> unless set.</summary>
     public Material Material { get; set; } = Material.Default;
 
     /// <summary>Multiplies the material's colour for this renderer alone (paint a shared model without a new material).</summary>
