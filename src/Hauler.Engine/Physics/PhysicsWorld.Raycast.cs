@@ -8,7 +8,11 @@ namespace Hauler.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Rays reaching no further than this across the ground test the static grid; longer ones walk the tree.</summary>
+    private const float ShortRayReach = 16f;
+
     private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
+    private readonly StaticRayIndex _staticRays = new();
     private JRigidBody? _rayIgnored;
 
     /// <summary>
@@ -25,12 +29,36 @@ public sealed partial class PhysicsWorld
         JVector from = origin;
         JVector along = direction / length;
         _rayIgnored = ignore?.Body;
-        var found = _world.DynamicTree.RayCast(from, along, maxDistance, _rayPreFilter, null, out var proxy, out var normal, out var lambda);
+        var found = IsShortRay(along, maxDistance)
+            ? ShortRaycast(from, along, maxDistance, out var proxy, out var normal, out var lambda)
+            : _world.DynamicTree.RayCast(from, along, maxDistance, _rayPreFilter, null, out proxy, out normal, out lambda);
         _rayIgnored = null;
         if (!found || lambda > maxDistance || proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var collider))
             return false;
         hit = new RaycastHit(origin + (Vector3)along * lambda, normal, lambda, collider);
         return true;
+    }
+
+    private static bool IsShortRay(in JVector along, float maxDistance) =>
+        MathF.Abs(along.X) * maxDistance <= ShortRayReach && MathF.Abs(along.Z) * maxDistance <= ShortRayReach;
+
+    /// <summary>The same nearest hit as the tree gives, from the static grid and the few shapes of moving bodies.</summary>
+    private bool ShortRaycast(in JVector from, in JVector along, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        lambda = maxDistance;
+        normal = JVector.Zero;
+        RigidBodyShape? nearest = null;
+        _staticRays.Nearest(from, along, ref lambda, ref nearest, ref normal);
+        foreach (var collider in _bodyColliders)
+        {
+            foreach (var shape in collider.Shapes)
+            {
+                if (_rayIgnored is null || shape.RigidBody != _rayIgnored)
+                    RayShape.Test(shape, from, along, ref lambda, ref nearest, ref normal);
+            }
+        }
+        proxy = nearest;
+        return nearest is not null;
     }
 
     private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>

@@ -159,6 +159,7 @@ public sealed partial class PhysicsWorld
         collider.AddShapes(body, Vector3.Zero, Quaternion.Identity, transform.LossyScale);
         foreach (var shape in collider.Shapes)
             _shapeOwners[shape] = collider;
+        _staticRays.Add(collider);
     }
 
     private void Detach(Collider collider)
@@ -176,6 +177,7 @@ public sealed partial class PhysicsWorld
         }
         else if (collider.StaticBody is not null)
         {
+            _staticRays.Remove(collider);
             World.Remove(collider.StaticBody);
             collider.StaticBody = null;
         }

@@ -58,6 +58,9 @@ public sealed partial class RoadMap : Behaviour
     public Color checkpointColor = Color.FromHex(0x3FA66B);
     public Color nextCheckpointColor = Color.FromHex(0xF5C542);
 
+    /// <summary>Canvas units the gate must come inside the arrow's line before the arrow goes.</summary>
+    private const float PointerHysteresis = 12f;
+
     private Sprite? _sprite;
     private bool _headingUp;
     private SceneObject[] _checkpoints = [];
@@ -161,8 +164,10 @@ public sealed partial class RoadMap : Behaviour
         if (nextPointer?.RectTransform is not { } rect)
             return;
         var reach = half - pointerInset;
-        var off = offset is { } d && MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) > reach;
-        if (nextPointer.SceneObject.ActiveSelf != off)
+        // Once shown, the arrow stays until the gate is well inside: at the edge the zoom's easing would flick it on and off.
+        var shown = nextPointer.SceneObject.ActiveSelf;
+        var off = offset is { } d && MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) > (shown ? reach - PointerHysteresis : reach);
+        if (shown != off)
             nextPointer.SceneObject.SetActive(off);
         if (!off)
             return;

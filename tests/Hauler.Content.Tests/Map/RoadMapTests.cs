@@ -40,6 +40,42 @@ public sealed class RoadMapTests
         Assert.False(last.ActiveSelf, "the gate the map picked out counted");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_edge_arrow_does_not_flick_on_and_off_while_the_gate_rides_the_map_edge(int level)
+    {
+        using var run = new GameplayRun(level);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var map = run.Runtime.Scenes.ActiveScene!.FindComponent<RoadMap>()!;
+        run.StepUntil(() => map.IsPainted, "the map to be painted", 2f);
+        var last = run.Level.EndPoints![^1];
+        var truck = run.Truck.Transform;
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var route = new RoadRoute(roads, truck.Position, -truck.Forward, [(last.Transform.Position, -last.Transform.Forward)]);
+        var driver = new KeyboardDriver(run);
+        driver.StartEngine();
+        var pointer = map.nextPointer!.SceneObject;
+        var shown = pointer.ActiveSelf;
+        var everShown = shown;
+        var lastToggle = float.NegativeInfinity;
+        var quickest = float.PositiveInfinity;
+        driver.Follow(route, () =>
+        {
+            if (pointer.ActiveSelf != shown)
+            {
+                shown = pointer.ActiveSelf;
+                quickest = MathF.Min(quickest, driver.Seconds - lastToggle);
+                lastToggle = driver.Seconds;
+            }
+            everShown |= shown;
+            return Vector3.Distance(truck.Position, last.Transform.Position) < 40f;
+        }, 200f, "the last gate, driven the wrong way");
+
+        Assert.True(everShown, "a gate was off the map on the way");
+        Assert.True(quickest > 1f, $"the arrow changed twice within {quickest:F2} s");
+    }
+
     // The gate shows on the map unless the edge arrow stands in for it, pointing its way to within one of its steps.
     private static bool PointsAt(RoadMap map, Vector3 toGate)
     {

@@ -66,6 +66,46 @@ public class RaycastTests
         Assert.True(box.Transform.Position.Y > 1f, $"box at {box.Transform.Position}");
     }
 
+    [Fact]
+    public void Short_rays_hit_what_long_rays_along_the_same_line_hit_and_forget_colliders_that_left()
+    {
+        using var game = new TestGame();
+        SceneObject post = null!;
+        game.Load(s =>
+        {
+            var terrain = s.CreateObject("Terrain");
+            terrain.Transform.Position = new Vector3(3f, 1f, -2f);
+            terrain.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+            terrain.Transform.LocalScale = new Vector3(10f, 1f, 10f);
+            terrain.AddComponent(new MeshCollider { Mesh = Ramp() });
+            post = s.CreateObject("Post");
+            post.Transform.Position = new Vector3(4f, 3f, -1f);
+            post.AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
+            Worlds.Box(s, "Crate", new Vector3(0f, 6f, 2f)).IsKinematic = true;
+        });
+        var physics = game.Runtime.Physics;
+
+        // Long rays walk the physics tree; the 1.5 m ones, as wheels cast, take the static grid.
+        foreach (var (x, z, expected) in new[] { (0.3f, 2.1f, "Crate"), (4.2f, -1.3f, "Post"), (-2.1f, 1.7f, "Terrain"), (8.6f, -5.2f, "Terrain"), (40f, 40f, "") })
+        {
+            var far = new Vector3(x, 60f, z);
+            var farHit = physics.Raycast(far, -Vector3.UnitY, 120f, out var treeHit);
+            var near = new Vector3(x, farHit ? treeHit.Point.Y + 0.5f : 1f, z);
+            var nearHit = physics.Raycast(near, -Vector3.UnitY, 1.5f, out var gridHit);
+            Assert.Equal(farHit, nearHit);
+            Assert.Equal(expected, farHit ? treeHit.Collider.SceneObject.Name : "");
+            if (!farHit)
+                continue;
+            Assert.Same(treeHit.Collider, gridHit.Collider);
+            Assert.Equal(treeHit.Point.Y, gridHit.Point.Y, 0.001f);
+            Assert.Equal(treeHit.Normal.Y, gridHit.Normal.Y, 0.001f);
+        }
+
+        post.SetActive(false);
+        Assert.True(physics.Raycast(new Vector3(4.2f, 4.5f, -1.3f), -Vector3.UnitY, 4f, out var below));
+        Assert.Equal("Terrain", below.Collider.SceneObject.Name);
+    }
+
     /// <summary>A 2 x 2 square from -1 to 1 rising from y = 0 at x = -1 to y = 2 at x = 1, facing up.</summary>
     private static Mesh Ramp()
     {
