@@ -90,12 +90,14 @@ public sealed class Animator : Behaviour
         Apply();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (_state is not null)
             Apply();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         ResetToDefault();
@@ -103,6 +105,7 @@ public sealed class Animator : Behaviour
         Array.Clear(_resolved);
     }
 
+    /// <inheritdoc/>
     protected override void OnLateUpdate()
     {
         if (_state is null)
