@@ -163,22 +163,7 @@ public sealed class LevelWindowBenchmark : IBenchmark
             Raylib.BeginDrawing();
             Raylib.BeginTextureMode(_view);
             Raylib.ClearBackground(_sky);
-            Rlgl.DrawRenderBatchActive();
-            var savedProjection = Rlgl.GetMatrixProjection();
-            var savedView = Rlgl.GetMatrixModelview();
-            Rlgl.SetMatrixProjection(_projection);
-            Rlgl.SetMatrixModelView(_viewMatrix);
-            Rlgl.EnableDepthTest();
-            foreach (var (mesh, transform, color) in _items)
-            {
-                _shader.SetColor(color);
-                foreach (var part in mesh.Parts)
-                    Raylib.DrawMesh(part, _shader.Material, transform);
-            }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthTest();
-            Rlgl.SetMatrixProjection(savedProjection);
-            Rlgl.SetMatrixModelView(savedView);
+            LitMeshPass.Draw(_items, _shader, _projection, _viewMatrix);
             Raylib.EndTextureMode();
             var texture = _view.Texture;
             Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -188,11 +173,7 @@ public sealed class LevelWindowBenchmark : IBenchmark
 
         public void Dispose()
         {
-            foreach (var (mesh, _, _) in _items)
-            {
-                foreach (var part in mesh.Parts)
-                    Raylib.UnloadMesh(part);
-            }
+            LitMeshPass.Unload(_items);
             Raylib.UnloadRenderTexture(_view);
             _shader.Dispose();
         }
