@@ -44,12 +44,12 @@ public sealed class LevelWindowBenchmark : IBenchmark
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(0);
         Raylib.InitWindow(1280, 720, "Hauler level benchmark");
-        var dir = Path.Combine(Path.GetTempPath(), "hauler-bench-level-window-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, InMemoryPreferences = true, LogToFile = false, LogToConsole = false });
+            using var game = new BenchRuntime(Name, FrameSeconds);
+            var runtime = game.Runtime;
+            var runner = game.Runner;
             runtime.Ui.ScreenSize = new Vector2(1280f, 720f);
-            using var runner = new HeadlessRunner(runtime, FrameSeconds);
             GameScenes.Register(runtime, GameData.Default);
             runner.LoadScene(LaunchScene.Name);
             runner.RunUntil(() => runtime.Scenes.ActiveScene?.Name == MainMenuScene.Name, 30f, "the main menu");
@@ -98,13 +98,6 @@ public sealed class LevelWindowBenchmark : IBenchmark
         finally
         {
             Raylib.CloseWindow();
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 
