@@ -7,7 +7,6 @@ using Hauler.Engine;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
-using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.State;
 using Camera = Hauler.Engine.Rendering.Camera;
@@ -45,9 +44,7 @@ public sealed class LevelDrawBenchmark : IBenchmark
         var levels = GameManager.instance!.totalLevels;
         for (var level = 1; level <= levels; level++)
         {
-            GameManager.instance!.selectedLevel = level;
-            LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
-            runner.RunUntil(() => GameplayManager.instance?.levelNum == level && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, 60f, $"level {level} to hand over the truck");
+            LevelStart.ToHandOver(runner, level);
             var manager = GameplayManager.instance!;
             var loop = EnvironmentCatalog.Definition(manager.levels[level].envRequiredRequiredForLevel).Roads.Find("loop");
             runtime.Input.SetKey(Key.W, true);

@@ -11,7 +11,6 @@ using Hauler.Engine;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
-using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.State;
 using Raylib_cs;
@@ -53,9 +52,7 @@ public sealed class LevelWindowBenchmark : IBenchmark
             GameScenes.Register(runtime, GameData.Default);
             runner.LoadScene(LaunchScene.Name);
             runner.RunUntil(() => runtime.Scenes.ActiveScene?.Name == MainMenuScene.Name, 30f, "the main menu");
-            GameManager.instance!.selectedLevel = BusiestLevel;
-            LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
-            runner.RunUntil(() => GameplayManager.instance?.levelNum == BusiestLevel && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, 60f, $"level {BusiestLevel}");
+            LevelStart.ToHandOver(runner, BusiestLevel);
 
             using var host = new FrameRenderer(runtime, new AdNetworkClient(), drawText: true);
             var stats = new FrameStats();
