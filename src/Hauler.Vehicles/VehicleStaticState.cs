@@ -9,12 +9,7 @@ public static class VehicleStaticState
         VehicleSettings.ControllerType = ControllerType.Keyboard;
         VehicleSettings.MobileControlMode = MobileControlMode.SteeringWheel;
         VehicleSettings.SpeedUnit = SpeedUnit.Kmh;
-        VehicleHooks.BrakesHeld = null;
-        VehicleHooks.HideEngineStartHint = null;
-        VehicleHooks.AttachesDirectly = null;
-        VehicleHooks.DirectAttach = null;
-        VehicleHooks.PlayGearSound = null;
-        VehicleHooks.FlareCamera = null;
+        VehicleHooks.Clear();
         VehicleController.ResetNotifications();
         DashboardDisplay.ResetNotifications();
     }
