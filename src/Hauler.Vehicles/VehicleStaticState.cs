@@ -9,6 +9,7 @@ public static class VehicleStaticState
         VehicleSettings.ControllerType = ControllerType.Keyboard;
         VehicleSettings.MobileControlMode = MobileControlMode.SteeringWheel;
         VehicleSettings.SpeedUnit = SpeedUnit.Kmh;
+        KeyBindings.ResetToDefaults();
         VehicleHooks.BrakesHeld = null;
         VehicleHooks.HideEngineStartHint = null;
         VehicleHooks.AttachesDirectly = null;
