@@ -27,6 +27,15 @@ public sealed class ScreenLintTests
             var rect = widget.GetComponent<RectTransform>()!.GetRect(UiSystem.ReferenceResolution);
             Assert.False(Overlaps(rect, UiKit.SmallBannerArea) || Overlaps(rect, UiKit.LargeBannerArea), $"'{widget.SceneObject}' lies in a banner area: {rect}.");
         }
+        // Two controls shown together on one card or panel must not cover each other: a press would land on whichever draws
+        // last. Controls that swap in one place (play and pause) are not both switched on.
+        foreach (var group in widgets.Where(w => w.SceneObject.ActiveSelf).GroupBy(w => w.SceneObject.Transform.Parent))
+        {
+            var placed = group.Select(w => (w.SceneObject, Rect: Rect(w.SceneObject))).ToList();
+            for (var i = 0; i < placed.Count; i++)
+                for (var j = i + 1; j < placed.Count; j++)
+                    Assert.False(Overlaps(placed[i].Rect, placed[j].Rect), $"'{placed[i].SceneObject}' {placed[i].Rect} overlaps '{placed[j].SceneObject}' {placed[j].Rect}.");
+        }
         var labels = new List<TextLabel>();
         scene.FindComponents(labels, includeInactive: true);
         Assert.All(labels, label => Assert.True(label.FontSize >= UiKit.MinFontSize, $"'{label.SceneObject}' is {label.FontSize} units."));

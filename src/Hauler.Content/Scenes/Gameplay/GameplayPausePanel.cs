@@ -29,12 +29,12 @@ internal static class GameplayPausePanel
         var resume = UiKit.Button(card, "Resume", "Resume", UiPlace.At(UiAnchor.Bottom, -340f, -40f, 300f, 110f), m.PauseGame, UiPalette.Accent);
         var restart = UiKit.Button(card, "Restart", "Restart", UiPlace.At(UiAnchor.Bottom, 0f, -40f, 300f, 110f), m.ReStart);
         UiKit.Button(card, "Home", "Home", UiPlace.At(UiAnchor.Bottom, 340f, -40f, 300f, 110f), m.MainMenu);
-        // Back on the road and straight back to driving.
-        UiKit.Button(card, "ResetTruck", "Reset truck (Backspace)", UiPlace.At(UiAnchor.Top, 0f, 645f, 560f, 90f), () =>
+        // Back on the road and straight back to driving. It sits in the gap between the last switch row and the button row.
+        UiKit.Button(card, "ResetTruck", "Reset truck (Backspace)", UiPlace.At(UiAnchor.Top, 0f, 630f, 520f, 70f), () =>
         {
             if (reset.ResetTruck())
                 m.PauseGame();
-        }, fontSize: 36f);
+        }, fontSize: 32f);
         UiKit.Focus(panel, null, resume, restart);
         return new PausePanel(panel, resume, OptionsPanel.Build(canvas, panel, card));
     }
