@@ -78,6 +78,7 @@ public sealed partial class UiSystem
         var data = slot.Data;
         data.Position = position;
         data.Delta = delta;
+        LetGoOfHidden(slot);
         var target = FindPointerTarget(position);
         if (target != slot.Hover)
         {
@@ -105,9 +106,28 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>
+    /// A widget hidden or switched off under the pointer hears no more from it, so it is told now that the press and the
+    /// hover ended (no click); a finger still down presses nothing until it comes down again.
+    /// </summary>
+    private void LetGoOfHidden(PointerSlot slot)
+    {
+        if (slot.Pressed is { } downOn && !downOn.ActiveInHierarchy)
+        {
+            slot.Pressed = null;
+            Dispatch(downOn, PointerEventKind.Up, slot.Data, evenIfHidden: true);
+        }
+        if (slot.Hover is { } over && !over.ActiveInHierarchy)
+        {
+            slot.Hover = null;
+            Dispatch(over, PointerEventKind.Exit, slot.Data, evenIfHidden: true);
+        }
+    }
+
     /// <summary>The pointer is gone: let go of what it pressed (no click) and leave what it hovered.</summary>
     private void Release(PointerSlot slot)
     {
+        LetGoOfHidden(slot);
         if (slot.Pressed is { } downOn)
         {
             slot.Pressed = null;
@@ -118,15 +138,15 @@ public sealed partial class UiSystem
         slot.InUse = false;
     }
 
-    private void Dispatch(SceneObject? target, PointerEventKind kind, PointerEventData data)
+    private void Dispatch(SceneObject? target, PointerEventKind kind, PointerEventData data, bool evenIfHidden = false)
     {
-        if (target is null || target.IsDestroyed || !target.ActiveInHierarchy)
+        if (target is null || target.IsDestroyed || (!evenIfHidden && !target.ActiveInHierarchy))
             return;
         var components = target.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not IPointerHandler handler || components[i] is Behaviour { IsActiveAndEnabled: false })
+            if (components[i] is not IPointerHandler handler || (!evenIfHidden && components[i] is Behaviour { IsActiveAndEnabled: false }))
                 continue;
             try
             {

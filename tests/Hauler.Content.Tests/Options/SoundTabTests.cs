@@ -1,5 +1,7 @@
 using Hauler.Content.Audio;
 using Hauler.Content.Tests.Frontend;
+using Hauler.Content.Ui;
+using Hauler.Engine.Audio;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
 using Hauler.TestSupport;
@@ -46,6 +48,24 @@ public sealed class SoundTabTests
         Assert.False(game.Find("MenuCanvas/OptionsPanel").ActiveSelf);
         Assert.True(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
         Assert.Equal(game.Find("MenuCanvas/SettingsPanel/Card/More"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+    }
+
+    [Fact]
+    public void Master_at_zero_silences_the_buttons_clicks()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        game.Runner.Step();
+        for (var i = 0; i < 10; i++)
+            game.Runner.TapKey(Key.Left);
+        Assert.Equal("0", Value(game, "Master"));
+
+        var click = game.Find($"MenuCanvas/{UiKit.ClickAudioName}").GetComponent<AudioSource>()!;
+        Assert.True(click.Volume > 0f);
+        Assert.Equal(0f, click.Volume * (click.OutputGroup?.Gain ?? 1f));
     }
 
     [Fact]

@@ -133,6 +133,32 @@ public sealed class PointerDispatchTests : IDisposable
     }
 
     [Fact]
+    public void A_widget_hidden_under_a_held_finger_is_let_go_and_the_finger_presses_nothing_when_it_shows_again()
+    {
+        SceneObject pad = null!;
+        _ui.Load(scene =>
+        {
+            pad = UiFixture.Panel(UiFixture.Canvas(scene, "Canvas"), "Pad", 0f, 0f, 400f, 400f);
+            var trigger = pad.AddComponent<EventTrigger>();
+            foreach (var type in Enum.GetValues<EventTriggerType>())
+                trigger.AddListener(type, data => _ui.Journal.Add($"{type} {data.PointerId}"));
+        });
+        _ui.Input.IsTouchPlatform = true;
+
+        _ui.Runner.TouchDown(4, 100f, 100f);
+        _ui.Runner.Step();
+        pad.SetActive(false);
+        _ui.Runner.Step();
+        pad.SetActive(true);
+        _ui.Runner.TouchMove(4, 300f, 100f);
+        _ui.Runner.Step();
+        _ui.Runner.TouchUp(4);
+        _ui.Runner.Step();
+
+        Assert.Equal(["PointerEnter 4", "PointerDown 4", "PointerUp 4", "PointerExit 4", "PointerEnter 4", "PointerExit 4"], _ui.Journal);
+    }
+
+    [Fact]
     public void A_finger_that_goes_down_and_up_within_one_frame_still_taps()
     {
         _ui.Load(scene => _ui.Button(UiFixture.Canvas(scene, "Canvas"), "A", 0f, 0f));
