@@ -17,10 +17,14 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
+    /// <summary>Names the clip in logs and errors.</summary>
     public string Name { get; }
+    /// <summary>Length in seconds.</summary>
     public float Duration { get; }
+    /// <summary>Starts again from 0 at the end instead of holding the last frame.</summary>
     public bool Loop { get; }
 
+    /// <summary>The animated values, in the order they were added.</summary>
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
     /// <summary>Adds a track on the object at <paramref name="path"/> under the animator's object ("" for the object itself).</summary>

@@ -26,10 +26,13 @@ public sealed class AnimationTrack
     /// <summary>Child names from the animator's object, joined by '/'; empty for the object itself.</summary>
     public string Path { get; }
 
+    /// <summary>Applies a sampled value to the track's object.</summary>
     public Action<SceneObject, float> Setter { get; }
 
+    /// <summary>The curve between neighbouring keys.</summary>
     public TweenEasing Easing { get; }
 
+    /// <summary>The keyframes in time order.</summary>
     public ReadOnlySpan<Keyframe> Keys => _keys;
 
     /// <summary>The value at <paramref name="time"/> seconds: the first key's before it, the last key's after.</summary>

@@ -88,18 +88,21 @@ public sealed class Animator : Behaviour
         Apply();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (_state is not null)
             Apply();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         ResetToDefault();
         Array.Clear(_targets);
     }
 
+    /// <inheritdoc/>
     protected override void OnLateUpdate()
     {
         if (_state is null)

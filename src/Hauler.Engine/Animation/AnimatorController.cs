@@ -13,11 +13,15 @@ public sealed class AnimatorController
     private readonly List<AnimatorTransition> _fromAnyState = new();
     private bool _sealed;
 
+    /// <summary>An empty controller; add parameters, states and transitions before an animator uses it.</summary>
     public AnimatorController(string name) => Name = name;
 
+    /// <summary>Names the controller in logs.</summary>
     public string Name { get; }
 
+    /// <summary>The parameters conditions read, in the order they were added.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
+    /// <summary>The states; the first added is the default.</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
     /// <summary>Transitions tried before the current state's own, whatever state is playing.</summary>

@@ -19,11 +19,13 @@ public sealed class AnimatorTransition
     /// <summary>The state it leaves; null for a transition from any state.</summary>
     public AnimatorState? Source { get; }
 
+    /// <summary>The state it goes to.</summary>
     public AnimatorState Destination { get; }
 
     /// <summary>Normalized time of the source state (1 is its end) at which it may fire; null for whenever its conditions hold.</summary>
     public float? ExitTime { get; private set; }
 
+    /// <summary>Whether a transition from any state may restart the state already playing.</summary>
     public bool CanTransitionToSelf { get; private set; }
 
     internal IReadOnlyList<AnimatorCondition> Conditions => _conditions;

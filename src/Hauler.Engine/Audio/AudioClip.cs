@@ -6,6 +6,7 @@ namespace Hauler.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip from interleaved samples in -1..1 (clamped, stored as 16-bit); throws when the rate or channel count is below 1 or the samples do not divide into the channels.</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
@@ -20,12 +21,15 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>Names the clip in logs.</summary>
     public string Name { get; }
 
     /// <summary>Interleaved 16-bit samples; treat as read-only once the clip is made.</summary>
     public short[] Pcm { get; }
 
+    /// <summary>Frames per second, in Hz.</summary>
     public int SampleRate { get; }
+    /// <summary>1 for mono, 2 for stereo.</summary>
     public int Channels { get; }
 
     /// <summary>Samples per channel.</summary>
@@ -51,5 +55,6 @@ public sealed class AudioClip
         return (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
     }
 
+    /// <summary>The name, for logs.</summary>
     public override string ToString() => Name;
 }

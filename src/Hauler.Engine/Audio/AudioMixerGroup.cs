@@ -15,6 +15,7 @@ public sealed class AudioMixerGroup
     private float _volumeDb;
     private float _gain = 1f;
 
+    /// <summary>A group at 0 dB under <paramref name="parent"/> (null for a root), whose volume is exposed as <paramref name="volumeParameter"/>.</summary>
     public AudioMixerGroup(string name, AudioMixerGroup? parent = null, string volumeParameter = "volume")
     {
         Name = name;
@@ -22,8 +23,10 @@ public sealed class AudioMixerGroup
         VolumeParameter = volumeParameter;
     }
 
+    /// <summary>Names the group in logs.</summary>
     public string Name { get; }
 
+    /// <summary>The group whose volume also applies; null at the root.</summary>
     public AudioMixerGroup? Parent { get; }
 
     /// <summary>The exposed name of this group's volume, as passed to <see cref="SetFloat"/>.</summary>
@@ -68,5 +71,6 @@ public sealed class AudioMixerGroup
         return parameter == VolumeParameter;
     }
 
+    /// <summary>The name, for logs.</summary>
     public override string ToString() => Name;
 }

@@ -130,6 +130,7 @@ public sealed class AudioSource : Behaviour, IIndexedSetMember
         _oneShots.Clear();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         EnsureRegistered();
@@ -137,6 +138,7 @@ public sealed class AudioSource : Behaviour, IIndexedSetMember
             Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         Stop();

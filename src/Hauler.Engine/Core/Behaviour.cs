@@ -14,6 +14,7 @@ public abstract partial class Behaviour : Component
 
     internal BehaviourHooks Hooks { get; } 
 
+    /// <summary>Looks up which lifecycle methods the concrete type overrides, so the runner calls only those.</summary>
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
 
     internal bool IsCreated { get; set; }
@@ -51,13 +52,21 @@ public abstract partial class Behaviour : Component
         }
     }
 
+    /// <summary>Once, when the object is first active in a live scene; before <see cref="OnEnable"/>.</summary>
     protected virtual void OnCreate() { }
+    /// <summary>Each time the behaviour becomes active and enabled.</summary>
     protected virtual void OnEnable() { }
+    /// <summary>Once, at the start of the frame after creation, before its first update.</summary>
     protected virtual void OnStart() { }
+    /// <summary>Every physics step (fixed time step), before the world steps.</summary>
     protected virtual void OnFixedUpdate() { }
+    /// <summary>Once per frame.</summary>
     protected virtual void OnUpdate() { }
+    /// <summary>Once per frame after every <see cref="OnUpdate"/> (cameras follow here).</summary>
     protected virtual void OnLateUpdate() { }
+    /// <summary>When the behaviour or its object is switched off, and before destruction.</summary>
     protected virtual void OnDisable() { }
+    /// <summary>Once, when the behaviour or its object is destroyed at the end of the frame.</summary>
     protected virtual void OnDestroy() { }
 
     /// <summary>A collider entered a trigger volume on this object.</summary>
@@ -109,9 +118,12 @@ public abstract partial class Behaviour : Component
             instance = (T)this;
     }
 
-    // Shortcuts to the runtime's services, the way game code reads them.
+    /// <summary>The runtime's clock.</summary>
     protected GameTime Time => Runtime.Time;
+    /// <summary>This frame's input.</summary>
     protected Input.InputState Input => Runtime.Input;
+    /// <summary>The runtime's log.</summary>
     protected Diagnostics.Log Log => Runtime.Log;
+    /// <summary>The saved preferences.</summary>
     protected Storage.PreferenceStore Preferences => Runtime.Preferences;
 }

@@ -18,5 +18,6 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object; null if none.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 }

@@ -23,7 +23,9 @@ public sealed class GameTime
     /// <summary>Real seconds since the start.</summary>
     public float RealTime => (float)RealTimeAsDouble;
 
+    /// <summary>Scaled seconds since the start, at full precision for long sessions.</summary>
     public double TimeAsDouble { get; private set; }
+    /// <summary>Real seconds since the start, at full precision.</summary>
     public double RealTimeAsDouble { get; private set; }
 
 #pragma warning disable RS0030 // The clock's one read of the wall clock; everything after counts on in real frame time.

@@ -5,7 +5,9 @@ namespace Hauler.Engine;
 /// <summary>Small maths helpers the engine and games share.</summary>
 public static class MathUtil
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation from pitch (x), yaw (y) and roll (z) in degrees: roll, then pitch, then yaw.</summary>
@@ -33,6 +35,7 @@ public static class MathUtil
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
+    /// <summary>The angle in degrees brought into [0, 360).</summary>
     public static float Wrap360(float degrees)
     {
         var d = degrees % 360f;
@@ -61,6 +64,7 @@ public static class MathUtil
     /// <summary>Heading in degrees of a direction projected on the ground, 0 along +Z, growing toward +X.</summary>
     public static float HeadingDegrees(Vector3 direction) => Wrap360(MathF.Atan2(direction.X, direction.Z) * Rad2Deg);
 
+    /// <summary>Linear blend from <paramref name="a"/> to <paramref name="b"/>; <paramref name="t"/> is clamped to 0..1.</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
     /// <summary>Interpolates angles in degrees along the shorter arc.</summary>
@@ -81,6 +85,7 @@ public static class MathUtil
         return delta;
     }
 
+    /// <summary>Steps <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxDelta"/>, landing on it exactly.</summary>
     public static float MoveTowards(float current, float target, float maxDelta)
     {
         if (MathF.Abs(target - current) <= maxDelta)
@@ -88,6 +93,7 @@ public static class MathUtil
         return current + MathF.Sign(target - current) * maxDelta;
     }
 
+    /// <summary>Moves <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxDistance"/>, landing on it exactly.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var delta = target - current;

@@ -20,6 +20,7 @@ public sealed class Runtime : IDisposable
     private readonly DataFolderLock? _folderLock;
     private float _fixedAccumulator;
 
+    /// <summary>Builds every service and locks the data folder; when the folder is taken or not writable, logs why and runs without saving.</summary>
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
@@ -53,21 +54,37 @@ public sealed class Runtime : IDisposable
         Platform = options.Platform ?? new HeadlessPlatform();
     }
 
+    /// <summary>Folder holding preferences and the log.</summary>
     public string DataDirectory { get; }
+    /// <summary>The game's log.</summary>
     public Log Log { get; }
+    /// <summary>Game and real time, updated at the start of each tick.</summary>
     public GameTime Time { get; }
+    /// <summary>Seeded random numbers shared by game code.</summary>
     public EngineRandom Random { get; }
+    /// <summary>Queues work from other threads to run on the main thread during the tick.</summary>
     public MainThreadDispatcher Dispatcher { get; }
+    /// <summary>Runs behaviours' sequences (timed steps) each frame.</summary>
     public SequenceScheduler Sequences { get; }
+    /// <summary>Calls behaviours' lifecycle methods in order.</summary>
     public BehaviourRunner Behaviours { get; }
+    /// <summary>Loads, activates and unloads scenes.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>This frame's input, filled by the host before <see cref="Tick"/>.</summary>
     public InputState Input { get; }
+    /// <summary>The saved key/value preferences.</summary>
     public PreferenceStore Preferences { get; }
+    /// <summary>The physics world, stepped at the fixed rate.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>Canvases, pointer events and UI selection.</summary>
     public UiSystem Ui { get; }
+    /// <summary>Playing sounds and mixer volumes.</summary>
     public AudioSystem Audio { get; }
+    /// <summary>What the host draws: cameras, renderers and lights.</summary>
     public RenderRegistry Rendering { get; }
+    /// <summary>Live particle systems the host simulates and draws.</summary>
     public ParticleRegistry Particles { get; }
+    /// <summary>Host services such as opening links; headless when the host gives none.</summary>
     public IPlatform Platform { get; }
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>

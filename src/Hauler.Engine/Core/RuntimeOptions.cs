@@ -15,9 +15,12 @@ public sealed class RuntimeOptions
     /// <summary>Write a log file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>Echo log lines to standard output.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>Seed of <see cref="Runtime.Random"/>; the same seed repeats a run.</summary>
     public int RandomSeed { get; init; } = 1;
 
+    /// <summary>Host services; null uses a headless platform that opens nothing.</summary>
     public Platform.IPlatform? Platform { get; init; }
 }

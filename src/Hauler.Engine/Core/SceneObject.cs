@@ -15,6 +15,7 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The name path lookups (<see cref="Transform.Find"/>) match; need not be unique.</summary>
     public string Name { get; set; }
 
     /// <summary>A label that game code tests for, such as "Player".</summary>
@@ -23,11 +24,13 @@ public sealed class SceneObject
     /// <summary>Rendering layer, 0 to 31; cameras cull per layer.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Where the object sits; every object has one.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene the object lives in; the persistent scene once marked persistent.</summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>The runtime of the object's scene.</summary>
     public Runtime Runtime => Scene.Runtime;
 
     /// <summary>The prefab this object was built from, if any; <see cref="Scene.Instantiate"/> needs it.</summary>
@@ -36,20 +39,24 @@ public sealed class SceneObject
     /// <summary>A template is never part of the live hierarchy; it only holds a prefab and a pose.</summary>
     public bool IsTemplate { get; }
 
+    /// <summary>True once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool IsDestroyPending { get; set; }
 
+    /// <summary>Its own active flag, whatever its ancestors say (see <see cref="ActiveInHierarchy"/>).</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
+    /// <summary>Its components in the order they were added.</summary>
     public ListView<Component> Components => new(_components);
 
     /// <summary>True once the object's scene runs behaviours (it has been activated).</summary>
     internal bool IsLive => Scene.IsLive && !IsTemplate && !IsDestroyed;
 
+    /// <summary>Switches the object (and so its subtree) on or off; behaviours get enable/disable calls as the hierarchy flag changes.</summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value)
@@ -59,6 +66,7 @@ public sealed class SceneObject
         RefreshHierarchyFlag(wasActive);
     }
 
+    /// <summary>Creates and attaches a component; a behaviour on a live, active object starts its lifecycle at once.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
@@ -76,6 +84,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object; null if none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
@@ -86,9 +95,11 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Like <see cref="GetComponent{T}"/>, but throws naming the object's path when the component is missing.</summary>
     public T RequireComponent<T>() where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"'{Transform.Path}' has no {typeof(T).Name}.");
 
+    /// <summary>Adds every component of type <typeparamref name="T"/> on this object to <paramref name="results"/> (not cleared first).</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var component in _components)
@@ -115,6 +126,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Adds matching components of this object and its descendants, depth first, to <paramref name="results"/>; inactive subtrees are skipped unless <paramref name="includeInactive"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !_activeInHierarchy)
@@ -124,6 +136,7 @@ public sealed class SceneObject
             child.SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>Makes a new object in the same scene under this one, at the local origin.</summary>
     public SceneObject CreateChild(string name)
     {
         var child = Scene.CreateObject(name);
@@ -194,5 +207,6 @@ public sealed class SceneObject
             child.SceneObject.UpdateHierarchyFlags();
     }
 
+    /// <summary>The transform path, for logs.</summary>
     public override string ToString() => Transform.Path;
 }

@@ -18,35 +18,43 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent transform; null at the root of a scene.</summary>
     public Transform? Parent { get; private set; }
 
     /// <summary>Children in order.</summary>
     public ListView<Transform> Children => new(_children);
 
+    /// <summary>How many direct children it has.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/>, in order.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Position relative to the parent, in metres (world position at the root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent, per axis.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary>Position in world space, in metres; setting it moves the local position under the parent.</summary>
     public Vector3 Position
     {
         get { Refresh(); return _localToWorld.Translation; }
@@ -62,6 +70,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation in world space; setting it rotates the local rotation under the parent.</summary>
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
@@ -71,13 +80,17 @@ public sealed class Transform
     /// <summary>Scale in world space, ignoring any skew from rotated parents.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>Maps local points to world space; recomputed lazily after any change up the chain.</summary>
     public Matrix4x4 LocalToWorld
     {
         get { Refresh(); return _localToWorld; }
     }
 
+    /// <summary>World direction of local +Z.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>World direction of local +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    /// <summary>World direction of the object's right, local -X (right-handed, +Z forward, +Y up).</summary>
     public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
 
     /// <summary>
@@ -90,33 +103,40 @@ public sealed class Transform
         set => Rotation = MathUtil.FromEulerDegrees(value);
     }
 
+    /// <summary>Local rotation as Euler angles in degrees, in the same order as <see cref="EulerAngles"/>.</summary>
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEulerDegrees(_localRotation);
         set => LocalRotation = MathUtil.FromEulerDegrees(value);
     }
 
+    /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>A local point in world space (rotation, scale and position applied).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A local direction in world space, rotated only: length kept, scale ignored.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world point in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inverse);
         return Vector3.Transform(world, inverse);
     }
 
+    /// <summary>A world direction in local space, rotated only.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns the transform so that forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns forward to <paramref name="target"/>, keeping up as close to <paramref name="worldUp"/> as it can; does nothing when the target is at the position.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
     {
         var direction = target - Position;
@@ -179,6 +199,7 @@ public sealed class Transform
         SceneObject.OnParentChanged(wasActive);
     }
 
+    /// <summary>The descendant at a '/'-separated path of child names (first match per step); null when a step is missing.</summary>
     public Transform? Find(string path)
     {
         var current = this;
@@ -203,6 +224,7 @@ public sealed class Transform
     /// <summary>The path of names from the root, joined by '/'.</summary>
     public string Path => Parent is null ? SceneObject.Name : Parent.Path + "/" + SceneObject.Name;
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p is not null; p = p.Parent)

@@ -23,7 +23,9 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>Errors written so far this run.</summary>
     public int ErrorCount { get; private set; }
+    /// <summary>Warnings written so far this run.</summary>
     public int WarningCount { get; private set; }
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
@@ -41,8 +43,11 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>Writes an information line; <paramref name="context"/> names the object it concerns, if any.</summary>
     public void Info(string message, SceneObject? context = null) => Write(LogLevel.Info, message, context);
+    /// <summary>Writes a warning; <paramref name="context"/> names the object it concerns, if any.</summary>
     public void Warning(string message, SceneObject? context = null) => Write(LogLevel.Warning, message, context);
+    /// <summary>Writes an error; <paramref name="context"/> names the object it concerns, if any.</summary>
     public void Error(string message, SceneObject? context = null) => Write(LogLevel.Error, message, context);
 
     /// <summary>A copy of the recent lines, oldest first.</summary>
@@ -52,6 +57,7 @@ public sealed class Log : IDisposable
             return new List<LogEntry>(_recent);
     }
 
+    /// <summary>Writes a line at <paramref name="level"/> to the recent lines, the file and (if on) the console; safe from any thread.</summary>
     public void Write(LogLevel level, string message, SceneObject? context)
     {
         var entry = new LogEntry(level, message, context);
@@ -106,6 +112,7 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>Closes the log file; later lines go only to memory and the console.</summary>
     public void Dispose()
     {
         lock (_gate)

@@ -6,6 +6,7 @@ namespace Hauler.Engine.Headless;
 /// </summary>
 public sealed partial class HeadlessRunner : IDisposable
 {
+    /// <summary>Drives <paramref name="runtime"/> with a fixed clock of <paramref name="frameSeconds"/> real seconds per frame.</summary>
     public HeadlessRunner(Runtime runtime, float frameSeconds = 1f / 60f)
     {
         Runtime = runtime;
@@ -20,11 +21,13 @@ public sealed partial class HeadlessRunner : IDisposable
         return new HeadlessRunner(runtime);
     }
 
+    /// <summary>The runtime it steps; disposed with the runner.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>Real seconds each frame lasts.</summary>
     public float FrameSeconds { get; set; }
 
+    /// <summary>Runs <paramref name="frames"/> whole frames, each of <see cref="FrameSeconds"/>.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -93,5 +96,6 @@ public sealed partial class HeadlessRunner : IDisposable
         Runtime.Scenes.ActiveScene?.Find(path) ?? Runtime.Scenes.Persistent.Find(path)
         ?? throw new InvalidOperationException($"No object at '{path}'.");
 
+    /// <summary>Disposes the runtime.</summary>
     public void Dispose() => Runtime.Dispose();
 }

@@ -6,10 +6,16 @@ namespace Hauler.Engine.Input;
 /// </summary>
 public enum GamepadAxis
 {
+    /// <summary>Left stick, -1 left to 1 right.</summary>
     LeftX,
+    /// <summary>Left stick, -1 pulled back to 1 pushed up.</summary>
     LeftY,
+    /// <summary>Right stick, -1 left to 1 right.</summary>
     RightX,
+    /// <summary>Right stick, -1 pulled back to 1 pushed up.</summary>
     RightY,
+    /// <summary>Left analogue trigger, 0 to 1.</summary>
     LeftTrigger,
+    /// <summary>Right analogue trigger, 0 to 1.</summary>
     RightTrigger,
 }

@@ -11,10 +11,13 @@ public sealed partial class InputState
     /// <summary>True while the first gamepad is connected.</summary>
     public bool GamepadConnected { get; private set; }
 
+    /// <summary>True on the frame the button went down.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => _gamepadButtons.Down((int)button);
 
+    /// <summary>True while the button is held, including the frame it went down.</summary>
     public bool GetGamepadButton(GamepadButton button) => _gamepadButtons.Held((int)button);
 
+    /// <summary>True on the frame the button was released.</summary>
     public bool GetGamepadButtonUp(GamepadButton button) => _gamepadButtons.Up((int)button);
 
     /// <summary>The axis value: sticks -1 to 1 (+Y up), triggers 0 to 1; 0 without a gamepad.</summary>

@@ -51,10 +51,13 @@ public sealed partial class InputState
     /// <summary>False until the host has reported a mouse position, so a missing mouse hovers nothing.</summary>
     public bool MousePresent { get; private set; }
 
+    /// <summary>True on the frame the button went down.</summary>
     public bool GetMouseButtonDown(MouseButton button) => _mouseButtons.Down((int)button);
 
+    /// <summary>True while the button is held, including the frame it went down.</summary>
     public bool GetMouseButton(MouseButton button) => _mouseButtons.Held((int)button);
 
+    /// <summary>True on the frame the button was released.</summary>
     public bool GetMouseButtonUp(MouseButton button) => _mouseButtons.Up((int)button);
 
     /// <summary>Host: the key's state this frame.</summary>

@@ -5,6 +5,7 @@ public sealed class ColorGradient
 {
     private readonly GradientKey[] _keys;
 
+    /// <summary>A gradient through <paramref name="keys"/>; throws when there are none.</summary>
     public ColorGradient(params GradientKey[] keys)
     {
         if (keys.Length == 0)
@@ -17,8 +18,10 @@ public sealed class ColorGradient
         _keys = keys;
     }
 
+    /// <summary>The keys in time order.</summary>
     public ReadOnlySpan<GradientKey> Keys => _keys;
 
+    /// <summary>The colour at <paramref name="time"/> (0 birth, 1 death): the first key's before it, the last key's after, blended between.</summary>
     public Color Evaluate(float time)
     {
         var keys = _keys;

@@ -5,13 +5,16 @@ namespace Hauler.Engine.Particles;
 /// <summary>The emission shape of a system, in its object's local space (forward is +Z).</summary>
 public readonly record struct ParticleShape(ParticleShapeKind Kind, float Radius, float AngleDegrees, Vector3 BoxSize)
 {
+    /// <summary>Every particle born at the origin, going forward.</summary>
     public static ParticleShape Point => new(ParticleShapeKind.Point, 0f, 0f, Vector3.Zero);
 
+    /// <summary>Born inside a ball of <paramref name="radius"/> metres, going outward.</summary>
     public static ParticleShape Sphere(float radius) => new(ParticleShapeKind.Sphere, radius, 0f, Vector3.Zero);
 
     /// <summary>A cone opening <paramref name="angleDegrees"/> from the forward axis, from a disc of <paramref name="radius"/>.</summary>
     public static ParticleShape Cone(float angleDegrees, float radius = 0f) => new(ParticleShapeKind.Cone, radius, angleDegrees, Vector3.Zero);
 
+    /// <summary>Born inside a box of <paramref name="size"/> metres centred on the origin, going forward.</summary>
     public static ParticleShape Box(Vector3 size) => new(ParticleShapeKind.Box, 0f, 0f, size);
 
     /// <summary>Picks a birth position and a unit direction in local space.</summary>

@@ -74,6 +74,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     /// <summary>Where particles are born, relative to the object.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone(25f);
 
+    /// <summary>Whether live particles stay where they were born (world) or move with the object (local).</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.World;
 
     /// <summary>True while new particles are born.</summary>
@@ -112,6 +113,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _count = 0;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         Runtime.Particles.Add(this);
@@ -119,6 +121,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
             Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         Stop();
@@ -127,6 +130,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     }
 
     // After the frame's updates, so births follow where the emitter moved to this frame.
+    /// <inheritdoc/>
     protected override void OnLateUpdate()
     {
         var delta = Time.DeltaTime;

@@ -49,8 +49,10 @@ public abstract class Collider : Behaviour
     /// <summary>Adds this collider's shapes to <paramref name="body"/>; <paramref name="offset"/> and <paramref name="rotation"/> place the object's frame in the body's.</summary>
     internal abstract void AddShapes(JRigidBody body, Vector3 offset, Quaternion rotation, Vector3 scale);
 
+    /// <inheritdoc/>
     protected sealed override void OnEnable() => Runtime.Physics.Register(this);
 
+    /// <inheritdoc/>
     protected sealed override void OnDisable() => Runtime.Physics.Unregister(this);
 
     /// <summary>Rebuilds the shape after a change of size or kind; nothing happens before the collider is enabled.</summary>

@@ -137,8 +137,10 @@ public sealed partial class RigidBody : Behaviour
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Physics.AddBody(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Runtime.Physics.RemoveBody(this);
 
     internal void Bind(JRigidBody body)

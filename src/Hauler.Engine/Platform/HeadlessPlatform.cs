@@ -3,22 +3,36 @@ namespace Hauler.Engine.Platform;
 /// <summary>A platform without a machine behind it: it records what was asked, for tests and benchmarks.</summary>
 public sealed class HeadlessPlatform : IPlatform
 {
+    /// <inheritdoc/>
     public string ApplicationVersion { get; set; } = "0.1.0";
+    /// <inheritdoc/>
     public string BuildCommit { get; set; } = "";
+    /// <inheritdoc/>
     public string ApplicationIdentifier { get; set; } = "com.fernwhistle.hauler";
+    /// <inheritdoc/>
     public bool IsMobilePlatform { get; set; }
+    /// <inheritdoc/>
     public int SystemMemoryMegabytes { get; set; } = 8192;
+    /// <inheritdoc/>
     public (int Width, int Height) DisplayResolution { get; set; } = (1920, 1080);
 
+    /// <summary>The last <see cref="SetResolution"/> request; null until one is made.</summary>
     public (int Width, int Height, bool FullScreen)? RequestedResolution { get; private set; }
+    /// <summary>True once <see cref="KeepScreenAwake"/> was called.</summary>
     public bool ScreenKeptAwake { get; private set; }
+    /// <summary>True once <see cref="Quit"/> was called.</summary>
     public bool QuitRequested { get; private set; }
+    /// <summary>The last text put on the clipboard; null until then.</summary>
     public string? ClipboardText { get; private set; }
+    /// <summary>Every address <see cref="OpenUrl"/> accepted, in order.</summary>
     public List<string> OpenedUrls { get; } = new();
 
+    /// <inheritdoc/>
     public void SetResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
+    /// <inheritdoc/>
     public void KeepScreenAwake() => ScreenKeptAwake = true;
 
+    /// <inheritdoc/>
     public bool OpenUrl(string url)
     {
         if (!UrlPolicy.IsAllowed(url))
@@ -27,6 +41,8 @@ public sealed class HeadlessPlatform : IPlatform
         return true;
     }
 
+    /// <inheritdoc/>
     public void SetClipboardText(string text) => ClipboardText = text;
+    /// <inheritdoc/>
     public void Quit() => QuitRequested = true;
 }

@@ -30,6 +30,7 @@ public interface IPlatform
     /// <summary>Opens an https address in the user's browser. Returns false when it was refused or failed.</summary>
     bool OpenUrl(string url);
 
+    /// <summary>Puts <paramref name="text"/> on the system clipboard, replacing what was there.</summary>
     void SetClipboardText(string text);
 
     /// <summary>Ends the game after the current frame.</summary>

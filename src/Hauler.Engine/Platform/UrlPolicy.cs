@@ -7,6 +7,7 @@ namespace Hauler.Engine.Platform;
 /// </summary>
 public static class UrlPolicy
 {
+    /// <summary>True when <paramref name="url"/> may be opened under the rules above.</summary>
     public static bool IsAllowed(string url) =>
         !url.Any(c => c <= ' ' || char.IsControl(c) || char.IsWhiteSpace(c))
         && Uri.TryCreate(url, UriKind.Absolute, out var uri)

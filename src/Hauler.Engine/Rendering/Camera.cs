@@ -61,7 +61,9 @@ public sealed class Camera : Behaviour
         return distance > 0f && distance < Far ? distance : Far;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -9,6 +9,7 @@ namespace Hauler.Engine.Rendering;
 /// </summary>
 public sealed class Lamp : Behaviour
 {
+    /// <summary>The light's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Brightness at the lamp, fading with the square of the distance left to <see cref="Range"/>.</summary>
@@ -20,6 +21,7 @@ public sealed class Lamp : Behaviour
     /// <summary>Half the angle of the cone, in degrees; the light fades over its outer half.</summary>
     public float ConeDegrees { get; set; } = 30f;
 
+    /// <summary>Where the lamp is, in world space.</summary>
     public Vector3 Position => Transform.Position;
 
     /// <summary>The direction the light travels, in world space.</summary>
@@ -46,8 +48,10 @@ public sealed class Lamp : Behaviour
         return Intensity * cone * fall * fall * facing;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Runtime.Rendering.Remove(this);
 
     private static float SmoothStep(float from, float to, float x)

@@ -9,16 +9,19 @@ public sealed class Material
 {
     private static int _nextId;
 
+    /// <summary>A white, opaque, lit material.</summary>
     public Material(string name) => Name = name;
 
     /// <summary>White, opaque and lit; shared by every renderer that was given no material, so leave it unchanged.</summary>
     public static Material Default { get; } = new("Default");
 
+    /// <summary>Names the material in logs.</summary>
     public string Name { get; }
 
     /// <summary>A unique number the host keys its state by and draws are grouped by.</summary>
     public int Id { get; } = Interlocked.Increment(ref _nextId);
 
+    /// <summary>The surface colour, multiplied with the mesh's vertex colours.</summary>
     public Color BaseColor { get; set; } = Color.White;
 
     /// <summary>Drawn after the opaque surfaces, back to front, blended with <see cref="Alpha"/>.</summary>
@@ -42,5 +45,6 @@ public sealed class Material
     /// <summary>A camera's picture shown on the surface through the mesh's texture coordinates (the cab mirror); null for none.</summary>
     public RenderTexture? Texture { get; set; }
 
+    /// <summary>The name, for logs.</summary>
     public override string ToString() => Name;
 }

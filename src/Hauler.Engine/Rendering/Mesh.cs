@@ -8,6 +8,7 @@ namespace Hauler.Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>A mesh over the given arrays (kept, not copied); throws naming the mesh when the per-vertex arrays differ in length or an index is out of range.</summary>
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices, bool isReadable = true)
     {
         if (normals.Length != vertices.Length || colors.Length != vertices.Length)
@@ -28,10 +29,15 @@ public sealed class Mesh
         (BoundsMin, BoundsMax) = ComputeBounds(vertices);
     }
 
+    /// <summary>Names the mesh in logs and errors.</summary>
     public string Name { get; }
+    /// <summary>Positions in local space, in metres.</summary>
     public Vector3[] Vertices { get; }
+    /// <summary>Unit normals, one per vertex.</summary>
     public Vector3[] Normals { get; }
+    /// <summary>Vertex colours, one per vertex.</summary>
     public Color[] Colors { get; }
+    /// <summary>Three per triangle, counter-clockwise seen from the front.</summary>
     public int[] Indices { get; }
 
     /// <summary>Whether code may read the mesh's data (static batching needs it).</summary>
@@ -55,7 +61,9 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Smallest corner of the local-space box around the vertices.</summary>
     public Vector3 BoundsMin { get; }
+    /// <summary>Largest corner of the local-space box around the vertices.</summary>
     public Vector3 BoundsMax { get; }
 
     /// <summary>Centre of the sphere around the bounds, in local space.</summary>
@@ -64,7 +72,9 @@ public sealed class Mesh
     /// <summary>Radius of the sphere around the bounds.</summary>
     public float BoundsRadius => (BoundsMax - BoundsMin).Length() * 0.5f;
 
+    /// <summary>How many vertices.</summary>
     public int VertexCount => Vertices.Length;
+    /// <summary>How many triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>A unique number the host keys its uploaded copy by.</summary>
@@ -87,5 +97,6 @@ public sealed class Mesh
         return (min, max);
     }
 
+    /// <summary>The name, for logs.</summary>
     public override string ToString() => Name;
 }

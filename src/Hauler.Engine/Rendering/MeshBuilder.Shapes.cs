@@ -40,7 +40,12 @@ public sealed partial class MeshBuilder
     /// <summary>
     /// A cylinder standing on <paramref name="baseCentre"/> along +Y; different radii make frustums, a radius of 0 a cone.
     /// </summary>
+    /// <param name="baseCentre">Centre of the bottom end.</param>
+    /// <param name="height">Length along +Y, in metres.</param>
+    /// <param name="radiusBottom">Radius of the bottom end, in metres.</param>
+    /// <param name="radiusTop">Radius of the top end, in metres.</param>
     /// <param name="segments">Facets round the side, at least 3.</param>
+    /// <param name="color">Colour of every vertex.</param>
     /// <param name="caps">Close the ends (a zero radius has no cap).</param>
     public void AddCylinder(Vector3 baseCentre, float height, float radiusBottom, float radiusTop, int segments, Color color, bool caps = true)
     {

@@ -30,7 +30,9 @@ public sealed partial class MeshBuilder
     /// <summary>Largest angle in degrees between faces that are smoothed together.</summary>
     public float SmoothingAngle { get; set; } = 60f;
 
+    /// <summary>Vertices added so far.</summary>
     public int VertexCount => _positions.Count;
+    /// <summary>Triangles added so far.</summary>
     public int TriangleCount => _indices.Count / 3;
 
     /// <summary>Places everything added until the matching <see cref="PopTransform"/> by <paramref name="local"/>, inside the current placement.</summary>
@@ -40,12 +42,15 @@ public sealed partial class MeshBuilder
         SetMatrix(local * _matrix);
     }
 
+    /// <summary>Like <see cref="PushTransform(Matrix4x4)"/>, rotating then moving.</summary>
     public void PushTransform(Vector3 position, Quaternion rotation) =>
         PushTransform(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position));
 
+    /// <summary>Like <see cref="PushTransform(Matrix4x4)"/>, scaling, rotating, then moving.</summary>
     public void PushTransform(Vector3 position, Quaternion rotation, Vector3 scale) =>
         PushTransform(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position));
 
+    /// <summary>Goes back to the placement before the last push; throws when nothing was pushed.</summary>
     public void PopTransform()
     {
         if (_stack.Count == 0)
@@ -56,6 +61,7 @@ public sealed partial class MeshBuilder
     /// <summary>One triangle, counter-clockwise seen from its front.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) => AddTriangle(a, b, c, color, color, color);
 
+    /// <summary>One triangle with a colour per corner, counter-clockwise seen from its front.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color colorA, Color colorB, Color colorC)
     {
         a = Place(a);
@@ -75,6 +81,7 @@ public sealed partial class MeshBuilder
     /// </summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => AddQuad(a, b, c, d, color, color, color, color);
 
+    /// <summary>A quad a-b-c-d, counter-clockwise seen from its front, with a colour per corner.</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color colorA, Color colorB, Color colorC, Color colorD)
     {
         a = Place(a);

@@ -8,6 +8,7 @@ public sealed class MeshRenderer : Behaviour, IIndexedSetMember
 {
     private MeshFilter? _filter;
 
+    /// <summary>How the mesh is shaded; <see cref="Material.Default"/> unless set.</summary>
     public Material Material { get; set; } = Material.Default;
 
     /// <summary>Multiplies the material's colour for this renderer alone (paint a shared model without a new material).</summary>
@@ -33,8 +34,10 @@ public sealed class MeshRenderer : Behaviour, IIndexedSetMember
         radius = mesh.BoundsRadius * MaxAxisScale(world);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Runtime.Rendering.Remove(this);
 
     private static float MaxAxisScale(in Matrix4x4 m)

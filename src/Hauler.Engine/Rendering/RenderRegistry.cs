@@ -21,6 +21,7 @@ public sealed partial class RenderRegistry
 
     internal RenderRegistry() { }
 
+    /// <summary>Scene-wide drawing settings such as fog and ambient light.</summary>
     public RenderSettings Settings { get; } = new();
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>

@@ -12,6 +12,7 @@ public sealed class VisibleSet
     /// <summary>Visible renderers that cast a blob shadow.</summary>
     public List<RenderItem> Shadows { get; } = new();
 
+    /// <summary>Empties every list, keeping their capacity, before the next collection.</summary>
     public void Clear()
     {
         Opaque.Clear();

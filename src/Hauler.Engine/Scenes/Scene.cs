@@ -12,7 +12,9 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The runtime the scene belongs to.</summary>
     public Runtime Runtime { get; }
+    /// <summary>The name it was registered under.</summary>
     public string Name { get; }
 
     /// <summary>Index in the runtime's scene list; -1 for the persistent scene.</summary>
@@ -21,6 +23,7 @@ public sealed class Scene
     /// <summary>True while the scene runs behaviours: from activation until it is unloaded.</summary>
     public bool IsLive { get; internal set; }
 
+    /// <summary>Objects at the top of the hierarchy, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Creates an active object at the scene root.</summary>
@@ -104,6 +107,7 @@ public sealed class Scene
             root.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> in the scene, depth first from the roots; active objects only unless asked; null if none.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
         foreach (var root in _roots)
@@ -150,5 +154,6 @@ public sealed class Scene
         IsLive = false;
     }
 
+    /// <summary>The name, for logs.</summary>
     public override string ToString() => Name;
 }

@@ -9,12 +9,15 @@ public sealed class SceneLoadOperation
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The name (or index text) the load was asked for.</summary>
     public string SceneName { get; }
+    /// <summary>The scene's place in registration order.</summary>
     public int BuildIndex { get; }
 
     /// <summary>While false, a built scene waits at progress 0.9.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>0 to 0.9 while building, 1 once active; read from the main thread.</summary>
     public float Progress { get; internal set; }
 
     /// <summary>The scene is active and the old one gone.</summary>

@@ -25,6 +25,7 @@ public sealed class SceneManager
     /// <summary>Raised on the main thread after a scene has replaced the old one.</summary>
     public event Action<Scene>? SceneActivated;
 
+    /// <summary>How many scenes are registered.</summary>
     public int Count => _registered.Count;
 
     /// <summary>Registers a scene; its build index is its place in registration order.</summary>
@@ -39,6 +40,7 @@ public sealed class SceneManager
         return _registered.Count - 1;
     }
 
+    /// <summary>The build index of the scene called <paramref name="name"/>; -1 when none is.</summary>
     public int IndexOf(string name)
     {
         for (var i = 0; i < _registered.Count; i++)
@@ -49,16 +51,19 @@ public sealed class SceneManager
         return -1;
     }
 
+    /// <summary>The name registered at <paramref name="buildIndex"/>; throws outside 0..Count-1.</summary>
     public string NameOf(int buildIndex) => _registered[buildIndex].Name;
 
     /// <summary>Loads a scene at the start of the next frame, replacing the current one. An unknown name logs an error and returns null.</summary>
     public SceneLoadOperation? LoadScene(string name) => Request(IndexOf(name), name, background: false);
 
+    /// <summary>Like <see cref="LoadScene(string)"/>, by build index; an unknown index logs an error and returns null.</summary>
     public SceneLoadOperation? LoadScene(int buildIndex) => Request(buildIndex, buildIndex.ToString(), background: false);
 
     /// <summary>Starts building a scene in the background; it activates when built and allowed.</summary>
     public SceneLoadOperation? LoadSceneAsync(string name) => Request(IndexOf(name), name, background: BuildInBackground);
 
+    /// <summary>Like <see cref="LoadSceneAsync(string)"/>, by build index.</summary>
     public SceneLoadOperation? LoadSceneAsync(int buildIndex) => Request(buildIndex, buildIndex.ToString(), background: BuildInBackground);
 
     /// <summary>Builds a scene right now on this thread without activating it (tests and benchmarks measure building this way).</summary>

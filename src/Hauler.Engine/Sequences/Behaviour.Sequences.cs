@@ -8,6 +8,7 @@ public abstract partial class Behaviour
     public Sequence StartSequence(IEnumerator<Wait> routine, string? name = null) =>
         Runtime.Sequences.Start(this, routine, name);
 
+    /// <summary>Stops <paramref name="sequence"/> where it waits; null or an ended one does nothing.</summary>
     public void StopSequence(Sequence? sequence)
     {
         if (sequence is not null)
@@ -17,6 +18,7 @@ public abstract partial class Behaviour
     /// <summary>Stops every sequence of this behaviour started under <paramref name="name"/>.</summary>
     public void StopSequence(string name) => Runtime.Sequences.Stop(this, name);
 
+    /// <summary>Stops every sequence this behaviour started.</summary>
     public void StopAllSequences() => Runtime.Sequences.StopAll(this);
 
     /// <summary>Adds a routine to this behaviour's table of named routines, for <see cref="Invoke"/>.</summary>
@@ -26,6 +28,7 @@ public abstract partial class Behaviour
         _routines[name] = routine;
     }
 
+    /// <summary>True when a routine called <paramref name="name"/> was added.</summary>
     public bool HasRoutine(string name) => _routines is not null && _routines.ContainsKey(name);
 
     /// <summary>Runs the routine called <paramref name="name"/> after <paramref name="delay"/> seconds of scaled time. An unknown name runs nothing.</summary>

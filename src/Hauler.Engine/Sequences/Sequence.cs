@@ -10,7 +10,9 @@ public sealed class Sequence
         Name = name;
     }
 
+    /// <summary>The behaviour that started it.</summary>
     public Behaviour Owner { get; }
+    /// <summary>The name it was started under, for stopping by name; null when unnamed.</summary>
     public string? Name { get; }
     internal IEnumerator<Wait> Routine { get; }
 

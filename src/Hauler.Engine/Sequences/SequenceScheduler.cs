@@ -17,6 +17,7 @@ public sealed class SequenceScheduler
         _log = log;
     }
 
+    /// <summary>Sequences not yet ended or stopped.</summary>
     public int RunningCount
     {
         get

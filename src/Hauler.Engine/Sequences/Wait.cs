@@ -10,8 +10,13 @@ public readonly struct Wait
         Condition = condition;
     }
 
+    /// <summary>What is waited for.</summary>
     public WaitKind Kind { get; }
+
+    /// <summary>How long, in seconds, for the timed kinds; 0 otherwise.</summary>
     public float Seconds { get; }
+
+    /// <summary>The test of <see cref="WaitKind.Until"/>; null for the other kinds.</summary>
     public Func<bool>? Condition { get; }
 
     /// <summary>Go on in the next frame. Also what <c>yield return default</c> means.</summary>
@@ -27,10 +32,15 @@ public readonly struct Wait
     public static Wait Until(Func<bool> condition) => new(WaitKind.Until, 0f, condition);
 }
 
+/// <summary>The kinds of <see cref="Wait"/>.</summary>
 public enum WaitKind
 {
+    /// <summary>Until the next frame.</summary>
     NextFrame,
+    /// <summary>For seconds of scaled game time.</summary>
     ScaledSeconds,
+    /// <summary>For seconds of real time.</summary>
     RealSeconds,
+    /// <summary>Until a condition holds.</summary>
     Until,
 }

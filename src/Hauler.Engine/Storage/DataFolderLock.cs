@@ -9,6 +9,7 @@ namespace Hauler.Engine.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>The lock file inside the data folder; it holds the owner's process id.</summary>
     public const string FileName = "hauler.lock";
 
     private readonly FileStream? _stream;
@@ -26,9 +27,12 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>What the system said, for the log.</summary>
     public string? Detail { get; }
 
+    /// <summary><see cref="Problem"/> when another running copy holds the lock.</summary>
     public const string HeldByAnother = "the game is already running on this data folder";
+    /// <summary><see cref="Problem"/> when the folder cannot be created or written.</summary>
     public const string NotWritable = "the data folder cannot be written";
 
+    /// <summary>Creates the folder if needed and takes the lock; never throws: a failure comes back as <see cref="Problem"/>.</summary>
     public static DataFolderLock Acquire(string directory)
     {
         FileStream? stream = null;
@@ -57,5 +61,6 @@ public sealed class DataFolderLock : IDisposable
     // The lock is refused with EWOULDBLOCK on Unix and a sharing violation on Windows.
     private static bool IsHeldByAnother(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
+    /// <summary>Lets the lock go; another copy may take the folder after.</summary>
     public void Dispose() => _stream?.Dispose();
 }

@@ -25,6 +25,8 @@ internal sealed class PreferenceFiles
     private bool _backupFailing;
     private string? _reportedLink;
 
+    /// <param name="directory">The data folder the preference files live in.</param>
+    /// <param name="log">Where read and write failures are reported.</param>
     /// <param name="notSavingReason">Set when this run must not write the folder at all: the files are read, never changed.</param>
     public PreferenceFiles(string directory, Log log, string? notSavingReason)
     {

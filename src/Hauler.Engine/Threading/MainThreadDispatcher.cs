@@ -13,10 +13,13 @@ public sealed class MainThreadDispatcher
     /// <summary>The thread that runs frames; set when the runtime is made.</summary>
     public int MainThreadId { get; internal set; } = Environment.CurrentManagedThreadId;
 
+    /// <summary>True when called on the thread that runs frames.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
 
+    /// <summary>Work items queued and not yet run.</summary>
     public int PendingCount => _queue.Count;
 
+    /// <summary>Queues <paramref name="work"/> from any thread; it runs on the main thread at the start of the next frame, and a throw is logged.</summary>
     public void Enqueue(Action work) => _queue.Enqueue(work);
 
     internal void RunPending()

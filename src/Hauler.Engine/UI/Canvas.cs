@@ -9,6 +9,7 @@ public sealed class Canvas : Behaviour
 {
     private int _sortOrder;
 
+    /// <summary>Draw order among canvases: higher draws later, on top. 0 by default.</summary>
     public int SortOrder
     {
         get => _sortOrder;
@@ -22,7 +23,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Ui.AddCanvas(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Runtime.Ui.RemoveCanvas(this);
 }

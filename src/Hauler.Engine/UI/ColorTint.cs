@@ -11,6 +11,7 @@ public readonly record struct ColorTint(Color Normal, Color Highlighted, Color P
         new Color(0.96f, 0.96f, 0.96f),
         new Color(0.78f, 0.78f, 0.78f, 0.5f));
 
+    /// <summary>The tint for <paramref name="state"/>.</summary>
     public Color For(SelectionState state) => state switch
     {
         SelectionState.Highlighted => Highlighted,

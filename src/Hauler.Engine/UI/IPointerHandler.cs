@@ -6,6 +6,7 @@ namespace Hauler.Engine.UI;
 /// </summary>
 public interface IPointerHandler
 {
+    /// <summary>The pointer (mouse button or finger) went down on this object.</summary>
     void OnPointerDown(PointerEventData data) { }
 
     /// <summary>Sent to the object the pointer went down on, wherever the pointer is now.</summary>
@@ -14,8 +15,10 @@ public interface IPointerHandler
     /// <summary>Down and up on the same object.</summary>
     void OnPointerClick(PointerEventData data) { }
 
+    /// <summary>The pointer moved onto this object (mouse only: a touch has no hover).</summary>
     void OnPointerEnter(PointerEventData data) { }
 
+    /// <summary>The pointer left this object.</summary>
     void OnPointerExit(PointerEventData data) { }
 
     /// <summary>The pointer moved while held down on this object.</summary>

@@ -8,6 +8,7 @@ public sealed class Image : Graphic
     /// <summary>The picture drawn in the rect, tinted by the colour; none draws a plain colour.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>The shape drawn: a plain rect by default.</summary>
     public ImageStyle Style { get; set; } = ImageStyle.Simple;
 
     /// <summary>Corner radius in canvas units for <see cref="ImageStyle.RoundedRect"/>.</summary>
@@ -16,6 +17,7 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions, centred in the rect, instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>How a partial <see cref="FillAmount"/> is cut; none draws it whole.</summary>
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
 
     /// <summary>How much of the image shows, 0 to 1; ignored with <see cref="ImageFillMethod.None"/>.</summary>

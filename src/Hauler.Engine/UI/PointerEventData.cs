@@ -14,8 +14,10 @@ public sealed class PointerEventData
     /// <summary><see cref="MousePointerId"/> for the mouse, otherwise the finger id of the touch.</summary>
     public int PointerId { get; internal set; }
 
+    /// <summary>True for a finger, false for the mouse.</summary>
     public bool IsTouch => PointerId != MousePointerId;
 
+    /// <summary>Where the pointer is now, in window pixels, origin top-left.</summary>
     public Vector2 Position { get; internal set; }
 
     /// <summary>Movement since the last frame.</summary>

@@ -12,14 +12,19 @@ namespace Hauler.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    /// <summary>Top-left anchor as a fraction of the parent rect (0..1 per axis); the parent's centre by default.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Bottom-right anchor as a fraction of the parent rect; equal to <see cref="AnchorMin"/> for a fixed size.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The widget's own point, as a fraction of its size, that the anchors place; its centre by default.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Offset of the pivot from the anchor point, in canvas units.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
+    /// <summary>Size in canvas units beyond the anchored area; the whole size when the anchors meet.</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>The rect in canvas units, with the live canvas size.</summary>

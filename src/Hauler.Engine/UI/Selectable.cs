@@ -15,6 +15,7 @@ public abstract class Selectable : Behaviour, IPointerHandler
     /// <summary>The graphic that shows the state tint; the graphic on the same object when left unset.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>Tints applied to <see cref="TargetGraphic"/> per state.</summary>
     public ColorTint Colors { get; set; } = ColorTint.Default;
 
     /// <summary>Whether arrow keys and the D-pad can move the selection here.</summary>
@@ -26,6 +27,7 @@ public abstract class Selectable : Behaviour, IPointerHandler
     /// <summary>True while this widget holds the keyboard and gamepad selection.</summary>
     public bool IsSelected => IsActiveAndEnabled && Runtime.Ui.SelectedWidget == this;
 
+    /// <summary>The look to show now: disabled wins, then pressed, hovered, selected.</summary>
     public SelectionState State
     {
         get
@@ -46,10 +48,13 @@ public abstract class Selectable : Behaviour, IPointerHandler
     /// <summary>Left or right (-1 or +1) while selected; true when the widget used it, so the selection stays.</summary>
     protected internal virtual bool OnNavigateAcross(int direction) => false;
 
+    /// <inheritdoc/>
     protected override void OnCreate() => TargetGraphic ??= GetComponent<Graphic>();
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Ui.AddSelectable(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         _pointersInside = 0;
@@ -59,20 +64,26 @@ public abstract class Selectable : Behaviour, IPointerHandler
             TargetGraphic.Tint = Color.White;
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEventData data)
     {
         if (IsInteractable)
             _pointersDown++;
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEventData data) => _pointersDown = Math.Max(0, _pointersDown - 1);
 
+    /// <inheritdoc/>
     public virtual void OnPointerClick(PointerEventData data) { }
 
+    /// <inheritdoc/>
     public virtual void OnPointerEnter(PointerEventData data) => _pointersInside++;
 
+    /// <inheritdoc/>
     public virtual void OnPointerExit(PointerEventData data) => _pointersInside = Math.Max(0, _pointersInside - 1);
 
+    /// <inheritdoc/>
     public virtual void OnDrag(PointerEventData data) { }
 
     /// <summary>Brings the target graphic's tint (and any state the widget shows) up to date before drawing.</summary>

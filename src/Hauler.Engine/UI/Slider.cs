@@ -13,6 +13,7 @@ public sealed class Slider : Selectable
     private float _value;
     private RectTransform? _fillRect;
 
+    /// <summary>Runs with the new value whenever it really changes (drag, keys, or a setter).</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>The fill, whose right anchor follows the value (its left anchor stays at 0).</summary>
@@ -25,12 +26,14 @@ public sealed class Slider : Selectable
     /// <summary>Values snap to whole numbers (level counts).</summary>
     public bool WholeNumbers { get; set; }
 
+    /// <summary>Lower end of the range; the value is clamped again when it moves.</summary>
     public float MinValue
     {
         get => _min;
         set { _min = value; Set(_value, notify: true); }
     }
 
+    /// <summary>Upper end of the range; the value is clamped again when it moves.</summary>
     public float MaxValue
     {
         get => _max;
@@ -51,16 +54,20 @@ public sealed class Slider : Selectable
         set => Value = _min + (_max - _min) * value;
     }
 
+    /// <summary>Sets the value (clamped, snapped) without running the listeners.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData data)
     {
         base.OnPointerDown(data);
         Follow(data);
     }
 
+    /// <inheritdoc/>
     public override void OnDrag(PointerEventData data) => Follow(data);
 
+    /// <inheritdoc/>
     protected internal override bool OnNavigateAcross(int direction)
     {
         if (IsInteractable)

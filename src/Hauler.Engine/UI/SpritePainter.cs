@@ -9,8 +9,10 @@ namespace Hauler.Engine.UI;
 /// </summary>
 public sealed class SpritePainter
 {
+    /// <summary>Paints into <paramref name="sprite"/>.</summary>
     public SpritePainter(Sprite sprite) => Sprite = sprite;
 
+    /// <summary>The sprite being painted.</summary>
     public Sprite Sprite { get; }
 
     /// <summary>Sets every pixel to <paramref name="color"/>, without blending.</summary>
@@ -23,6 +25,7 @@ public sealed class SpritePainter
         return this;
     }
 
+    /// <summary>A filled disc of <paramref name="radius"/> pixels about <paramref name="center"/>.</summary>
     public SpritePainter FillCircle(Vector2 center, float radius, Color color) =>
         Paint(center - new Vector2(radius), center + new Vector2(radius), color, p => Vector2.Distance(p, center) - radius);
 
@@ -50,9 +53,11 @@ public sealed class SpritePainter
         });
     }
 
+    /// <summary>A filled rect with top-left corner (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public SpritePainter FillRect(float x, float y, float width, float height, Color color) =>
         FillRoundedRect(x, y, width, height, 0f, color);
 
+    /// <summary>A filled rect with corners rounded by <paramref name="radius"/> pixels, clamped to half the shorter side.</summary>
     public SpritePainter FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
     {
         var half = new Vector2(width, height) * 0.5f;

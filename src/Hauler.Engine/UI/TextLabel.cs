@@ -8,6 +8,7 @@ public sealed class TextLabel : Graphic
 {
     private string _text = "";
 
+    /// <summary>A label that lets pointer hits through to what is behind it.</summary>
     public TextLabel() => RaycastTarget = false;
 
     /// <summary>The text; lines break at '\n'. Null reads as empty.</summary>
@@ -20,9 +21,12 @@ public sealed class TextLabel : Graphic
     /// <summary>Glyph height in canvas units; the host multiplies by <see cref="UiSystem.Scale"/>.</summary>
     public float FontSize { get; set; } = 36f;
 
+    /// <summary>Draw with the bold face.</summary>
     public bool Bold { get; set; }
 
+    /// <summary>How each line sits across the rect; centred by default.</summary>
     public TextHorizontalAlignment HorizontalAlignment { get; set; } = TextHorizontalAlignment.Center;
 
+    /// <summary>How the block sits down the rect; middle by default.</summary>
     public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
 }

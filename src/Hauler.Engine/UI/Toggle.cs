@@ -10,11 +10,13 @@ public sealed class Toggle : Selectable
     private bool _isOn;
     private ToggleGroup? _group;
 
+    /// <summary>Runs with the new state whenever it really changes.</summary>
     public UiEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>An optional checkmark or knob, enabled only while the toggle is on.</summary>
     public Graphic? Checkmark { get; set; }
 
+    /// <summary>The group it belongs to, or null; setting it leaves the old group and joins the new one.</summary>
     public ToggleGroup? Group
     {
         get => _group;
@@ -28,6 +30,7 @@ public sealed class Toggle : Selectable
         }
     }
 
+    /// <summary>Whether it is on; setting it runs the listeners if the state changes and applies the group's rule.</summary>
     public bool IsOn
     {
         get => _isOn;
@@ -37,8 +40,10 @@ public sealed class Toggle : Selectable
     /// <summary>Changes the state (and the group) without running the listeners.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public override void OnPointerClick(PointerEventData data) => Flip();
 
+    /// <inheritdoc/>
     protected internal override void OnSubmit() => Flip();
 
     internal override void Refresh()

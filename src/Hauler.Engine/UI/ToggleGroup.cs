@@ -8,8 +8,10 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether the toggle that is on may be turned off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The toggles in the group, in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => _toggles;
 
+    /// <summary>True when a toggle of the group is on.</summary>
     public bool AnyTogglesOn()
     {
         foreach (var toggle in _toggles)

@@ -5,12 +5,16 @@ public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
 
+    /// <summary>How many callbacks are registered.</summary>
     public int Count => _listeners.Count;
 
+    /// <summary>Appends a callback; the same one added twice runs twice.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 
+    /// <summary>Removes the first registration of <paramref name="listener"/>; nothing if absent.</summary>
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
+    /// <summary>Removes every callback.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Runs every callback; one added while running waits for the next time.</summary>
