@@ -1,5 +1,7 @@
 using Hauler.Content.Environments;
 using Hauler.Content.Levels;
+using Hauler.Engine.Diagnostics;
+using Hauler.Engine.Storage;
 using Hauler.Garage;
 
 namespace Hauler.Content.Garage;
@@ -25,6 +27,15 @@ internal static class GarageFile
 
     /// <summary>The errors that left only the box truck in <see cref="Shipped"/>; empty when the file read cleanly.</summary>
     public static IReadOnlyList<LevelError> ShippedErrors { get; private set; } = [];
+
+    /// <summary>The garage over the shipped catalogue and <paramref name="store"/>; a file that left only the box truck says why in the log.</summary>
+    public static TruckGarage OpenShipped(PreferenceStore store, Log log)
+    {
+        var catalog = Shipped;
+        foreach (var error in ShippedErrors)
+            log.Error($"{error.File} {error.Path}: {error.Message}; the garage offers only the box truck.");
+        return new TruckGarage(catalog, store, log);
+    }
 
     /// <summary>The catalogue in <paramref name="json"/>, or null when it has errors (they are in <paramref name="errors"/>).</summary>
     public static GarageCatalog? Read(string json, LevelErrors errors) => JsonFields.ReadFile(json, errors, root => ReadCatalog(root, errors));

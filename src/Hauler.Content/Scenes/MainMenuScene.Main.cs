@@ -8,9 +8,9 @@ namespace Hauler.Content.Scenes;
 
 public static partial class MainMenuScene
 {
-    private readonly record struct Openers(Button Settings, Button Exit);
+    private readonly record struct Openers(Button Settings, Button Garage, Button Exit);
 
-    private static Openers BuildMainPanel(SceneObject main, MainMenuManager menu, SceneObject settings, SceneObject quit)
+    private static Openers BuildMainPanel(SceneObject main, MainMenuManager menu, SceneObject settings, SceneObject garage, SceneObject quit)
     {
         var cash = UiKit.Card(main, "Cash", UiPlace.At(UiAnchor.TopLeft, 40f, 40f, 380f, 100f)).SceneObject;
         UiKit.Image(cash, "Coin", UiPlace.At(UiAnchor.Left, 24f, 0f, 68f, 68f) with { Pivot = UiAnchor.Left }, UiIcons.Coin);
@@ -20,21 +20,26 @@ public static partial class MainMenuScene
         UiKit.Text(main, "Title", "HAULER", UiPlace.Centered(960f, 230f, 1200f, 170f), 140f, bold: true);
         var start = UiKit.Button(main, "Start", "START", UiPlace.Centered(960f, 540f, 560f, 160f), menu.onClickStart, UiPalette.Accent, 72f);
 
-        var settingsButton = RoundButton(main, "Settings", UiIcons.Settings, 630f, "Settings", () => settings.SetActive(true));
-        var rate = RoundButton(main, "Rate", UiIcons.Star, 850f, "Rate", menu.OpenRateUs);
-        var more = RoundButton(main, "MoreGames", UiIcons.MoreGames, 1070f, "More Games", menu.OpenMoreGames);
-        var share = RoundButton(main, "Share", UiIcons.Share, 1290f, "Share", menu.Share);
+        var garageButton = RoundButton(main, "Garage", UiIcons.Garage, 520f, "Garage", () =>
+        {
+            main.SetActive(false);
+            garage.SetActive(true);
+        });
+        var settingsButton = RoundButton(main, "Settings", UiIcons.Settings, 740f, "Settings", () => settings.SetActive(true));
+        var rate = RoundButton(main, "Rate", UiIcons.Star, 960f, "Rate", menu.OpenRateUs);
+        var more = RoundButton(main, "MoreGames", UiIcons.MoreGames, 1180f, "More Games", menu.OpenMoreGames);
+        var share = RoundButton(main, "Share", UiIcons.Share, 1400f, "Share", menu.Share);
 
         var exit = UiKit.IconButton(main, "Exit", UiIcons.Exit, UiPlace.At(UiAnchor.BottomLeft, 40f, -40f, 120f, 120f), () => quit.SetActive(true), Color.FromHex(0x8A3B3B));
 
-        var notice = UiKit.Card(main, "CopiedNotice", UiPlace.Centered(1290f, 680f, 280f, 70f), UiPalette.On, 35f);
+        var notice = UiKit.Card(main, "CopiedNotice", UiPlace.Centered(1400f, 680f, 280f, 70f), UiPalette.On, 35f);
         notice.RaycastTarget = false;
         UiKit.Text(notice.SceneObject, "Text", "Copied", UiKit.Fill(), 36f, bold: true);
         notice.SceneObject.SetActive(false);
         menu.copiedNotice = notice.SceneObject;
 
-        UiKit.Focus(main, null, start, settingsButton, rate, more, share, exit);
-        return new Openers(settingsButton, exit);
+        UiKit.Focus(main, null, start, garageButton, settingsButton, rate, more, share, exit);
+        return new Openers(settingsButton, garageButton, exit);
     }
 
     private static Button RoundButton(SceneObject parent, string name, Sprite icon, float x, string caption, Action onClick) =>

@@ -8,7 +8,7 @@ namespace Hauler.Content.Scenes;
 
 /// <summary>
 /// "Main Menu" (build index 1): the main panel with the cash, Start and the round icon buttons, the level selection,
-/// the settings, the quit confirmation and the hint panel, all on one canvas.
+/// the garage, the settings, the quit confirmation and the hint panel, all on one canvas.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -31,6 +31,7 @@ public static partial class MainMenuScene
 
         var main = UiKit.Panel(canvas, "MainMenuPanel");
         var levelPanel = UiKit.Panel(canvas, "LevelSelectionPanel", active: false);
+        var garage = UiKit.Panel(canvas, "GaragePanel", active: false);
         var settings = UiKit.Panel(canvas, "SettingsPanel", UiPalette.Dim, active: false);
         var quit = UiKit.Panel(canvas, "QuitPanel", UiPalette.Dim, active: false);
         var hint = UiKit.Panel(canvas, "Level3TutorialPanel", UiPalette.Dim);
@@ -43,7 +44,8 @@ public static partial class MainMenuScene
         levels.levelSelectPannel = levelPanel;
         levels.Level3TutorialPanel = hint;
 
-        var openers = BuildMainPanel(main, menu, settings, quit);
+        var openers = BuildMainPanel(main, menu, settings, garage, quit);
+        BuildGarage(scene, garage, main, background, menu, openers.Garage);
         BuildLevelSelection(scene, levelPanel, main, levels, data.TotalLevels);
         BuildSettings(canvas, settings, openers.Settings);
         BuildQuit(quit, menu, openers.Exit);

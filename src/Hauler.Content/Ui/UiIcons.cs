@@ -66,6 +66,13 @@ public static partial class UiIcons
         p.Line(new Vector2(w / 2, 10f), new Vector2(w / 2, h / 2), 9f, Ink);
     });
 
+    private static readonly UiSprites GarageSprite = new("icon-garage", S, S, (p, w, h) =>
+    {
+        p.FillRoundedRect(8f, 26f, 50f, 40f, 5f, Ink);
+        p.FillRoundedRect(60f, 38f, 28f, 28f, 6f, Ink);
+        p.FillCircle(new Vector2(26f, 72f), 11f, Ink).FillCircle(new Vector2(74f, 72f), 11f, Ink);
+    });
+
     private static readonly UiSprites PadlockSprite = new("icon-padlock", S, S, (p, w, h) =>
     {
         p.Arc(new Vector2(w / 2, 40f), 20f, 9f, 270f, 450f, Ink);
@@ -100,6 +107,7 @@ public static partial class UiIcons
     public static Sprite MoreGames => MoreGamesSprite.Sprite;
     public static Sprite Share => ShareSprite.Sprite;
     public static Sprite Exit => ExitSprite.Sprite;
+    public static Sprite Garage => GarageSprite.Sprite;
     public static Sprite Padlock => PadlockSprite.Sprite;
     public static Sprite ArrowLeft => ArrowLeftSprite.Sprite;
     public static Sprite ArrowRight => ArrowRightSprite.Sprite;

@@ -19,7 +19,7 @@ public sealed class QuickTapTests
         game=$!
         win=$(xdotool search --sync --name '^Hauler$' | head -1)
         for attempt in $(seq 1 40); do
-          xdotool mousemove --window "$win" 420 533 mousedown 1 mouseup 1
+          xdotool mousemove --window "$win" 493 533 mousedown 1 mouseup 1
           sleep 0.7
           xdotool mousemove --window "$win" 853 226 mousedown 1 mouseup 1
           sleep 0.7

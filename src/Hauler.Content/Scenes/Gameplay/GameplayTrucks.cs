@@ -17,10 +17,7 @@ internal static class GameplayTrucks
     public static TruckRig Build(Scene scene, GameplayManager m)
     {
         var sounds = GameSounds.Bank;
-        var log = scene.Runtime.Log;
-        foreach (var error in GarageFile.ShippedErrors)
-            log.Error($"{error.File} {error.Path}: {error.Message}; the garage offers only the box truck.");
-        var garage = new TruckGarage(GarageFile.Shipped, scene.Runtime.Preferences, log);
+        var garage = GarageFile.OpenShipped(scene.Runtime.Preferences, scene.Runtime.Log);
         var truck = TruckPrefab.Create(scene, "Truck", sounds.EngineLoop, sounds.Starter, garage.Selected.Handling);
         var manager = scene.CreateObject("VehicleSceneManager").AddComponent<VehicleSceneManager>();
         manager.ActivePlayerVehicle = truck.Vehicle;
