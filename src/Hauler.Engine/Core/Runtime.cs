@@ -30,7 +30,7 @@ public sealed class Runtime : IDisposable
         string? detail = null;
         if (!options.InMemoryPreferences)
         {
-            _folderLock = DataFolderLock.Acquire(DataDirectory);
+            _folderLock = DataFolderLock.Acquire(DataDirectory, options.AppName);
             (notSavingReason, detail) = (_folderLock.Problem, _folderLock.Detail);
         }
         // Another copy of the game owns the log as well: this one logs to the console only.

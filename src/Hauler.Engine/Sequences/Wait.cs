@@ -31,16 +31,3 @@ public readonly struct Wait
     /// <summary>Checked once per frame; goes on in the first frame the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new(WaitKind.Until, 0f, condition);
 }
-
-/// <summary>The kinds of <see cref="Wait"/>.</summary>
-public enum WaitKind
-{
-    /// <summary>Until the next frame.</summary>
-    NextFrame,
-    /// <summary>For seconds of scaled game time.</summary>
-    ScaledSeconds,
-    /// <summary>For seconds of real time.</summary>
-    RealSeconds,
-    /// <summary>Until a condition holds.</summary>
-    Until,
-}

@@ -9,8 +9,8 @@ namespace Hauler.Engine.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    /// <summary>The lock file inside the data folder; it holds the owner's process id.</summary>
-    public const string FileName = "hauler.lock";
+    /// <summary>The lock file inside the data folder for the game named <paramref name="appName"/>; it holds the owner's process id.</summary>
+    public static string FileName(string appName) => appName.ToLowerInvariant() + ".lock";
 
     private readonly FileStream? _stream;
 
@@ -32,15 +32,15 @@ public sealed class DataFolderLock : IDisposable
     /// <summary><see cref="Problem"/> when the folder cannot be created or written.</summary>
     public const string NotWritable = "the data folder cannot be written";
 
-    /// <summary>Creates the folder if needed and takes the lock; never throws: a failure comes back as <see cref="Problem"/>.</summary>
-    public static DataFolderLock Acquire(string directory)
+    /// <summary>Creates the folder if needed and takes the lock for the game named <paramref name="appName"/>; never throws: a failure comes back as <see cref="Problem"/>.</summary>
+    public static DataFolderLock Acquire(string directory, string appName)
     {
         FileStream? stream = null;
         try
         {
             Directory.CreateDirectory(directory);
             // Unbuffered, so a refused write fails here and leaves nothing for Dispose to write again.
-            stream = new FileStream(Path.Combine(directory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            stream = new FileStream(Path.Combine(directory, FileName(appName)), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
             // Writing the process id shows a full disk now rather than at the first save.
             stream.SetLength(0);
             stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));

@@ -1,3 +1,4 @@
+using Hauler.Engine;
 using Hauler.Engine.Storage;
 using Hauler.Engine.UI;
 using Hauler.State;
@@ -16,7 +17,7 @@ public sealed class StartUpFaultTests
         using var dir = new TempDataDirectory();
         File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\"Levels Unlocked\": 5, \"Current Level\": 5}");
         var saved = File.ReadAllBytes(Path.Combine(dir.Path, "preferences.json"));
-        using var other = DataFolderLock.Acquire(dir.Path);
+        using var other = DataFolderLock.Acquire(dir.Path, new RuntimeOptions().AppName);
 
         using var game = new FrontendGame(dir.Path);
         game.LaunchToMenu();
