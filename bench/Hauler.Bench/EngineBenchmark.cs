@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hauler.Engine;
+using Hauler.Engine.Animation;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Physics;
 
@@ -43,7 +44,7 @@ public sealed class EngineBenchmark : IBenchmark
             stepUs.Add(Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - start));
         }
 
-        report.Add("engine.frame_alloc_bytes", Stats.Median(frameBytes), "median managed bytes per frame; 1,000 behaviours, 100 sequences, 50 bodies");
+        report.Add("engine.frame_alloc_bytes", Stats.Median(frameBytes), "median managed bytes per frame; 1,000 behaviours, 100 sequences, 50 bodies, 20 animators changing state");
         report.Add("engine.frame_us", Math.Round(Stats.Median(frameUs), 1), "median microseconds per frame");
         report.Add("physics.step_us", Math.Round(Stats.Median(stepUs), 1), "median microseconds of one fixed step of the same world");
         try
@@ -83,6 +84,26 @@ public sealed class EngineBenchmark : IBenchmark
             trigger.AddComponent(new BoxCollider { Size = new Vector3(2, 2, 2), IsTrigger = true });
             trigger.AddComponent<Counter>();
         }
+
+        // Animators that change state every frame: a transition and a state's first entry must allocate nothing.
+        for (var i = 0; i < 20; i++)
+        {
+            var panel = scene.CreateObject("Panel" + i);
+            panel.CreateChild("Frame").CreateChild("Fill");
+            panel.AddComponent<Animator>().Controller = PingPong();
+        }
+    }
+
+    private static AnimatorController PingPong()
+    {
+        var controller = new AnimatorController("Ping pong").AddBool("hold");
+        foreach (var (name, x) in new[] { ("Ping", 0f), ("Pong", 1f) })
+        {
+            controller.AddState(name, new AnimationClip(name, 0f).AddTrack("Frame/Fill", static (o, v) => o.Transform.LocalPosition = new Vector3(v, 0f, 0f), new Keyframe(0f, x)));
+        }
+        controller.AddTransition("Ping", "Pong").WhenBool("hold", false).AtExitTime(1f);
+        controller.AddTransition("Pong", "Ping").WhenBool("hold", false).AtExitTime(1f);
+        return controller;
     }
 
     private sealed class Spinner : Behaviour

@@ -78,7 +78,7 @@ public sealed class GameplayBenchmark : IBenchmark
         var rest = Stats.Median(withoutPhysicsUs);
         report.Add("gameplay.frame_us", Math.Round(frame, 1), "median microseconds per frame, level 1, truck driving");
         report.Add("gameplay.frame_alloc_bytes", Stats.Median(frameBytes), "median managed bytes per frame");
-        report.Add("gameplay.frames_allocating", frameBytes.Count(b => b > 0), $"of {MeasuredFrames} frames, those that allocated at all (the map's edge arrow toggling once did)");
+        report.Add("gameplay.frames_allocating", frameBytes.Count(b => b > 0), $"of {MeasuredFrames} frames, those that allocated at all");
         report.Add("gameplay.physics_share", Math.Round(frame > 0 ? Math.Max(frame - rest, 0) / frame : 0, 3), "frame time minus the same frame without fixed steps, over frame time");
         report.Add("gameplay.route_end_kmh", Math.Round(truck.SpeedKmh, 1), "the truck's speed at the end of the route, to show it drove");
         report.Add("gameplay.scene_prepare_ms", Math.Round(meshMs + buildMs[0], 1), "level 1's environment meshes plus the first scene build, no waits");

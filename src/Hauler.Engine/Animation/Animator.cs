@@ -10,7 +10,8 @@ public sealed class Animator : Behaviour
 {
     private AnimatorController? _controller;
     private bool[] _values = [];
-    private SceneObject?[]?[] _targets = [];
+    private SceneObject?[][] _targets = [];
+    private bool[] _resolved = [];
     private HashSet<string>? _warned;
     private AnimatorState? _state;
     private float _stateTime;
@@ -25,7 +26,8 @@ public sealed class Animator : Behaviour
             value?.Seal();
             _controller = value;
             _values = value is null ? [] : new bool[value.Parameters.Count];
-            _targets = value is null ? [] : new SceneObject?[]?[value.States.Count];
+            _targets = value is null ? [] : ReserveTargets(value);
+            _resolved = value is null ? [] : new bool[value.States.Count];
             ResetToDefault();
             if (IsActiveAndEnabled)
                 Apply();
@@ -99,7 +101,8 @@ public sealed class Animator : Behaviour
     protected override void OnDisable()
     {
         ResetToDefault();
-        Array.Clear(_targets);
+        // Targets are looked up again once enabled, as the hierarchy may change meanwhile; the arrays are kept.
+        Array.Clear(_resolved);
     }
 
     /// <inheritdoc/>
@@ -112,10 +115,12 @@ public sealed class Animator : Behaviour
         var fired = FindTransition(_state);
         if (fired is not null)
         {
-            foreach (var condition in fired.Conditions)
+            // Indexed: a foreach over the read-only list would box its enumerator on every transition.
+            var conditions = fired.Conditions;
+            for (var i = 0; i < conditions.Count; i++)
             {
-                if (condition.Kind == AnimatorParameterKind.Trigger)
-                    _values[condition.Parameter] = false;
+                if (conditions[i].Kind == AnimatorParameterKind.Trigger)
+                    _values[conditions[i].Parameter] = false;
             }
             Enter(fired.Destination, 0f);
         }
@@ -175,7 +180,15 @@ public sealed class Animator : Behaviour
     {
         var state = _state!;
         var tracks = state.Clip.Tracks;
-        var targets = _targets[state.Index] ??= ResolveTargets(state);
+        var targets = _targets[state.Index];
+        if (!_resolved[state.Index])
+        {
+            // A clip may still gain tracks after the controller is set.
+            if (targets.Length != tracks.Count)
+                _targets[state.Index] = targets = new SceneObject?[tracks.Count];
+            ResolveTargets(state, targets);
+            _resolved[state.Index] = true;
+        }
         var time = state.Clip.LocalTime(_stateTime);
         for (var i = 0; i < tracks.Count; i++)
         {
@@ -185,10 +198,18 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private SceneObject?[] ResolveTargets(AnimatorState state)
+    // One array per state, made when the controller is set: entering a state for the first time in play allocates nothing.
+    private static SceneObject?[][] ReserveTargets(AnimatorController controller)
+    {
+        var targets = new SceneObject?[controller.States.Count][];
+        for (var i = 0; i < targets.Length; i++)
+            targets[i] = new SceneObject?[controller.States[i].Clip.Tracks.Count];
+        return targets;
+    }
+
+    private void ResolveTargets(AnimatorState state, SceneObject?[] targets)
     {
         var tracks = state.Clip.Tracks;
-        var targets = new SceneObject?[tracks.Count];
         for (var i = 0; i < tracks.Count; i++)
         {
             var path = tracks[i].Path;
@@ -196,7 +217,6 @@ public sealed class Animator : Behaviour
             if (targets[i] is null)
                 WarnOnce(path, $"Animator on '{SceneObject}': clip '{state.Clip.Name}' animates '{path}', which is not under it.");
         }
-        return targets;
     }
 
     private int Lookup(string name, AnimatorParameterKind kind)
