@@ -1,12 +1,9 @@
 using System.Numerics;
 using Hauler.Content.Environments;
-using Hauler.Content.Scenes;
 using Hauler.Engine;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
-using Hauler.Frontend;
 using Hauler.Gameplay;
-using Hauler.State;
 using Hauler.Vehicles;
 
 namespace Hauler.Bench;
@@ -47,9 +44,7 @@ internal static class CameraSight
     {
         if (loadLevel)
         {
-            GameManager.instance!.selectedLevel = level;
-            LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
-            runner.RunUntil(() => GameplayManager.instance?.levelNum == level && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, 30f, $"level {level}");
+            LevelStart.ToHandOver(runner, level);
             runner.TapKey(Key.E);
         }
         var manager = GameplayManager.instance!;

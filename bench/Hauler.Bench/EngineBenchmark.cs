@@ -17,9 +17,9 @@ public sealed class EngineBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "hauler-bench-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, InMemoryPreferences = true, LogToFile = false, LogToConsole = false });
-        using var runner = new HeadlessRunner(runtime, 1f / 60f);
+        using var game = new BenchRuntime(Name, 1f / 60f);
+        var runtime = game.Runtime;
+        var runner = game.Runner;
         runtime.Scenes.Register("Busy", BuildBusyScene);
         runner.LoadScene("Busy");
         runner.Step(WarmupFrames);
@@ -47,13 +47,6 @@ public sealed class EngineBenchmark : IBenchmark
         report.Add("engine.frame_alloc_bytes", Stats.Median(frameBytes), "median managed bytes per frame; 1,000 behaviours, 100 sequences, 50 bodies, 20 animators changing state");
         report.Add("engine.frame_us", Math.Round(Stats.Median(frameUs), 1), "median microseconds per frame");
         report.Add("physics.step_us", Math.Round(Stats.Median(stepUs), 1), "median microseconds of one fixed step of the same world");
-        try
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private static void BuildBusyScene(Scene scene)

@@ -28,10 +28,10 @@ public sealed class GameplayBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "hauler-bench-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, InMemoryPreferences = true, LogToFile = false, LogToConsole = false });
+        using var game = new BenchRuntime(Name, FrameSeconds);
+        var runtime = game.Runtime;
+        var runner = game.Runner;
         runtime.Scenes.BuildInBackground = false;
-        using var runner = new HeadlessRunner(runtime, FrameSeconds);
         GameScenes.Register(runtime, GameData.Default);
 
         // A player reaches the gameplay scene through the launch scene and the menu, which make the sound bank and the
@@ -87,13 +87,6 @@ public sealed class GameplayBenchmark : IBenchmark
         report.Add("gameplay.mission_frame_alloc_bytes", MidCutSceneBytes(runner), "median managed bytes per frame, level 8 during its mid cut scene");
         report.Add("gameplay.hitch_seconds", HitchTiming.Measure(runner), "level 7 from the hand-over to coupled: E, S held with A/D, T at the cue");
         report.Add("gameplay.camera_blocked_share", CameraSight.BlockedShare(runner), "frames whose camera-to-cab line crosses something drawn: level 1 off road in the forest, level 7 towing; goal below 0.02");
-        try
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     // A fresh game as the menu leaves it: the managers from the launch scene, level 1 chosen, the gameplay scene loaded.

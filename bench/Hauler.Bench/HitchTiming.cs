@@ -1,10 +1,7 @@
 using System.Numerics;
-using Hauler.Content.Scenes;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
-using Hauler.Frontend;
 using Hauler.Gameplay;
-using Hauler.State;
 using Hauler.Vehicles;
 
 namespace Hauler.Bench;
@@ -20,9 +17,7 @@ internal static class HitchTiming
 
     public static double Measure(HeadlessRunner runner)
     {
-        GameManager.instance!.selectedLevel = 7;
-        LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
-        runner.RunUntil(() => GameplayManager.instance?.levelNum == 7 && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, 30f, "level 7");
+        LevelStart.ToHandOver(runner, 7);
         var manager = GameplayManager.instance!;
         var truck = manager.Trucks[0];
         var vehicle = truck.GetComponent<VehicleController>()!;

@@ -7,7 +7,6 @@ using Hauler.Engine;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
-using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.State;
 using Camera = Hauler.Engine.Rendering.Camera;
@@ -30,10 +29,10 @@ public sealed class LevelDrawBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "hauler-bench-levels-" + Guid.NewGuid().ToString("N"));
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, InMemoryPreferences = true, LogToFile = false, LogToConsole = false });
+        using var game = new BenchRuntime(Name, FrameSeconds);
+        var runtime = game.Runtime;
+        var runner = game.Runner;
         runtime.Scenes.BuildInBackground = false;
-        using var runner = new HeadlessRunner(runtime, FrameSeconds);
         GameScenes.Register(runtime, GameData.Default);
         runner.LoadScene(LaunchScene.Name);
         runner.RunUntil(() => runtime.Scenes.ActiveScene?.Name == MainMenuScene.Name, 30f, "the main menu");
@@ -45,9 +44,7 @@ public sealed class LevelDrawBenchmark : IBenchmark
         var levels = GameManager.instance!.totalLevels;
         for (var level = 1; level <= levels; level++)
         {
-            GameManager.instance!.selectedLevel = level;
-            LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
-            runner.RunUntil(() => GameplayManager.instance?.levelNum == level && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, 60f, $"level {level} to hand over the truck");
+            LevelStart.ToHandOver(runner, level);
             var manager = GameplayManager.instance!;
             var loop = EnvironmentCatalog.Definition(manager.levels[level].envRequiredRequiredForLevel).Roads.Find("loop");
             runtime.Input.SetKey(Key.W, true);
@@ -69,13 +66,6 @@ public sealed class LevelDrawBenchmark : IBenchmark
 
         report.Add("render.level_triangles_max", worst.Triangles, $"worst frame of a bot drive of all {levels} levels (level {worst.Level}); goal 60,000 or less");
         report.Add("render.level_draw_calls_max", worstDraws.Calls, $"worst frame's meshes and shadows drawn (level {worstDraws.Level}); goal 150 or less");
-        try
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private static FrameDraws Count(RenderRegistry registry, List<Camera> cameras, VisibleSet visible, int level)

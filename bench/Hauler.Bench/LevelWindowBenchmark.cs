@@ -11,7 +11,6 @@ using Hauler.Engine;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
-using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.State;
 using Raylib_cs;
@@ -44,18 +43,16 @@ public sealed class LevelWindowBenchmark : IBenchmark
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(0);
         Raylib.InitWindow(1280, 720, "Hauler level benchmark");
-        var dir = Path.Combine(Path.GetTempPath(), "hauler-bench-level-window-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir, InMemoryPreferences = true, LogToFile = false, LogToConsole = false });
+            using var game = new BenchRuntime(Name, FrameSeconds);
+            var runtime = game.Runtime;
+            var runner = game.Runner;
             runtime.Ui.ScreenSize = new Vector2(1280f, 720f);
-            using var runner = new HeadlessRunner(runtime, FrameSeconds);
             GameScenes.Register(runtime, GameData.Default);
             runner.LoadScene(LaunchScene.Name);
             runner.RunUntil(() => runtime.Scenes.ActiveScene?.Name == MainMenuScene.Name, 30f, "the main menu");
-            GameManager.instance!.selectedLevel = BusiestLevel;
-            LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
-            runner.RunUntil(() => GameplayManager.instance?.levelNum == BusiestLevel && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, 60f, $"level {BusiestLevel}");
+            LevelStart.ToHandOver(runner, BusiestLevel);
 
             using var host = new FrameRenderer(runtime, new AdNetworkClient(), drawText: true);
             var stats = new FrameStats();
@@ -98,13 +95,6 @@ public sealed class LevelWindowBenchmark : IBenchmark
         finally
         {
             Raylib.CloseWindow();
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 
@@ -163,22 +153,7 @@ public sealed class LevelWindowBenchmark : IBenchmark
             Raylib.BeginDrawing();
             Raylib.BeginTextureMode(_view);
             Raylib.ClearBackground(_sky);
-            Rlgl.DrawRenderBatchActive();
-            var savedProjection = Rlgl.GetMatrixProjection();
-            var savedView = Rlgl.GetMatrixModelview();
-            Rlgl.SetMatrixProjection(_projection);
-            Rlgl.SetMatrixModelView(_viewMatrix);
-            Rlgl.EnableDepthTest();
-            foreach (var (mesh, transform, color) in _items)
-            {
-                _shader.SetColor(color);
-                foreach (var part in mesh.Parts)
-                    Raylib.DrawMesh(part, _shader.Material, transform);
-            }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthTest();
-            Rlgl.SetMatrixProjection(savedProjection);
-            Rlgl.SetMatrixModelView(savedView);
+            LitMeshPass.Draw(_items, _shader, _projection, _viewMatrix);
             Raylib.EndTextureMode();
             var texture = _view.Texture;
             Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -188,11 +163,7 @@ public sealed class LevelWindowBenchmark : IBenchmark
 
         public void Dispose()
         {
-            foreach (var (mesh, _, _) in _items)
-            {
-                foreach (var part in mesh.Parts)
-                    Raylib.UnloadMesh(part);
-            }
+            LitMeshPass.Unload(_items);
             Raylib.UnloadRenderTexture(_view);
             _shader.Dispose();
         }

@@ -126,22 +126,7 @@ public sealed class RenderBenchmark : IBenchmark
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(150, 170, 190, 255));
-            Rlgl.DrawRenderBatchActive();
-            var savedProjection = Rlgl.GetMatrixProjection();
-            var savedView = Rlgl.GetMatrixModelview();
-            Rlgl.SetMatrixProjection(_projection);
-            Rlgl.SetMatrixModelView(_view);
-            Rlgl.EnableDepthTest();
-            foreach (var (mesh, transform, color) in _items)
-            {
-                _shader.SetColor(color);
-                foreach (var part in mesh.Parts)
-                    Raylib.DrawMesh(part, _shader.Material, transform);
-            }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthTest();
-            Rlgl.SetMatrixProjection(savedProjection);
-            Rlgl.SetMatrixModelView(savedView);
+            LitMeshPass.Draw(_items, _shader, _projection, _view);
             for (var w = 0; w < WidgetCount; w++)
                 Raylib.DrawRectangleRounded(new Rectangle(20 + w % 6 * 200, 400 + w / 6 * 60, 180, 50), 0.3f, 8, new Raylib_cs.Color(20, 30, 40, 180));
             for (var l = 0; l < LabelCount; l++)
@@ -154,11 +139,7 @@ public sealed class RenderBenchmark : IBenchmark
         {
             _label.Dispose();
             _fonts.Dispose();
-            foreach (var (mesh, _, _) in _items)
-            {
-                foreach (var part in mesh.Parts)
-                    Raylib.UnloadMesh(part);
-            }
+            LitMeshPass.Unload(_items);
             _shader.Dispose();
         }
     }

@@ -25,4 +25,15 @@ public static class VehicleHooks
 
     /// <summary>The camera the lamps' glows are judged against; unset or null, no glow shows.</summary>
     public static Func<Camera?>? FlareCamera { get; set; }
+
+    /// <summary>Unsets every hook, so each answers as a game without the feature would.</summary>
+    public static void Clear()
+    {
+        BrakesHeld = null;
+        HideEngineStartHint = null;
+        AttachesDirectly = null;
+        DirectAttach = null;
+        PlayGearSound = null;
+        FlareCamera = null;
+    }
 }

@@ -10,12 +10,7 @@ public static class VehicleStaticState
         VehicleSettings.MobileControlMode = MobileControlMode.SteeringWheel;
         VehicleSettings.SpeedUnit = SpeedUnit.Kmh;
         KeyBindings.ResetToDefaults();
-        VehicleHooks.BrakesHeld = null;
-        VehicleHooks.HideEngineStartHint = null;
-        VehicleHooks.AttachesDirectly = null;
-        VehicleHooks.DirectAttach = null;
-        VehicleHooks.PlayGearSound = null;
-        VehicleHooks.FlareCamera = null;
+        VehicleHooks.Clear();
         VehicleController.ResetNotifications();
         DashboardDisplay.ResetNotifications();
     }

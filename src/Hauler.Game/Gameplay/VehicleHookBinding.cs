@@ -21,12 +21,7 @@ public sealed class VehicleHookBinding : Behaviour
     // The hooks outlive the scene; left set, they would reach into a controller that is gone.
     protected override void OnDisable()
     {
-        VehicleHooks.BrakesHeld = null;
-        VehicleHooks.HideEngineStartHint = null;
-        VehicleHooks.AttachesDirectly = null;
-        VehicleHooks.DirectAttach = null;
-        VehicleHooks.PlayGearSound = null;
-        VehicleHooks.FlareCamera = null;
+        VehicleHooks.Clear();
     }
 
     private static bool BrakesHeld() => GameplayManager.instance?.handbrakeInput == true;

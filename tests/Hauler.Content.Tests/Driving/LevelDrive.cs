@@ -1,4 +1,3 @@
-using Hauler.Content.Environments;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Vehicles;
 
@@ -8,12 +7,16 @@ namespace Hauler.Content.Tests.Driving;
 internal static class LevelDrive
 {
     /// <summary>Takes on the level's tank or trailer, starts the engine and drives the route through the gates until <paramref name="done"/>.</summary>
-    public static KeyboardDriver Until(GameplayRun run, Func<bool> done, string what, float timeout = 400f)
+    public static KeyboardDriver Until(GameplayRun run, Func<bool> done, string what, float timeout = 400f) =>
+        Until(run, done, what, timeout, out _);
+
+    /// <summary>As <see cref="Until(GameplayRun, Func{bool}, string, float)"/>; <paramref name="towing"/> says whether the truck backed onto a trailer first.</summary>
+    public static KeyboardDriver Until(GameplayRun run, Func<bool> done, string what, float timeout, out bool towing)
     {
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
         var driver = new KeyboardDriver(run);
         var record = run.Level;
-        var towing = false;
+        towing = false;
         if (record.DirectTrailerAttch)
         {
             run.StepUntil(() => run.Manager.AttachTrailer!.ActiveInHierarchy, "the attach button", 5f);
@@ -25,10 +28,7 @@ internal static class LevelDrive
             towing = true;
         }
         driver.StartEngine();
-        var truck = run.Truck.Transform;
-        var gates = record.EndPoints!.Select(g => (g.Transform.Position, g.Transform.Forward));
-        var route = new RoadRoute(EnvironmentCatalog.Definition(record.envRequiredRequiredForLevel).Roads, truck.Position, truck.Forward, gates);
-        driver.Follow(route, done, timeout, what, towing);
+        driver.Follow(RoadRoute.ThroughGates(run), done, timeout, what, towing);
         return driver;
     }
 }

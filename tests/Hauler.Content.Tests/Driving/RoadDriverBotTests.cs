@@ -49,23 +49,8 @@ public sealed class RoadDriverBotTests
 
     private static void DriveToTheWin(GameplayRun run, int level)
     {
-        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
-        var driver = new KeyboardDriver(run);
+        var driver = LevelDrive.Until(run, () => run.Manager.GameCompleted, $"level {level} to be won", 400f, out var towing);
         var record = run.Level;
-        var towing = false;
-        if (record.DirectTrailerAttch)
-        {
-            run.StepUntil(() => run.Manager.AttachTrailer!.ActiveInHierarchy, "the attach button", 5f);
-            driver.Tap(Engine.Input.Key.T);
-        }
-        else if (run.Runtime.Scenes.ActiveScene!.Find("Trailer") is { ActiveSelf: true } trailerObject)
-        {
-            driver.ReverseOnto(trailerObject.GetComponent<TrailerController>()!);
-            towing = true;
-        }
-        driver.StartEngine();
-
-        driver.Follow(RoadRoute.ThroughGates(run), () => run.Manager.GameCompleted, 400f, $"level {level} to be won", towing);
 
         run.StepUntil(() => run.Manager.completePanel!.ActiveSelf, "the complete panel", 20f);
         Assert.Equal(3, run.Preferences.GetInt(PreferenceKeys.LevelStars(level)));
