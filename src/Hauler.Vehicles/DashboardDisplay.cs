@@ -77,7 +77,7 @@ public sealed class DashboardDisplay : Behaviour
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.B) && SeatBeltButton is not { IsInteractable: false })
+        if (KeyBindings.Pressed(Input, DrivingAction.SeatBelt) && SeatBeltButton is not { IsInteractable: false })
             PressSeatBelt();
         if (Shown is not { } vehicle)
             return;

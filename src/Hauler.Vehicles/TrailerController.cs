@@ -119,7 +119,7 @@ public sealed partial class TrailerController : Behaviour
     protected override void OnUpdate()
     {
         // With a scene button, the game's own keys press it, so its greyed state holds; alone, T is the attach key.
-        if (AttachButton is null && Input.GetKeyDown(Key.T))
+        if (AttachButton is null && KeyBindings.Pressed(Input, DrivingAction.AttachTrailer))
         {
             if (IsCoupled)
                 Detach();

@@ -21,8 +21,8 @@ public sealed partial class VehicleController
         var input = Input;
         var touch = VehicleSettings.ControllerType == ControllerType.Mobile ? TouchControls : null;
 
-        var forwardKey = input.GetKey(Key.W) || input.GetKey(Key.Up);
-        var backKey = input.GetKey(Key.S) || input.GetKey(Key.Down);
+        var forwardKey = KeyBindings.Held(input, DrivingAction.Throttle) || input.GetKey(Key.Up);
+        var backKey = KeyBindings.Held(input, DrivingAction.Brake) || input.GetKey(Key.Down);
         _keyForward = MathUtil.MoveTowards(_keyForward, forwardKey ? 1f : 0f, Tuning.PedalRate * dt);
         _keyBack = MathUtil.MoveTowards(_keyBack, backKey ? 1f : 0f, Tuning.PedalRate * dt);
         var forwardPedal = Strongest(_keyForward, input.GetGamepadAxis(GamepadAxis.RightTrigger), touch?.GasInput ?? 0f);
@@ -30,9 +30,9 @@ public sealed partial class VehicleController
         var forwardPressed = forwardKey || forwardPedal > PedalPressed && !IsEasing(_keyForward, forwardPedal);
         var backPressed = backKey || backPedal > PedalPressed && !IsEasing(_keyBack, backPedal);
 
-        if (input.GetKeyDown(Key.E) || input.GetGamepadButtonDown(GamepadButton.X))
+        if (KeyBindings.Pressed(input, DrivingAction.StartEngine) || input.GetGamepadButtonDown(GamepadButton.X))
             StartEngine();
-        if (input.GetKeyDown(Key.G))
+        if (KeyBindings.Pressed(input, DrivingAction.Gear))
             ToggleDirection();
         if (forwardPressed && !EngineRunning)
             StartEngineFromRaceButton();
@@ -49,10 +49,10 @@ public sealed partial class VehicleController
         }
         ThrottleInput = pedalOn;
         BrakeInput = pedalOff;
-        BoostInput = input.GetKey(Key.LeftShift) || input.GetGamepadButton(GamepadButton.RightShoulder) ? 1f : 0f;
-        HandbrakeInput = input.GetKey(Key.Space) || input.GetGamepadButton(GamepadButton.A) || (touch?.HandbrakeHeld ?? false);
+        BoostInput = KeyBindings.Held(input, DrivingAction.Boost) || input.GetGamepadButton(GamepadButton.RightShoulder) ? 1f : 0f;
+        HandbrakeInput = KeyBindings.Held(input, DrivingAction.Handbrake) || input.GetGamepadButton(GamepadButton.A) || (touch?.HandbrakeHeld ?? false);
 
-        var keySteer = (input.GetKey(Key.D) || input.GetKey(Key.Right) ? 1f : 0f) - (input.GetKey(Key.A) || input.GetKey(Key.Left) ? 1f : 0f);
+        var keySteer = (KeyBindings.Held(input, DrivingAction.SteerRight) || input.GetKey(Key.Right) ? 1f : 0f) - (KeyBindings.Held(input, DrivingAction.SteerLeft) || input.GetKey(Key.Left) ? 1f : 0f);
         _keySteer = RampSteer(_keySteer, keySteer, dt);
         var stick = input.GetGamepadAxis(GamepadAxis.LeftX);
         if (MathF.Abs(stick) < InputState.StickDeadZone)

@@ -9,6 +9,7 @@ public static class VehicleStaticState
         VehicleSettings.ControllerType = ControllerType.Keyboard;
         VehicleSettings.MobileControlMode = MobileControlMode.SteeringWheel;
         VehicleSettings.SpeedUnit = SpeedUnit.Kmh;
+        KeyBindings.ResetToDefaults();
         VehicleHooks.Clear();
         VehicleController.ResetNotifications();
         DashboardDisplay.ResetNotifications();

@@ -33,17 +33,20 @@ public static class OptionsPanel
         });
 
         var soundTab = Tab(card, "SoundTab", "Sound", 0);
-        var readingTab = Tab(card, "ReadingTab", "Reading", 1);
+        var controlsTab = Tab(card, "ControlsTab", "Controls", 1);
+        var readingTab = Tab(card, "ReadingTab", "Reading", 2);
         var sound = Page(card, "Sound");
         var firstSlider = SoundTab.Build(sound);
+        var controls = Page(card, "Controls");
+        var firstKeyRow = ControlsTab.Build(controls);
         var reading = Page(card, "Reading");
         var speedUnit = ReadingTab.Build(reading);
         var tabs = card.AddComponent<OptionsTabs>();
-        tabs.tabs = [soundTab, readingTab];
-        tabs.pages = [sound, reading];
+        tabs.tabs = [soundTab, controlsTab, readingTab];
+        tabs.pages = [sound, controls, reading];
         tabs.selectedColor = UiPalette.Accent;
         tabs.idleColor = UiPalette.Button;
-        UiKit.Focus(panel, back, firstSlider, speedUnit, back);
+        UiKit.Focus(panel, back, firstSlider, firstKeyRow, speedUnit, back);
         return panel;
     }
 

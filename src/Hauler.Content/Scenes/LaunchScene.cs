@@ -49,6 +49,7 @@ public static partial class LaunchScene
         game.totalLevels = data.TotalLevels;
         game.RewardInLevels = [.. data.RewardInLevels];
         game.SceneObject.AddComponent<ReadingOptions>();
+        game.SceneObject.AddComponent<KeyBindingOptions>();
     }
 
     // Drawn above the loading panel, which is up from the first frame: the name at the top, the version in a corner.

@@ -48,17 +48,17 @@ public sealed class DrivingKeys : Behaviour
         }
         if (panelUp)
             return;
-        if (input.GetKeyDown(Key.C) || input.GetGamepadButtonDown(GamepadButton.Y))
+        if (KeyBindings.Pressed(input, DrivingAction.Camera) || input.GetGamepadButtonDown(GamepadButton.Y))
             Press(cameraButton);
-        if (input.GetKeyDown(Key.V) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+        if (KeyBindings.Pressed(input, DrivingAction.ChaseCamera) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
             Press(chaseCameraButton);
-        if (input.GetKeyDown(Key.B) && seatBeltButton is { IsInteractable: true, IsActiveAndEnabled: false } belt)
+        if (KeyBindings.Pressed(input, DrivingAction.SeatBelt) && seatBeltButton is { IsInteractable: true, IsActiveAndEnabled: false } belt)
             belt.OnClick.Invoke();
-        if (input.GetKeyDown(Key.H) || input.GetGamepadButtonDown(GamepadButton.B))
+        if (KeyBindings.Pressed(input, DrivingAction.Horn) || input.GetGamepadButtonDown(GamepadButton.B))
             GameplayManager.instance?.Horn();
-        if (input.GetKeyDown(Key.T) || input.GetGamepadButtonDown(GamepadButton.DPadDown))
+        if (KeyBindings.Pressed(input, DrivingAction.AttachTrailer) || input.GetGamepadButtonDown(GamepadButton.DPadDown))
             Press(attachTrailerButton);
-        if (input.GetKeyDown(Key.Backspace) || input.GetGamepadButtonDown(GamepadButton.Back))
+        if (KeyBindings.Pressed(input, DrivingAction.ResetTruck) || input.GetGamepadButtonDown(GamepadButton.Back))
             truckReset?.ResetTruck();
     }
 

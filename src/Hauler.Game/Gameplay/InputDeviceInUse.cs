@@ -1,4 +1,5 @@
 using Hauler.Engine.Input;
+using Hauler.Vehicles;
 
 namespace Hauler.Gameplay;
 
@@ -10,19 +11,21 @@ public static class InputDeviceInUse
 {
     private const float TriggerPressed = 0.2f;
 
-    private static readonly Key[] DrivingKeys =
-    [
-        Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space, Key.E, Key.B, Key.G, Key.H, Key.C, Key.V,
-    ];
+    private static readonly Key[] Arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
 
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
     /// <summary>True for the gamepad, false for the keyboard; <paramref name="gamepad"/> as it was when neither was used this frame.</summary>
     public static bool Gamepad(InputState input, bool gamepad)
     {
-        foreach (var key in DrivingKeys)
+        foreach (var key in Arrows)
         {
             if (input.GetKeyDown(key))
+                return false;
+        }
+        foreach (var action in KeyBindings.Actions)
+        {
+            if (KeyBindings.Pressed(input, action))
                 return false;
         }
         if (!input.GamepadConnected)

@@ -69,10 +69,7 @@ public sealed class VolumeSettingsTests
     {
         using var run = new Gameplay.GameplayRun();
         run.Runner.StepSeconds(2.5f);
-        run.Runner.Click("DrivingCanvas/PauseButton");
-        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
-        AdNetwork.AdNetworkClient.Default.CloseFullScreen();
-        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        run.PauseAndCloseTheAd();
         run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
 
         const string pausePage = "DrivingCanvas/OptionsPanel/Card/Sound";

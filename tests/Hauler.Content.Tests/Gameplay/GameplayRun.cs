@@ -23,7 +23,9 @@ public sealed class GameplayRun : IDisposable
     private readonly TempDataDirectory _dir = new();
 
     /// <param name="setUp">Run on the stored preferences at the main menu, before the level is chosen.</param>
-    public GameplayRun(int level = 1, bool touch = false, Action<Engine.Storage.PreferenceStore, Engine.Diagnostics.Log>? setUp = null)
+    /// <param name="atMenu">What the player does on the main menu before the level is chosen.</param>
+    public GameplayRun(int level = 1, bool touch = false, Action<Engine.Storage.PreferenceStore, Engine.Diagnostics.Log>? setUp = null,
+        Action<HeadlessRunner>? atMenu = null)
     {
         GameStatics.Reset();
         AdNetworkClient.Default.Latency = TimeSpan.Zero;
@@ -44,6 +46,7 @@ public sealed class GameplayRun : IDisposable
         Runner.LoadScene(LaunchScene.Name);
         StepUntil(() => ActiveScene == MainMenuScene.Name && !LoadingPanelUp, "the main menu");
         setUp?.Invoke(runtime.Preferences, runtime.Log);
+        atMenu?.Invoke(Runner);
         GameManager.instance!.selectedLevel = level;
         LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
         StepUntil(() => ActiveScene == GameplayScene.Name && EnviornementLoader.instance?.CurrentEnvironment is not null, "the level to load");
@@ -71,6 +74,15 @@ public sealed class GameplayRun : IDisposable
     }
 
     public void StepUntil(Func<bool> condition, string what, float gameSeconds = 30f) => Runner.StepUntil(condition, what, gameSeconds);
+
+    /// <summary>Presses pause and closes the interstitial that pausing asks for, leaving the pause card up.</summary>
+    public void PauseAndCloseTheAd()
+    {
+        Runner.Click("DrivingCanvas/PauseButton");
+        var adCover = Runner.Find("AdsManager/AdCanvas/AdLoading");
+        AdNetworkClient.Default.CloseFullScreen();
+        StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+    }
 
     // The static events and the shared ad network outlive this runtime: unloading the scene takes the gameplay handlers off
     // the events, and its banners are taken down so the next run sees only its own.

@@ -13,10 +13,7 @@ public sealed class ReadingTabTests
     {
         using var run = new Gameplay.GameplayRun(level: 1);
         run.Runner.StepSeconds(2.5f);
-        run.Runner.Click("DrivingCanvas/PauseButton");
-        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
-        AdNetwork.AdNetworkClient.Default.CloseFullScreen();
-        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        run.PauseAndCloseTheAd();
         run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
         Assert.False(run.Preferences.HasKey(OptionKeys.SpeedInMph));
 

@@ -1,0 +1,100 @@
+using Hauler.Content.Tests.Frontend;
+using Hauler.Engine.Input;
+using Hauler.Engine.UI;
+using Hauler.Options;
+using Hauler.TestSupport;
+using Hauler.Vehicles;
+
+namespace Hauler.Content.Tests.Options;
+
+public sealed class ControlsTabTests
+{
+    private const string MenuPage = "MenuCanvas/OptionsPanel/Card/Controls";
+    private const string PausePage = "DrivingCanvas/OptionsPanel/Card/Controls";
+
+    private static TextLabel Row(Engine.Headless.HeadlessRunner runner, string page, DrivingAction action) =>
+        runner.Find($"{page}/{action}Label").GetComponent<TextLabel>()!;
+
+    private static string[] StoredKeyNames(Engine.Storage.PreferenceStore store) =>
+        [.. store.Keys.Where(key => key.StartsWith("Key ", StringComparison.Ordinal)).Order()];
+
+    [Fact]
+    public void Throttle_rebound_in_the_menu_drives_the_truck_in_level_one_and_w_no_longer_does()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1, atMenu: runner =>
+        {
+            runner.Click("MenuCanvas/MainMenuPanel/Settings");
+            runner.Click("MenuCanvas/SettingsPanel/Card/More");
+            runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
+            Assert.Equal("Throttle: W", Row(runner, MenuPage, DrivingAction.Throttle).Text);
+            runner.Click($"{MenuPage}/ThrottleChange");
+            Assert.Equal("Throttle: press a key", Row(runner, MenuPage, DrivingAction.Throttle).Text);
+            runner.TapKey(Key.I);
+            Assert.Equal("Throttle: I", Row(runner, MenuPage, DrivingAction.Throttle).Text);
+        });
+        Assert.Equal(["Key Throttle"], StoredKeyNames(run.Preferences));
+        Assert.Equal("I", run.Preferences.GetString("Key Throttle"));
+
+        run.Runner.StepSeconds(2.5f);
+        var truck = run.Truck.GetComponent<VehicleController>()!;
+        run.Runner.PressKey(Key.W);
+        run.Runner.StepSeconds(3f);
+        Assert.True(truck.SpeedKmh < 1f, $"W still drove the truck to {truck.SpeedKmh} km/h");
+        run.Runner.ReleaseKey(Key.W);
+        run.Runner.PressKey(Key.I);
+        run.Runner.StepSeconds(4f);
+        Assert.True(truck.SpeedKmh > 8f, $"I drove the truck only to {truck.SpeedKmh} km/h");
+    }
+
+    [Fact]
+    public void A_taken_key_chosen_by_keyboard_on_the_pause_page_swaps_the_two_actions_and_reset_restores_the_defaults()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        run.PauseAndCloseTheAd();
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ControlsTab");
+
+        // The first row is selected as the tab opens; the player steps down to Brake.
+        run.Runner.TapKey(Key.Down);
+        Assert.Equal(run.Runner.Find($"{PausePage}/BrakeChange"), run.Runtime.Ui.SelectedWidget?.SceneObject);
+        run.Runner.TapKey(Key.Enter);
+        run.Runner.Step();
+        Assert.Equal("Brake: press a key", Row(run.Runner, PausePage, DrivingAction.Brake).Text);
+        run.Runner.TapKey(Key.W);
+
+        var throttle = Row(run.Runner, PausePage, DrivingAction.Throttle);
+        Assert.Equal(("Throttle: S", "Brake: W"), (throttle.Text, Row(run.Runner, PausePage, DrivingAction.Brake).Text));
+        Assert.Equal(Content.Ui.UiPalette.Accent, throttle.Color);
+        Assert.Equal(Content.Ui.UiPalette.Text, Row(run.Runner, PausePage, DrivingAction.Horn).Color);
+        Assert.Contains("Throttle now uses S", run.Runner.Find($"{PausePage}/Status").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(KeyBindings.Actions.Length, KeyBindings.Actions.Select(KeyBindings.KeyOf).Distinct().Count());
+        Assert.Equal(["Key Brake", "Key Throttle"], StoredKeyNames(run.Preferences));
+        Assert.Equal(("S", "W"), (run.Preferences.GetString("Key Throttle"), run.Preferences.GetString("Key Brake")));
+
+        run.Runner.Click($"{PausePage}/Reset");
+        Assert.Equal(("Throttle: W", "Brake: S"), (throttle.Text, Row(run.Runner, PausePage, DrivingAction.Brake).Text));
+        Assert.Equal(Content.Ui.UiPalette.Text, throttle.Color);
+        Assert.Empty(StoredKeyNames(run.Preferences));
+    }
+
+    [Theory]
+    [InlineData("\"Key Throttle\": \"Q1\"", "'Key Throttle' holds \"Q1\"", "J")]
+    [InlineData("\"Key Throttle\": 3", "'Key Throttle' holds \"3\"", "J")]
+    [InlineData("\"Key Throttle\": \"Escape\"", "'Key Throttle' holds \"Escape\"", "J")]
+    [InlineData("\"Key Brake\": \"W\"", "one key to two actions", "H")]
+    public void A_damaged_stored_key_falls_back_to_the_default_with_a_log_line_and_a_sound_one_beside_it_holds(string stored, string logged, string horn)
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\n  \"Key Horn\": \"J\",\n  " + stored + "\n}");
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+
+        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains(logged));
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
+        Assert.Equal(("Throttle: W", "Brake: S"), (Row(game.Runner, MenuPage, DrivingAction.Throttle).Text, Row(game.Runner, MenuPage, DrivingAction.Brake).Text));
+        Assert.Equal("Horn: " + horn, Row(game.Runner, MenuPage, DrivingAction.Horn).Text);
+    }
+}
