@@ -8,6 +8,50 @@ public sealed class ReadingTabTests
 {
     private const string Dashboard = "DrivingCanvas/Dashboard";
 
+    private const string Page = "DrivingCanvas/OptionsPanel/Card/Reading";
+
+    [Fact]
+    public void The_driving_screen_size_grows_the_read_outs_from_their_edges_and_leaves_the_buttons_and_cards_as_they_are()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        var dashboard = run.Runner.Find(Dashboard);
+        var speed = run.Runner.Find($"{Dashboard}/Speed");
+        var pill = run.Runner.Find("DrivingCanvas/CheckpointInfo");
+        var pauseButton = run.Runner.Find("DrivingCanvas/PauseButton");
+        var before = run.Runner.WhatThePlayerSees();
+        var (dash, progress, pause) = (before.Drawn(dashboard)!.Value.ScreenRect, before.Drawn(pill)!.Value.ScreenRect, before.Drawn(pauseButton)!.Value.ScreenRect);
+        run.PauseAndCloseTheAd();
+        var card = run.Runner.Find("DrivingCanvas/PausePanel/Card").GetComponent<RectTransform>()!.ScreenRect;
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ReadingTab");
+
+        var slider = run.Runner.Find($"{Page}/HudScaleSlider").GetComponent<RectTransform>()!.ScreenRect;
+        run.Runtime.Input.SetMousePosition(new System.Numerics.Vector2(slider.X + slider.Width * 0.99f, slider.Center.Y));
+        run.Runtime.Input.SetMouseButton(MouseButton.Left, true);
+        run.Runner.Step();
+        run.Runtime.Input.SetMouseButton(MouseButton.Left, false);
+        run.Runner.Step();
+        Assert.Equal("130%", run.Runner.Find($"{Page}/HudScaleValue").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(130, run.Preferences.GetInt(OptionKeys.HudScale));
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.Equal(card, run.Runner.Find("DrivingCanvas/PausePanel/Card").GetComponent<RectTransform>()!.ScreenRect);
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step(2);
+
+        var after = run.Runner.WhatThePlayerSees();
+        var grown = after.Drawn(dashboard)!.Value.ScreenRect;
+        Assert.Equal(dash.Width * 1.3f, grown.Width, 1);
+        Assert.Equal(dash.Height * 1.3f, grown.Height, 1);
+        // Each grows from its edge, its gap to the edge with it, so the read-outs stacked there stay apart.
+        var screenBottom = run.Runtime.Ui.ScreenSize.Y;
+        Assert.Equal((screenBottom - dash.Bottom) * 1.3f, screenBottom - grown.Bottom, 1);
+        Assert.Equal(progress.Y * 1.3f, after.Drawn(pill)!.Value.ScreenRect.Y, 1);
+        Assert.Equal(1.3f, after.Drawn(speed)!.Value.WidgetScale, 3);
+        Assert.Equal(pause, after.Drawn(pauseButton)!.Value.ScreenRect);
+    }
+
     [Fact]
     public void Mph_chosen_on_the_pause_page_shows_on_the_dashboard_while_driving_and_is_stored()
     {
