@@ -51,9 +51,10 @@ public static class GameplayScene
         GameplayKeys.Build(managerObject, screen, pause, [complete, fail, pause.Options], reset);
     }
 
-    // The read-outs grow with the player's choice; the buttons down the left edge and the road map below them already
-    // fill that edge and keep their size, as do the cards built after this.
-    private static readonly string[] ReadOuts = ["CheckpointInfo", "KeyHintsLane", "HitchCue", "Dashboard", "StartEngineIndicator", "LevelIntro", "Radio"];
+    // The read-outs grow with the player's choice. The buttons down the left edge and the road map below them already
+    // fill that edge, and the key hint and hitch strips under the progress pill already reach the buttons, so they keep
+    // their size, as do the cards built after this.
+    private static readonly string[] ReadOuts = ["CheckpointInfo", "Dashboard", "StartEngineIndicator", "LevelIntro", "Radio"];
 
     private static void AddHudScale(SceneObject canvas)
     {

@@ -6,7 +6,8 @@ namespace Hauler.Options;
 
 /// <summary>
 /// Sizes the driving screen's read-outs by the player's choice. Each widget pinned to a point of the screen grows from
-/// that point, and its offset grows with it, so read-outs stacked from one edge stay clear of each other; a widget
+/// that point, and its offset grows with it, so read-outs stacked from one edge stay clear of each other (the largest
+/// size, 115 per cent, is the most that keeps them clear of the buttons and strips that keep their size); a widget
 /// stretched over the screen keeps its size and passes the rule on to its children.
 /// </summary>
 public sealed class HudScale : Behaviour

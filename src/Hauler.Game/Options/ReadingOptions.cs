@@ -11,7 +11,7 @@ namespace Hauler.Options;
 public sealed class ReadingOptions : Behaviour
 {
     public const int MinHudScale = 75;
-    public const int MaxHudScale = 130;
+    public const int MaxHudScale = 115;
     public const int FullHudScale = 100;
 
     public static ReadingOptions? instance;
