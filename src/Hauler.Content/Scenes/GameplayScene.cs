@@ -44,6 +44,7 @@ public static class GameplayScene
         AddHudScale(canvas);
         // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
         GameplayFadePanel.Build(canvas, manager);
+        GameplayCaptions.Build(canvas);
         var pause = GameplayPausePanel.Build(canvas, manager, reset);
         var complete = GameplayCompletePanel.Build(canvas, manager);
         var fail = GameplayFailPanel.Build(canvas, manager);
