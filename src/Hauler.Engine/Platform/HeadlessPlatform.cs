@@ -8,7 +8,7 @@ public sealed class HeadlessPlatform : IPlatform
     /// <inheritdoc/>
     public string BuildCommit { get; set; } = "";
     /// <inheritdoc/>
-    public string ApplicationIdentifier { get; set; } = "com.fernwhistle.hauler";
+    public string ApplicationIdentifier { get; set; } = "com.example.game";
     /// <inheritdoc/>
     public bool IsMobilePlatform { get; set; }
     /// <inheritdoc/>
