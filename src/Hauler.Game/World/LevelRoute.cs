@@ -34,8 +34,8 @@ public sealed class LevelRoute : Behaviour
     /// <summary>Metres along the route before a junction from which its arrow shows.</summary>
     public float arrowRange = 40f;
 
-    /// <summary>Metres before the junction at which the arrow lies on the road.</summary>
-    public float arrowBefore = 12f;
+    /// <summary>Metres before the junction at which the arrow lies on the road: ahead of the truck while it comes up, under it by the turn.</summary>
+    public float arrowBefore = 20f;
 
     /// <summary>Height of the arrow above the road surface, clear of the road's own markings.</summary>
     public float arrowLift = 0.06f;
