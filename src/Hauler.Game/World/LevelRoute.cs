@@ -131,11 +131,7 @@ public sealed class LevelRoute : Behaviour
         var to = Math.Min(route.Count - 2, _cursor + SearchAhead);
         for (var i = from; i <= to; i++)
         {
-            var a = points[i];
-            var ab = Flat(points[i + 1] - a);
-            var lengthSquared = ab.LengthSquared();
-            var t = lengthSquared > 0f ? Math.Clamp(Vector3.Dot(Flat(position - a), ab) / lengthSquared, 0f, 1f) : 0f;
-            var distanceSquared = Flat(position - a - ab * t).LengthSquared();
+            var distanceSquared = FlatSegment.DistanceSquared(position, points[i], points[i + 1], out var t);
             if (distanceSquared >= best)
                 continue;
             best = distanceSquared;
@@ -192,6 +188,4 @@ public sealed class LevelRoute : Behaviour
         if (which >= 0 && which < arrows.Length)
             arrows[which].Transform.SetPositionAndRotation(position, rotation);
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -7,6 +7,7 @@ public sealed partial class RoadGraph
 {
     private readonly float[] _cost;
     private readonly int[] _previous;
+    private readonly int[] _back;
     private readonly (float Cost, int Node)[] _heap;
     private readonly int[] _chain;
     private int _heapCount;
@@ -33,8 +34,8 @@ public sealed partial class RoadGraph
         Array.Fill(_cost, float.MaxValue);
         Array.Fill(_previous, -1);
         _heapCount = 0;
-        Relax(from, startT * length + turnToFrom, -1);
-        Relax(to, (1f - startT) * length + turnToTo, -1);
+        Relax(from, startT * length + turnToFrom, -1, to);
+        Relax(to, (1f - startT) * length + turnToTo, -1, from);
 
         var best = float.MaxValue;
         var last = -1;
@@ -53,12 +54,17 @@ public sealed partial class RoadGraph
                 continue;
             if (cost >= best)
                 break;
-            if (node == goalFrom && cost + goalT * goalLength < best)
+            // The goal's stretch is entered from its far end only by a way that did not just come along it.
+            if (node == goalFrom && _back[node] != goalTo && cost + goalT * goalLength < best)
                 (best, last) = (cost + goalT * goalLength, node);
-            if (node == goalTo && cost + (1f - goalT) * goalLength < best)
+            if (node == goalTo && _back[node] != goalFrom && cost + (1f - goalT) * goalLength < best)
                 (best, last) = (cost + (1f - goalT) * goalLength, node);
             for (var e = _edgeStart[node]; e < _edgeStart[node + 1]; e++)
-                Relax(_edgeTo[e], cost + _edgeLength[e], node);
+            {
+                // Turning back the way it came is left to the start, where it is paid for.
+                if (_edgeTo[e] != _back[node])
+                    Relax(_edgeTo[e], cost + _edgeLength[e], node, node);
+            }
         }
         if (last == -1)
             return;
@@ -83,23 +89,21 @@ public sealed partial class RoadGraph
         var result = (0, 0f);
         for (var s = 0; s < _segmentFrom.Length; s++)
         {
-            var a = _nodes[_segmentFrom[s]];
-            var ab = Flat(_nodes[_segmentTo[s]] - a);
-            var lengthSquared = ab.LengthSquared();
-            var t = lengthSquared > 0f ? Math.Clamp(Vector3.Dot(Flat(point - a), ab) / lengthSquared, 0f, 1f) : 0f;
-            var distanceSquared = Flat(point - a - ab * t).LengthSquared();
+            var distanceSquared = FlatSegment.DistanceSquared(point, _nodes[_segmentFrom[s]], _nodes[_segmentTo[s]], out var t);
             if (distanceSquared < best)
                 (best, result) = (distanceSquared, (s, t));
         }
         return result;
     }
 
-    private void Relax(int node, float cost, int previous)
+    /// <param name="back">The node the way came from, the start's other end for the two ends of its stretch.</param>
+    private void Relax(int node, float cost, int previous, int back)
     {
         if (cost >= _cost[node])
             return;
         _cost[node] = cost;
         _previous[node] = previous;
+        _back[node] = back;
         Push(cost, node);
     }
 

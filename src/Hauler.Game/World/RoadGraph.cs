@@ -92,6 +92,7 @@ public sealed partial class RoadGraph
             (_segmentFrom[s], _segmentTo[s], _segmentLength[s]) = segments[s];
         _cost = new float[_nodes.Length];
         _previous = new int[_nodes.Length];
+        _back = new int[_nodes.Length];
         _heap = new (float, int)[edges.Count + 2];
         _chain = new int[_nodes.Length];
     }
@@ -169,7 +170,7 @@ public sealed partial class RoadGraph
         }
     }
 
-    /// <summary>Whether the level segments p0-p1 and q0-q1 cross inside both (not at their ends), and where along each.</summary>
+    /// <summary>Whether the level segments p0-p1 and q0-q1 cross (ends included), and where along each.</summary>
     private static bool Cross(Vector3 p0, Vector3 p1, Vector3 q0, Vector3 q1, out float tp, out float tq)
     {
         var r = new Vector2(p1.X - p0.X, p1.Z - p0.Z);
@@ -178,8 +179,9 @@ public sealed partial class RoadGraph
         var qp = new Vector2(q0.X - p0.X, q0.Z - p0.Z);
         tp = denominator != 0f ? (qp.X * s.Y - qp.Y * s.X) / denominator : -1f;
         tq = denominator != 0f ? (qp.X * r.Y - qp.Y * r.X) / denominator : -1f;
-        const float inside = 1e-3f;
-        return tp > inside && tp < 1f - inside && tq > inside && tq < 1f - inside;
+        // A crossing at a point both segments share is found from each side; the joins are kept once.
+        const float slack = 1e-4f;
+        return tp >= -slack && tp <= 1f + slack && tq >= -slack && tq <= 1f + slack;
     }
 
     private static int SegmentCount(RoadMapRoad road) => road.IsLoop ? road.Points.Length : road.Points.Length - 1;
@@ -201,11 +203,7 @@ public sealed partial class RoadGraph
         var points = road.Points;
         for (var i = 0; i < SegmentCount(road); i++)
         {
-            var a = points[i];
-            var ab = Flat(points[(i + 1) % points.Length] - a);
-            var lengthSquared = ab.LengthSquared();
-            var t = lengthSquared > 0f ? Math.Clamp(Vector3.Dot(Flat(point - a), ab) / lengthSquared, 0f, 1f) : 0f;
-            var distanceSquared = Flat(point - a - ab * t).LengthSquared();
+            var distanceSquared = FlatSegment.DistanceSquared(point, points[i], points[(i + 1) % points.Length], out var t);
             if (distanceSquared >= best)
                 continue;
             best = distanceSquared;
