@@ -16,12 +16,12 @@ internal static class GameplayLevelWorld
     private const int MaxFalling = 2000;
     private const float FallArea = 60f;
 
-    public static void Build(Scene scene, EnvironmentLookBinding look, int levelCount)
+    public static void Build(Scene scene, EnvironmentLookBinding look, LevelLoadResult loaded, int levelCount)
     {
         var times = new TimeOfDay[levelCount];
         var weathers = new Weather[levelCount];
         var looks = new EnvironmentLook?[levelCount];
-        foreach (var level in LevelLoader.ShippedLevels.Levels)
+        foreach (var level in loaded.Levels)
         {
             if (level.Number >= levelCount || (level.TimeOfDay == TimeOfDay.Noon && level.Weather == Weather.Clear))
                 continue;
