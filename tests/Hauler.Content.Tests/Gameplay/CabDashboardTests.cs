@@ -18,11 +18,7 @@ public sealed class CabDashboardTests
     {
         using var run = new GameplayRun(level: 1);
         var m = run.Manager;
-        run.StepUntil(() => m.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
-        run.Runner.TapKey(Key.C);
-        run.Runner.Step();
-        var view = run.Runner.WhatThePlayerSees();
-        Assert.Same(m.camsTruck1[1], view.Camera!.SceneObject);
+        var view = IntoTheCab(run);
         Assert.False(view.Shows(m.dashBoard!));
 
         run.Runner.TapKey(Key.B);
@@ -58,11 +54,7 @@ public sealed class CabDashboardTests
     {
         using var run = new GameplayRun(level: 1);
         var m = run.Manager;
-        run.StepUntil(() => m.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
-        run.Runner.TapKey(Key.C);
-        run.Runner.Step();
-        var view = run.Runner.WhatThePlayerSees();
-        Assert.Same(m.camsTruck1[1], view.Camera!.SceneObject);
+        var view = IntoTheCab(run);
         Assert.True(view.Shows(m.SeatBeltButton!) && view.Shows(m.PushStartBtn!), "the cab hides the readouts, not the buttons");
 
         run.Runner.Click(m.SeatBeltButton!.Transform.Path);
@@ -80,6 +72,17 @@ public sealed class CabDashboardTests
         view = run.Runner.WhatThePlayerSees();
         Assert.True(view.Shows(m.dashBoard!) && view.Shows(m.SeatBeltButton));
         Assert.True(m.dashBoard!.GetComponent<RectTransform>()!.ScreenRect.Contains(m.SeatBeltButton.GetComponent<RectTransform>()!.ScreenRect.Center));
+    }
+
+    /// <summary>Waits for the hand-over and presses C: the cab view is on screen.</summary>
+    private static PlayerView IntoTheCab(GameplayRun run)
+    {
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        run.Runner.TapKey(Key.C);
+        run.Runner.Step();
+        var view = run.Runner.WhatThePlayerSees();
+        Assert.Same(run.Manager.camsTruck1[1], view.Camera!.SceneObject);
+        return view;
     }
 
     /// <summary>Inside the on-screen camera's view, with nothing drawn between but the instrument panel itself.</summary>
