@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hauler.Content.Props;
 using Hauler.Content.Tests.Driving;
-using Hauler.Engine.Headless;
 using Hauler.Engine;
+using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
