@@ -13,6 +13,7 @@ internal sealed class MeshShapeGrid
     private const int MaxCellsPerAxis = 1024;
 
     private readonly List<RigidBodyShape> _shapes;
+    private readonly JBoundingBox[] _boxes;
     private readonly JBoundingBox _bounds;
     private readonly float _cell;
     private readonly int _columns;
@@ -40,6 +41,10 @@ internal sealed class MeshShapeGrid
         _columns = Math.Max(1, (int)MathF.Ceiling(size.X / _cell));
         _rows = Math.Max(1, (int)MathF.Ceiling(size.Z / _cell));
         _seen = new int[_shapes.Count];
+        // The triangles never move: their bounds packed side by side are read without touching each shape.
+        _boxes = new JBoundingBox[_shapes.Count];
+        for (var i = 0; i < _shapes.Count; i++)
+            _boxes[i] = _shapes[i].WorldBoundingBox;
 
         var counts = new int[_columns * _rows + 1];
         for (var i = 0; i < _shapes.Count; i++)
@@ -69,13 +74,13 @@ internal sealed class MeshShapeGrid
 
     public Collider Collider { get; }
 
-    /// <summary>Keeps the nearer of the best hit so far and any triangle the segment within <paramref name="min"/>..<paramref name="max"/> crosses.</summary>
-    public void Nearest(in JVector origin, in JVector direction, in JVector min, in JVector max, ref float lambda, ref RigidBodyShape? nearest, ref JVector normal)
+    /// <summary>Keeps in <paramref name="query"/> any of the triangles nearer than its best hit so far.</summary>
+    public void Nearest(ref RayQuery query)
     {
-        if (max.X < _bounds.Min.X || min.X > _bounds.Max.X || max.Y < _bounds.Min.Y || min.Y > _bounds.Max.Y
-            || max.Z < _bounds.Min.Z || min.Z > _bounds.Max.Z)
+        if (query.Max.X < _bounds.Min.X || query.Min.X > _bounds.Max.X || query.Max.Y < _bounds.Min.Y || query.Min.Y > _bounds.Max.Y
+            || query.Max.Z < _bounds.Min.Z || query.Min.Z > _bounds.Max.Z)
             return;
-        var (c0, r0, c1, r1) = CellsOf(min, max);
+        var (c0, r0, c1, r1) = CellsOf(query.Min, query.Max);
         _query++;
         for (var r = r0; r <= r1; r++)
         {
@@ -88,7 +93,8 @@ internal sealed class MeshShapeGrid
                     if (_seen[index] == _query)
                         continue;
                     _seen[index] = _query;
-                    RayShape.Test(_shapes[index], origin, direction, ref lambda, ref nearest, ref normal);
+                    if (query.Test(_shapes[index], _boxes[index]))
+                        query.Collider = Collider;
                 }
             }
         }
