@@ -40,7 +40,7 @@ public sealed class GarageScreenTests
         game.Runner.Step();
         Assert.Equal("Tractor Unit", Label(game, Panel + "/Card/Name"));
         Assert.Equal("2,000", Label(game, Panel + "/Card/Price/Amount"));
-        SelectWithArrows(game, Panel + "/Card/Buy", Key.Left, Key.Down);
+        SelectWithArrows(game, Panel + "/Card/Buy", Key.Left, Key.Left);
         game.Runner.TapKey(Key.Enter);
         game.Runner.Step();
 
