@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Garage;
@@ -18,6 +19,11 @@ public sealed partial class GarageScreen
 
     /// <summary>Child of a swatch shown under the paint on the turntable.</summary>
     public const string PreviewMarkName = "Shown";
+
+    /// <summary>Height of the swatches' centres above their row's middle, leaving room for the mark under the one shown.</summary>
+    public const float SwatchY = -6f;
+
+    private const float SwatchSpacing = 96f;
 
     /// <summary>One swatch per paint slot, left to right; a truck with fewer paints hides the rest.</summary>
     public Button[] swatches = [];
@@ -83,6 +89,8 @@ public sealed partial class GarageScreen
             if (i >= truck.Paints.Count)
                 continue;
             var paint = truck.Paints[i];
+            if (swatch.GetComponent<RectTransform>() is { } place)
+                place.AnchoredPosition = new Vector2(SwatchX(i, truck.Paints.Count), SwatchY);
             if (swatch.GetComponent<Image>() is { } image)
                 image.Color = paint.Colour;
             Mark(swatch, ChosenMarkName, truckOwned && paint == chosen);
@@ -90,6 +98,9 @@ public sealed partial class GarageScreen
             Mark(swatch, PreviewMarkName, i == _paint);
         }
     }
+
+    /// <summary>Where swatch <paramref name="index"/> of <paramref name="count"/> stands from the row's middle, the row centred.</summary>
+    public static float SwatchX(int index, int count) => (index - (count - 1) * 0.5f) * SwatchSpacing;
 
     private static void Mark(SceneObject swatch, string name, bool on) => swatch.Transform.Find(name)?.SceneObject.SetActive(on);
 

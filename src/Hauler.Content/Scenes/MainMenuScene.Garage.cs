@@ -66,12 +66,12 @@ public static partial class MainMenuScene
     {
         var card = UiKit.Card(panel, "Paints", UiPlace.At(UiAnchor.TopLeft, 40f, 900f, 600f, 136f)).SceneObject;
         var row = UiKit.Widget(card, "Row", UiKit.Fill());
-        row.AddComponent<RowLayout>().Spacing = 96f;
         var swatches = new Button[GarageFile.MaxPaints];
         for (var i = 0; i < swatches.Length; i++)
         {
             var index = i;
-            var swatch = UiKit.IconButton(row, "Paint " + (i + 1), UiIcons.Check, UiPlace.At(UiAnchor.Center, 0f, -6f, 80f, 80f), () => screen.ChoosePaint(index), Color.White);
+            var swatch = UiKit.IconButton(row, "Paint " + (i + 1), UiIcons.Check, UiPlace.At(UiAnchor.Center, GarageScreen.SwatchX(i, swatches.Length), GarageScreen.SwatchY, 80f, 80f),
+                () => screen.ChoosePaint(index), Color.White);
             UiKit.Image(swatch.SceneObject, GarageScreen.LockName, UiPlace.At(UiAnchor.BottomRight, 8f, 8f, 40f, 40f), UiIcons.Padlock, UiPalette.Text);
             UiKit.Image(swatch.SceneObject, GarageScreen.PreviewMarkName, UiPlace.At(UiAnchor.Bottom, 0f, 24f, 28f, 12f), null, UiPalette.Text).Style = ImageStyle.RoundedRect;
             swatches[i] = swatch;

@@ -1,11 +1,12 @@
 using Hauler.Engine;
 using Hauler.Gameplay;
+using Hauler.Vehicles;
 
 namespace Hauler.World;
 
 /// <summary>
 /// Switches the lamps on for a level driven at dusk or by night, once the level has loaded its environment: the
-/// trucks' head and tail lamps, and the environment's street lamps (with their poles, which daylight levels never show) and lit windows.
+/// trucks' head and tail lamps, the trailers' tail lamps, and the environment's street lamps (with their poles, which daylight levels never show) and lit windows.
 /// </summary>
 public sealed class NightLights : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class NightLights : Behaviour
     /// <summary>The time of day of each level, by level number.</summary>
     public TimeOfDay[] times = [];
 
+    private readonly List<TrailerController> _trailers = new();
     private bool _applied;
 
     public static bool IsLit(TimeOfDay time) => time is TimeOfDay.Dusk or TimeOfDay.Night;
@@ -34,6 +36,10 @@ public sealed class NightLights : Behaviour
             return;
         foreach (var truck in manager.Trucks)
             truck?.Transform.Find(TruckLampsName)?.SceneObject.SetActive(true);
+        // A trailer's lamps glow only while its coupling powers them.
+        SceneObject.Scene.FindComponents(_trailers, includeInactive: true);
+        foreach (var trailer in _trailers)
+            trailer.PoweredLamps?.Transform.Find(TruckLampsName)?.SceneObject.SetActive(true);
         environment.Transform.Find(EnvironmentLightsName)?.SceneObject.SetActive(true);
     }
 }
