@@ -62,6 +62,7 @@ public static class TruckPrefab
         var brakeLights = TruckParts.Lamp("Truck brake lights", Color.FromHex(0xE02020), 0.25f);
         TruckModel.AddBody(root, headLights, brakeLights, cab, handling.Sleeper);
         TruckLamps.Add(root);
+        TruckWipers.Add(root);
         var freights = TruckModel.AddFreights(root, cab);
         var anchors = root.AddComponent<pointsOntruckForLoad>();
         TruckModel.AddLoadAnchors(root, anchors);
