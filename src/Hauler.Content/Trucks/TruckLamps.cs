@@ -17,7 +17,7 @@ internal static class TruckLamps
 
     public static void Add(SceneObject root)
     {
-        var lamps = root.CreateChild(NightLights.TruckLampsName);
+        var lamps = root.CreateChild(NightLights.LampsName);
         lamps.SetActive(false);
         foreach (var x in (ReadOnlySpan<float>)[0.85f, -0.85f])
         {
@@ -29,7 +29,7 @@ internal static class TruckLamps
     /// <summary>A trailer's night tail glow: the truck's faint red behind, from its two lamps at height <paramref name="y"/> and <paramref name="z"/>, off by day.</summary>
     public static void AddTrailerTail(SceneObject parent, float y, float z)
     {
-        var lamps = parent.CreateChild(NightLights.TruckLampsName);
+        var lamps = parent.CreateChild(NightLights.LampsName);
         lamps.SetActive(false);
         foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
             Add(lamps, new Vector3(x, y, z), TailDegrees, TailLamp());
