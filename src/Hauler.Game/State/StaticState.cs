@@ -39,5 +39,6 @@ public static class StaticState
         CarCameraScript.instance = null;
         PlayerVolumes.instance = null;
         DisplayOptions.instance = null;
+        ReadingOptions.instance = null;
     }
 }
