@@ -7,6 +7,7 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Garage;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.Truck;
 using Hauler.Vehicles;
 
@@ -56,6 +57,7 @@ public static class TruckPrefab
         var brakeLights = TruckParts.Lamp("Truck brake lights", Color.FromHex(0xE02020), 0.25f);
         TruckModel.AddBody(root, headLights, brakeLights, handling.Cab, handling.Sleeper);
         TruckLamps.Add(root);
+        TruckWipers.Add(root);
         var freights = TruckModel.AddFreights(root);
         var anchors = root.AddComponent<pointsOntruckForLoad>();
         TruckModel.AddLoadAnchors(root, anchors);

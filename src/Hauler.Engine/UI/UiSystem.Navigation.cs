@@ -16,6 +16,8 @@ public sealed partial class UiSystem
             SelectedWidget = null;
             return;
         }
+        if (CapturingInput)
+            return;
         if (SelectedWidget is { } current && !IsReachable(current))
             SelectedWidget = null;
 
@@ -44,6 +46,12 @@ public sealed partial class UiSystem
 
     /// <summary>Off while driving, so arrows steer and gamepad A brakes without touching the HUD's buttons.</summary>
     public bool NavigationEnabled { get; set; } = true;
+
+    /// <summary>
+    /// True while a control waits for the player's next key or button (a rebinding row): navigation neither moves the
+    /// selection nor submits, and the game's cancel keys leave the page alone, so the press goes to that control.
+    /// </summary>
+    public bool CapturingInput { get; set; }
 
     private Vector2 NavigationDirection()
     {

@@ -8,7 +8,8 @@ namespace Hauler.Options;
 /// <summary>
 /// The Controls tab's key rows, one per <see cref="DrivingAction"/> in order, "Throttle: W" with a change button.
 /// "change" waits for the next key; a key another action has is swapped with it, that row is highlighted and the
-/// status line says what moved, so no action is ever left without a key. Only a binding that changes is stored.
+/// status line says what moved, so no action is ever left without a key. Escape while a row waits only stops the
+/// wait; the page's own Escape holds back meanwhile. Only a binding that changes is stored.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
@@ -43,12 +44,20 @@ public sealed class ControlsPage : Behaviour
         ShowRows();
     }
 
-    protected override void OnDisable() => _waiting = null;
+    protected override void OnDisable() => StopWaiting();
 
-    protected override void OnUpdate()
+    // After every update, so the page's cancel button has already seen this frame's Escape held back.
+    protected override void OnLateUpdate()
     {
         if (_waiting is not { } action)
             return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            StopWaiting();
+            ShowStatus("");
+            ShowRows();
+            return;
+        }
         // Enter, which may have pressed "change" this very frame, and the menu keys are never taken.
         foreach (var key in AllKeys)
         {
@@ -63,6 +72,7 @@ public sealed class ControlsPage : Behaviour
     private void Wait(DrivingAction action)
     {
         _waiting = action;
+        Runtime.Ui.CapturingInput = true;
         _swapped = null;
         ShowStatus($"Press the new key for {captions[(int)action]}.");
         ShowRows();
@@ -70,7 +80,7 @@ public sealed class ControlsPage : Behaviour
 
     private void Rebind(DrivingAction action, Key key)
     {
-        _waiting = null;
+        StopWaiting();
         var previous = KeyBindings.KeyOf(action);
         var holder = KeyBindings.Bind(action, key);
         _swapped = holder;
@@ -90,11 +100,17 @@ public sealed class ControlsPage : Behaviour
 
     private void Reset()
     {
-        _waiting = null;
+        StopWaiting();
         _swapped = null;
         StoredKeyBindings.Reset(Preferences);
         ShowStatus("Default keys restored.");
         ShowRows();
+    }
+
+    private void StopWaiting()
+    {
+        _waiting = null;
+        Runtime.Ui.CapturingInput = false;
     }
 
     // Rows change only on a rebind or when the page opens, so building their text allocates off the hot path.

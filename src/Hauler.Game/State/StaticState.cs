@@ -38,5 +38,7 @@ public static class StaticState
         starFxController.instance = null;
         CarCameraScript.instance = null;
         PlayerVolumes.instance = null;
+        DisplayOptions.instance = null;
+        ReadingOptions.instance = null;
     }
 }

@@ -9,13 +9,17 @@ namespace Hauler.World;
 
 /// <summary>
 /// Puts the level's weather on it once the level has loaded its environment: the road's grip under every truck and
-/// trailer, the road's paint (darker wet, paler under snow) and the rain or snow falling around the view camera.
+/// trailer, the road's paint (darker wet, paler under snow), the rain or snow falling around the view camera and the
+/// trucks' wipers going.
 /// The sky and fog of the weather come with the level's look.
 /// </summary>
 public sealed class LevelWeather : Behaviour
 {
     /// <summary>How far above the camera the drops start, and so how long they fall in view.</summary>
     private const float FallHeight = 14f;
+
+    /// <summary>How far ahead of the camera, seen from above, the drops fall thickest: where it looks.</summary>
+    private const float FallAhead = 8f;
 
     /// <summary>The weather of each level, by level number.</summary>
     public Weather[] weathers = [];
@@ -45,6 +49,11 @@ public sealed class LevelWeather : Behaviour
         {
             if (truck?.GetComponent<VehicleController>() is { } vehicle)
                 vehicle.SurfaceGrip = setting.Grip;
+            if (setting.WipeSeconds > 0f && truck?.Transform.Find(Wipers.ObjectName)?.SceneObject is { } wipers)
+            {
+                wipers.GetComponent<Wipers>()!.secondsPerWipe = setting.WipeSeconds;
+                wipers.SetActive(true);
+            }
         }
         SceneObject.Scene.FindComponents(_trailers, includeInactive: true);
         foreach (var trailer in _trailers)
@@ -62,7 +71,11 @@ public sealed class LevelWeather : Behaviour
     {
         if (fall is null || !fall.IsEmitting || Runtime.Rendering.ActiveScreenCamera is not { } camera)
             return;
-        fall.Transform.Position = camera.Transform.Position + new Vector3(0f, FallHeight, 0f);
+        var forward = camera.Transform.Forward;
+        var ahead = new Vector3(forward.X, 0f, forward.Z);
+        if (ahead.LengthSquared() > 1e-4f)
+            ahead = Vector3.Normalize(ahead) * FallAhead;
+        fall.Transform.Position = camera.Transform.Position + ahead + new Vector3(0f, FallHeight, 0f);
     }
 
     protected override void OnDestroy()

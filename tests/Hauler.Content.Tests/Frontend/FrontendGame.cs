@@ -1,13 +1,10 @@
-using Hauler.TestSupport;
 using Hauler.AdNetwork;
-using Hauler.Ads;
-using Hauler.Audio;
 using Hauler.Content.Data;
+using Hauler.Content.Levels;
 using Hauler.Engine;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Platform;
 using Hauler.Frontend;
-using Hauler.State;
 
 namespace Hauler.Content.Tests.Frontend;
 
@@ -17,33 +14,30 @@ namespace Hauler.Content.Tests.Frontend;
 /// </summary>
 public sealed class FrontendGame : IDisposable
 {
+    private readonly GameRig _rig;
+
     /// <param name="gameplay">Builds "Gameplay" in place of the game's own scene, to play a build that fails.</param>
-    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal, SceneBuilder? gameplay = null)
+    /// <param name="levels">The level files as an install loaded them; the shipped ones when null.</param>
+    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal, SceneBuilder? gameplay = null,
+        LevelLoadResult? levels = null)
     {
-        GameStatics.Reset();
-        AdNetworkClient.Default.Latency = TimeSpan.Zero;
-        AdNetworkClient.Default.SlowLatency = TimeSpan.FromSeconds(30);
-        AdNetworkClient.Default.Profile = profile;
-        AdNetworkClient.Default.CloseFullScreen();
-        Platform = platform ?? new HeadlessPlatform();
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDirectory, LogToConsole = false, Platform = Platform });
-        runtime.Scenes.BuildInBackground = false;
+        _rig = new GameRig(platform, dataDirectory);
+        SharedAdNetwork.AnswerAtOnce(profile);
         if (gameplay is null)
         {
-            GameScenes.Register(runtime, GameData.Default);
+            GameScenes.Register(Runtime, GameData.Default, levels);
         }
         else
         {
-            runtime.Scenes.Register(Scenes.LaunchScene.Name, Scenes.LaunchScene.Builder(GameData.Default));
-            runtime.Scenes.Register(Scenes.MainMenuScene.Name, Scenes.MainMenuScene.Builder(GameData.Default));
-            runtime.Scenes.Register(LevelSelectionScript.GameplayScene, gameplay);
+            Runtime.Scenes.Register(Scenes.LaunchScene.Name, Scenes.LaunchScene.Builder(GameData.Default));
+            Runtime.Scenes.Register(Scenes.MainMenuScene.Name, Scenes.MainMenuScene.Builder(GameData.Default, levels ?? LevelLoader.ShippedLevels));
+            Runtime.Scenes.Register(LevelSelectionScript.GameplayScene, gameplay);
         }
-        Runner = new HeadlessRunner(runtime);
     }
 
-    public HeadlessRunner Runner { get; }
-    public HeadlessPlatform Platform { get; }
-    public Runtime Runtime => Runner.Runtime;
+    public HeadlessRunner Runner => _rig.Runner;
+    public HeadlessPlatform Platform => _rig.Platform;
+    public Runtime Runtime => _rig.Runtime;
     public string? ActiveScene => Runtime.Scenes.ActiveScene?.Name;
     public bool LoadingPanelUp => LoadingManager.instance?.loadingPanel?.ActiveSelf == true;
 
@@ -60,18 +54,9 @@ public sealed class FrontendGame : IDisposable
 
     public SceneObject Find(string path) => Runner.Find(path);
 
-    // The full-screen-ad event and the shared ad network outlive this runtime: unloading the scene takes its screens off
-    // the event, and its banners are taken down so the next run sees only its own.
     public void Dispose()
     {
-        AdNetworkClient.Default.CloseFullScreen();
-        AdsManagerNew.Instance?.largeBannerView?.Destroy();
-        AdsManagerNew.Instance?.smallBannerView?.Destroy();
-        if (Runtime.Scenes.IndexOf(EmptyScene) < 0)
-            Runtime.Scenes.Register(EmptyScene, _ => { });
-        Runner.LoadScene(EmptyScene);
-        Runner.Dispose();
+        SharedAdNetwork.TakeDown();
+        _rig.Dispose();
     }
-
-    private const string EmptyScene = "Empty";
 }

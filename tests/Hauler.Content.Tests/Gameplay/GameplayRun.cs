@@ -1,7 +1,6 @@
 using Hauler.AdNetwork;
-using Hauler.Ads;
-using Hauler.Audio;
 using Hauler.Content.Data;
+using Hauler.Content.Levels;
 using Hauler.Content.Scenes;
 using Hauler.Engine;
 using Hauler.Engine.Headless;
@@ -19,29 +18,20 @@ namespace Hauler.Content.Tests.Gameplay;
 /// </summary>
 public sealed class GameplayRun : IDisposable
 {
-    private const string EmptyScene = "Empty";
-    private readonly TempDataDirectory _dir = new();
+    private readonly GameRig _rig;
 
     /// <param name="setUp">Run on the stored preferences at the main menu, before the level is chosen.</param>
     /// <param name="atMenu">What the player does on the main menu before the level is chosen.</param>
+    /// <param name="levels">The level files as an install loaded them; the shipped ones when null.</param>
     public GameplayRun(int level = 1, bool touch = false, Action<Engine.Storage.PreferenceStore, Engine.Diagnostics.Log>? setUp = null,
-        Action<HeadlessRunner>? atMenu = null)
+        Action<HeadlessRunner>? atMenu = null, LevelLoadResult? levels = null)
     {
-        GameStatics.Reset();
-        AdNetworkClient.Default.Latency = TimeSpan.Zero;
-        AdNetworkClient.Default.Profile = AdNetworkProfile.Normal;
-        AdNetworkClient.Default.CloseFullScreen();
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            DataDirectory = _dir.Path,
-            LogToConsole = false,
-            Platform = new Engine.Platform.HeadlessPlatform { IsMobilePlatform = touch },
-        });
+        _rig = new GameRig(new Engine.Platform.HeadlessPlatform { IsMobilePlatform = touch });
+        SharedAdNetwork.AnswerAtOnce();
+        var runtime = _rig.Runtime;
         runtime.Input.IsTouchPlatform = touch;
-        runtime.Scenes.BuildInBackground = false;
-        GameScenes.Register(runtime, GameData.Default);
-        runtime.Scenes.Register(EmptyScene, _ => { });
-        Runner = new HeadlessRunner(runtime) { OverlayCoversScreen = () => AdNetworkClient.Default.Surfaces.FullScreen is not null };
+        GameScenes.Register(runtime, GameData.Default, levels);
+        Runner.OverlayCoversScreen = () => AdNetworkClient.Default.Surfaces.FullScreen is not null;
 
         Runner.LoadScene(LaunchScene.Name);
         StepUntil(() => ActiveScene == MainMenuScene.Name && !LoadingPanelUp, "the main menu");
@@ -53,7 +43,7 @@ public sealed class GameplayRun : IDisposable
         Manager = GameplayManager.instance!;
     }
 
-    public HeadlessRunner Runner { get; }
+    public HeadlessRunner Runner => _rig.Runner;
     public Runtime Runtime => Runner.Runtime;
     public GameplayManager Manager { get; }
     public Engine.Storage.PreferenceStore Preferences => Runtime.Preferences;
@@ -84,17 +74,9 @@ public sealed class GameplayRun : IDisposable
         StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
     }
 
-    // The static events and the shared ad network outlive this runtime: unloading the scene takes the gameplay handlers off
-    // the events, and its banners are taken down so the next run sees only its own.
     public void Dispose()
     {
-        AdNetworkClient.Default.CloseFullScreen();
-        AdsManagerNew.Instance?.largeBannerView?.Destroy();
-        AdsManagerNew.Instance?.smallBannerView?.Destroy();
-        Runner.LoadScene(EmptyScene);
-        Runner.Dispose();
-        GameStatics.Reset();
-        _dir.Dispose();
+        SharedAdNetwork.TakeDown();
+        _rig.Dispose();
     }
-
 }

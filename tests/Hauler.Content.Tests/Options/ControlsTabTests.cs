@@ -78,6 +78,32 @@ public sealed class ControlsTabTests
         Assert.Empty(StoredKeyNames(run.Preferences));
     }
 
+    [Fact]
+    public void Escape_while_a_row_waits_stops_the_wait_only_and_the_next_escape_goes_back()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
+        game.Runner.Click($"{MenuPage}/HornChange");
+        Assert.Equal("Horn: press a key", Row(game.Runner, MenuPage, DrivingAction.Horn).Text);
+
+        game.Runner.TapKey(Key.Escape);
+        game.Runner.Step();
+        Assert.True(game.Find("MenuCanvas/OptionsPanel").ActiveSelf);
+        Assert.Equal("Horn: H", Row(game.Runner, MenuPage, DrivingAction.Horn).Text);
+        game.Runner.TapKey(Key.J);
+        Assert.Equal("Horn: H", Row(game.Runner, MenuPage, DrivingAction.Horn).Text);
+        Assert.Empty(StoredKeyNames(game.Runtime.Preferences));
+
+        game.Runner.TapKey(Key.Escape);
+        game.Runner.Step();
+        Assert.False(game.Find("MenuCanvas/OptionsPanel").ActiveSelf);
+        Assert.True(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
+    }
+
     [Theory]
     [InlineData("\"Key Throttle\": \"Q1\"", "'Key Throttle' holds \"Q1\"", "J")]
     [InlineData("\"Key Throttle\": 3", "'Key Throttle' holds \"3\"", "J")]

@@ -1,4 +1,3 @@
-using Hauler.State;
 using Hauler.Audio;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
@@ -8,23 +7,18 @@ namespace Hauler.Content.Tests.Radio;
 
 public sealed class DeferredRadioSongsTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameRig _game = new();
     private readonly TaskCompletionSource<IReadOnlyList<AudioClip>> _songs = new();
     private RadioFunctionality _radio = null!;
     private AudioSource _source = null!;
 
     public DeferredRadioSongsTests()
     {
-        StaticState.Reset();
         _game.Load(Build);
         _game.Runner.Step();
     }
 
-    public void Dispose()
-    {
-        StaticState.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Play_pressed_before_the_songs_exist_starts_the_first_one_when_they_arrive()

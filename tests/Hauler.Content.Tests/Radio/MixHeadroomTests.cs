@@ -1,4 +1,3 @@
-using Hauler.State;
 using Hauler.Audio;
 using Hauler.Content.Audio;
 using Hauler.Engine.Audio;
@@ -10,22 +9,17 @@ namespace Hauler.Content.Tests.Radio;
 public sealed class MixHeadroomTests : IDisposable
 {
     private const int Rate = 44100;
-    private readonly TestGame _game = new();
+    private readonly GameRig _game = new();
     private readonly SoundManager _sound;
 
     public MixHeadroomTests()
     {
-        StaticState.Reset();
         _game.Load(scene => SoundManagerPrefab.Add(scene));
         _sound = SoundManager.instance!;
         _sound.StopVehicleSfx(false);
     }
 
-    public void Dispose()
-    {
-        StaticState.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Music_radio_a_full_throttle_engine_and_a_horn_together_never_clip()

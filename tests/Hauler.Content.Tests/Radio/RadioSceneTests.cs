@@ -1,4 +1,3 @@
-using Hauler.State;
 using Hauler.Audio;
 using Hauler.Content.Audio;
 using Hauler.Content.Tests.Gameplay;
@@ -14,7 +13,6 @@ public sealed class RadioSceneTests
     [Fact]
     public async Task Play_starts_the_first_song_on_the_sound_managers_radio_shows_its_name_and_the_idle_panel_tucks_away()
     {
-        StaticState.Reset();
         using var run = new GameplayRun(level: 1);
         var bank = GameSounds.Bank;
         var radio = RadioFunctionality.Instance!;

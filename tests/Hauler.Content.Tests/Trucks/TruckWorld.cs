@@ -1,4 +1,3 @@
-using Hauler.State;
 using System.Numerics;
 using Hauler.Content.Garage;
 using Hauler.Content.Trucks;
@@ -13,12 +12,11 @@ namespace Hauler.Content.Tests.Trucks;
 /// <summary>A tiny world for driving tests: ground (flat or tilted), the real truck, optionally a kerb and the trailer.</summary>
 internal sealed class TruckWorld : IDisposable
 {
-    private readonly TestGame _game = new(0.02f);
+    private readonly GameRig _game = new(frameSeconds: 0.02f);
 
     /// <param name="truck">The garage id of the truck to build ("box", "tractor").</param>
     public TruckWorld(float slopeDegrees = 0f, bool trailer = false, float? kerbAngle = null, float topSpeed = 22f, string truck = "box")
     {
-        StaticState.Reset();
         _game.Load(scene =>
         {
             var ground = scene.CreateObject("Ground");

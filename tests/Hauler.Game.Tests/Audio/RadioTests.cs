@@ -8,26 +8,19 @@ namespace Hauler.Game.Tests.Audio;
 
 public sealed class RadioTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameRig _game = new();
     private RadioFunctionality _radio = null!;
     private SoundManager _sound = null!;
     private GameManager _settings = null!;
 
     public RadioTests()
     {
-        StaticState.Reset();
         _game.Runtime.Scenes.Register("Gameplay", Build);
         _game.Runner.LoadScene("Gameplay");
         _game.Runner.Step();
     }
 
-    public void Dispose()
-    {
-        // Unloading the scene takes the gameplay controller off the static checkpoint event before the next test.
-        _game.Load(_ => { }, "Empty");
-        StaticState.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     public enum Press { Play, Pause, Stop, Next }
 

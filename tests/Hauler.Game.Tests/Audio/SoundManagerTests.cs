@@ -9,24 +9,19 @@ namespace Hauler.Game.Tests.Audio;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameRig _game = new();
     private SoundManager _sound = null!;
     private GameManager _settings = null!;
     private ButtonClickSound _click = null!;
 
     public SoundManagerTests()
     {
-        StaticState.Reset();
         _game.Runtime.Scenes.Register("Main Menu", BuildMenu);
         _game.Runtime.Scenes.Register("Gameplay", _ => { });
         _game.Runner.LoadScene("Main Menu");
     }
 
-    public void Dispose()
-    {
-        StaticState.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void With_music_off_the_managers_effects_are_silent_while_clicks_still_play()

@@ -25,12 +25,11 @@ public sealed class GameplayFixture : IDisposable
 {
     public const float GateSpacing = 30f;
 
-    private readonly TestGame _game = new();
+    private readonly GameRig _game = new();
 
     public GameplayFixture(FixtureOptions? options = null)
     {
         Options = options ?? new FixtureOptions();
-        GameStatics.Reset();
         foreach (var (key, value) in Options.StoredInts)
             _game.Runtime.Preferences.SetInt(key, value);
         _game.Runtime.Physics.Gravity = Vector3.Zero;
@@ -65,13 +64,7 @@ public sealed class GameplayFixture : IDisposable
             Truck.Transform.Position = gate - new Vector3(0f, 0f, GateSpacing * 0.5f);
     }
 
-    public void Dispose()
-    {
-        // The next scene unloads this one, so its behaviours drop their static subscriptions.
-        _game.Load(_ => { }, "Empty");
-        GameStatics.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Build(Scene scene)
     {

@@ -6,15 +6,9 @@ namespace Hauler.Game.Tests.Gameplay;
 
 public sealed class SettingsRecordTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameRig _game = new();
 
-    public SettingsRecordTests() => StaticState.Reset();
-
-    public void Dispose()
-    {
-        StaticState.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private Engine.Storage.PreferenceStore Store => _game.Runtime.Preferences;
 

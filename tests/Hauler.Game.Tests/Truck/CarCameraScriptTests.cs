@@ -1,4 +1,3 @@
-using Hauler.State;
 using System.Numerics;
 using Hauler.Engine;
 using Hauler.TestSupport;
@@ -9,17 +8,11 @@ namespace Hauler.Game.Tests.Truck;
 public sealed class CarCameraScriptTests : IDisposable
 {
     private const string Key = "Current Cam Index";
-    private readonly TestGame _game = new(0.02f);
+    private readonly GameRig _game = new(frameSeconds: 0.02f);
     private CarCameraScript _camera = null!;
     private SceneObject _truck = null!;
 
-    public CarCameraScriptTests() => StaticState.Reset();
-
-    public void Dispose()
-    {
-        StaticState.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Build(int? stored = null, float waitDistance = 1f, float waitHeight = 1f, bool bindCar = true, bool recenter = true)
     {

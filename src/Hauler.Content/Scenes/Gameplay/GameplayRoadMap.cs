@@ -16,7 +16,7 @@ internal static class GameplayRoadMap
     private const float FrameSize = 300f;
     private const float Inset = 12f;
 
-    public static void Build(SceneObject canvas, GameplayWorldParts world)
+    public static RoadMap Build(SceneObject canvas, GameplayWorldParts world)
     {
         var frame = UiKit.Card(canvas, "RoadMap", UiPlace.At(UiAnchor.BottomLeft, 40f, -30f, FrameSize, FrameSize), cornerRadius: 20f).SceneObject;
         var window = FrameSize - 2f * Inset;
@@ -35,12 +35,15 @@ internal static class GameplayRoadMap
             markers[i].SceneObject.SetActive(false);
         }
         roadMap.checkpointMarkers = markers;
+        roadMap.markerSprite = UiIcons.Dot;
+        roadMap.safeNextMarkerSprite = UiIcons.Diamond;
         var arrow = UiKit.Image(viewport, "Truck", Centred(48f), RoadMapArrows.Sprites[0]);
         roadMap.truckMarker = arrow.RectTransform;
         roadMap.truckMarkerImage = arrow;
         var pointer = UiKit.Image(viewport, "NextCheckpointPointer", Centred(44f), RoadMapArrows.Pointers[0]);
         pointer.SceneObject.SetActive(false);
         roadMap.nextPointer = pointer;
+        return roadMap;
     }
 
     private static UiPlace TopLeft(float size) => new(UiAnchor.TopLeft, default, new(size, size), UiAnchor.TopLeft);

@@ -9,18 +9,21 @@ using Hauler.World;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
-/// <summary>The road traffic: a pool of cars and vans, the two lanes of each environment's loop, and how many drive each level.</summary>
+/// <summary>
+/// The road traffic: a pool of cars and vans, the two lanes of each environment's loop, and how many drive each
+/// level; the night lights get the cars, for their lamps. Built after the level world.
+/// </summary>
 internal static class GameplayTraffic
 {
     /// <summary>Metres right of the centre line where a car's centre drives: clear of a truck that keeps to the middle.</summary>
     private const float LaneOffset = 2.8f;
     private const float LaneStep = 4f;
 
-    public static void Build(Scene scene, int levelCount)
+    public static void Build(Scene scene, LevelLoadResult loaded, int levelCount)
     {
         var counts = new int[levelCount];
         var pool = 0;
-        foreach (var level in LevelLoader.ShippedLevels.Levels)
+        foreach (var level in loaded.Levels)
         {
             if (level.Number >= levelCount)
                 continue;
@@ -30,10 +33,12 @@ internal static class GameplayTraffic
         var traffic = scene.CreateObject("RoadTraffic").AddComponent<RoadTraffic>();
         traffic.counts = counts;
         traffic.lanes = Lanes();
-        traffic.cars = new RigidBody[pool];
+        traffic.cars = new SceneObject[pool];
+        traffic.bodies = new RigidBody[pool];
         traffic.sizes = new Vector2[pool];
         for (var i = 0; i < pool; i++)
-            (traffic.cars[i], traffic.sizes[i]) = TrafficModels.Create(scene, i);
+            (traffic.cars[i], traffic.bodies[i], traffic.sizes[i]) = TrafficModels.Create(scene, i);
+        scene.FindComponent<NightLights>(includeInactive: true)!.traffic = traffic.cars;
     }
 
     private static TrafficLane[][] Lanes()

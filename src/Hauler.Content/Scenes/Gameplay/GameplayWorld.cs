@@ -1,16 +1,18 @@
 using Hauler.Content.Environments;
+using Hauler.Content.Levels;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
 using Hauler.Platform;
 using Hauler.State;
+using Hauler.World;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
 /// <summary>The environment loader with the three environment templates, the level table, the sun and the environment's look.</summary>
 internal static class GameplayWorld
 {
-    public static GameplayWorldParts Build(Scene scene, GameplayManager m)
+    public static GameplayWorldParts Build(Scene scene, GameplayManager m, LevelLoadResult loaded)
     {
         var parts = new GameplayWorldParts();
         var loader = scene.CreateObject("EnviornementLoader").AddComponent<EnviornementLoader>();
@@ -35,9 +37,9 @@ internal static class GameplayWorld
         look.sun = sun;
         parts.Look = look;
 
-        m.levels = GameplayLevels.Build(scene, parts).Records;
-        GameplayLevelWorld.Build(scene, look, m.levels.Length);
-        GameplayTraffic.Build(scene, m.levels.Length);
+        m.levels = GameplayLevels.Build(scene, parts, loaded).Records;
+        GameplayLevelWorld.Build(scene, look, loaded, m.levels.Length);
+        GameplayTraffic.Build(scene, loaded, m.levels.Length);
         PrepareSelectedEnvironment(m.levels);
         return parts;
     }
@@ -53,7 +55,8 @@ internal static class GameplayWorld
             EnvironmentCatalog.Prepare(levels[level].envRequiredRequiredForLevel);
     }
 
-    private static RoadMapRoad[] MapRoads(RoadNetwork network)
+    /// <summary>The roads as the road map and the route take them: their points, widths and loops.</summary>
+    internal static RoadMapRoad[] MapRoads(RoadNetwork network)
     {
         var roads = new RoadMapRoad[network.Roads.Count];
         for (var i = 0; i < roads.Length; i++)
