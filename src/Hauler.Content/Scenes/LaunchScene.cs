@@ -50,6 +50,7 @@ public static partial class LaunchScene
         game.RewardInLevels = [.. data.RewardInLevels];
         game.SceneObject.AddComponent<ReadingOptions>();
         game.SceneObject.AddComponent<KeyBindingOptions>();
+        game.SceneObject.AddComponent<SteeringOptions>();
     }
 
     // Drawn above the loading panel, which is up from the first frame: the name at the top, the version in a corner.

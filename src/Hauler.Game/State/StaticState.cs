@@ -4,6 +4,7 @@ using Hauler.Effects;
 using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.Options;
+using Hauler.Platform;
 using Hauler.Truck;
 using Hauler.Vehicles;
 
@@ -38,5 +39,6 @@ public static class StaticState
         starFxController.instance = null;
         CarCameraScript.instance = null;
         PlayerVolumes.instance = null;
+        FreeLookRig.InvertOrbit = false;
     }
 }

@@ -9,8 +9,9 @@ namespace Hauler.Content.Tests.Options;
 
 public sealed class ControlsTabTests
 {
-    private const string MenuPage = "MenuCanvas/OptionsPanel/Card/Controls";
-    private const string PausePage = "DrivingCanvas/OptionsPanel/Card/Controls";
+    private const string MenuPage = "MenuCanvas/OptionsPanel/Card/Controls/Keys";
+    private const string PausePage = "DrivingCanvas/OptionsPanel/Card/Controls/Keys";
+    private const string PadPage = "DrivingCanvas/OptionsPanel/Card/Controls/Gamepad";
 
     private static TextLabel Row(Engine.Headless.HeadlessRunner runner, string page, DrivingAction action) =>
         runner.Find($"{page}/{action}Label").GetComponent<TextLabel>()!;
@@ -76,6 +77,65 @@ public sealed class ControlsTabTests
         Assert.Equal(("Throttle: W", "Brake: S"), (throttle.Text, Row(run.Runner, PausePage, DrivingAction.Brake).Text));
         Assert.Equal(Content.Ui.UiPalette.Text, throttle.Color);
         Assert.Empty(StoredKeyNames(run.Preferences));
+    }
+
+    [Fact]
+    public void Engine_rebound_to_k_and_to_the_pads_left_shoulder_starts_the_truck_the_old_button_does_not_and_the_hints_name_the_new_ones()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        OptionsPage.OpenFromPause(run, "Controls");
+        run.Runner.Click($"{PausePage}/StartEngineChange");
+        run.Runner.TapKey(Key.K);
+        run.Runner.Click($"{PausePage}/ResetTruckChange");
+        run.Runner.TapKey(Key.Delete);
+
+        // On the pad: the D-pad steps to the Engine row and A chooses it; that A is not taken as the new button.
+        run.Runner.Click($"{OptionsPage.Pause}/Controls/GamepadSection");
+        var input = run.Runtime.Input;
+        input.SetGamepadConnected(true);
+        TapButton(run, GamepadButton.DPadDown);
+        TapButton(run, GamepadButton.DPadDown);
+        TapButton(run, GamepadButton.DPadDown);
+        Assert.Equal(run.Runner.Find($"{PadPage}/StartEngineChange"), run.Runtime.Ui.SelectedWidget?.SceneObject);
+        TapButton(run, GamepadButton.A);
+        Assert.Equal("Engine: press a button", OptionsPage.Text(run.Runner, $"{PadPage}/StartEngineLabel"));
+        TapButton(run, GamepadButton.LeftShoulder);
+        Assert.Equal(("Engine: LB", "Chase cam: X", "Handbrake: A"),
+            (OptionsPage.Text(run.Runner, $"{PadPage}/StartEngineLabel"), OptionsPage.Text(run.Runner, $"{PadPage}/ChaseCameraLabel"), OptionsPage.Text(run.Runner, $"{PadPage}/HandbrakeLabel")));
+        Assert.Equal(["Key ResetTruck", "Key StartEngine"], StoredKeyNames(run.Preferences));
+        Assert.Equal(("LeftShoulder", "X"), (run.Preferences.GetString("Pad StartEngine"), run.Preferences.GetString("Pad ChaseCamera")));
+        Assert.False(run.Preferences.HasKey("Pad Handbrake"));
+
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.Equal("Reset truck (Delete)", OptionsPage.Text(run.Runner, "DrivingCanvas/PausePanel/Card/ResetTruck/Label"));
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        run.Runner.TapKey(Key.A);
+        run.Runner.Step();
+        var engineHint = run.Manager.StartEngineIndicator!.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        var strip = run.Manager.TutorialIndicators[0].GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        Assert.Equal("Start the engine: press K", engineHint.Text);
+        Assert.Contains("K engine", strip.Text);
+
+        var truck = run.Truck.GetComponent<VehicleController>()!;
+        TapButton(run, GamepadButton.X);
+        run.Runner.StepSeconds(2f);
+        Assert.False(truck.EngineRunning, "the pad's X still started the engine");
+        Assert.Equal("Start the engine: press LB", engineHint.Text);
+        Assert.Contains("LB engine", strip.Text);
+        Assert.Contains("X chase", strip.Text);
+        TapButton(run, GamepadButton.LeftShoulder);
+        run.Runner.StepSeconds(2f);
+        Assert.True(truck.EngineRunning, "the pad's left shoulder did not start the engine");
+    }
+
+    private static void TapButton(Gameplay.GameplayRun run, GamepadButton button)
+    {
+        run.Runtime.Input.SetGamepadButton(button, true);
+        run.Runner.Step();
+        run.Runtime.Input.SetGamepadButton(button, false);
+        run.Runner.Step();
     }
 
     [Fact]

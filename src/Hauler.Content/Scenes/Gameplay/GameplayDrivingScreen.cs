@@ -99,12 +99,12 @@ internal static class GameplayDrivingScreen
     // The strip sits in a lane of its own, whose group gives way to a gate's sign while the strip's own group fades it out.
     private static (SceneObject Strip, CanvasGroup Lane) BuildKeyHints(SceneObject canvas)
     {
-        const string keys = "W/S drive · A/D steer · Space handbrake · E engine · B belt · C camera · V chase · Esc pause";
+        const string keys = "{Throttle}/{Brake} drive · {SteerLeft}/{SteerRight} steer · {Handbrake} handbrake · {StartEngine} engine · {SeatBelt} belt · {Camera} camera · {ChaseCamera} chase · Esc pause";
         var lane = UiKit.Widget(canvas, "KeyHintsLane", UiPlace.At(UiAnchor.Top, 0f, 136f, 1460f, 64f));
         var laneGroup = lane.AddComponent<CanvasGroup>();
         laneGroup.BlocksRaycasts = false;
         var strip = UiKit.Card(lane, "KeyHints", UiKit.Fill(), cornerRadius: 32f).SceneObject;
-        var text = UiKit.Text(strip, "Text", keys, UiKit.Fill(), 32f);
+        var text = UiKit.Text(strip, "Text", "", UiKit.Fill(), 32f);
         var group = strip.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         // The strip starts hidden, so the behaviour that shows it lives on the canvas.
@@ -113,7 +113,7 @@ internal static class GameplayDrivingScreen
         hint.group = group;
         hint.label = text;
         hint.keysText = keys;
-        hint.gamepadText = "RT/LT drive · stick steer · A handbrake · X engine · Y camera · LB chase · B horn · Start pause";
+        hint.gamepadText = "RT/LT drive · stick steer · {Handbrake} handbrake · {StartEngine} engine · {Camera} camera · {ChaseCamera} chase · {Horn} horn · Start pause";
         strip.SetActive(false);
         return (strip, laneGroup);
     }
