@@ -10,6 +10,8 @@ namespace Hauler.Options;
 /// </summary>
 public sealed class SteeringPage : Behaviour
 {
+    private const int Step = 5;
+
     public Slider[] sliders = [];
     public TextLabel[] values = [];
     public Toggle? invertOrbit;
@@ -22,7 +24,8 @@ public sealed class SteeringPage : Behaviour
             var setting = (SteeringSetting)i;
             sliders[i].OnValueChanged.AddListener(value =>
             {
-                SteeringOptions.Set(Preferences, setting, (int)MathF.Round(value));
+                // Steps of 5 per cent: finer than anyone feels, and the labels read cleanly.
+                SteeringOptions.Set(Preferences, setting, (int)MathF.Round(value / Step) * Step);
                 Show(setting);
             });
         }

@@ -165,22 +165,25 @@ public sealed class ControlsTabTests
     }
 
     [Theory]
-    [InlineData("\"Key Throttle\": \"Q1\"", "'Key Throttle' holds \"Q1\"", "J")]
-    [InlineData("\"Key Throttle\": 3", "'Key Throttle' holds \"3\"", "J")]
-    [InlineData("\"Key Throttle\": \"Escape\"", "'Key Throttle' holds \"Escape\"", "J")]
-    [InlineData("\"Key Brake\": \"W\"", "one key to two actions", "H")]
-    public void A_damaged_stored_key_falls_back_to_the_default_with_a_log_line_and_a_sound_one_beside_it_holds(string stored, string logged, string horn)
+    [InlineData("\"Key Throttle\": \"Q1\"", "'Key Throttle' holds \"Q1\"", "J", "D-pad left")]
+    [InlineData("\"Key Throttle\": 3", "'Key Throttle' holds \"3\"", "J", "D-pad left")]
+    [InlineData("\"Key Throttle\": \"Escape\"", "'Key Throttle' holds \"Escape\"", "J", "D-pad left")]
+    [InlineData("\"Key Brake\": \"W\"", "one key to two actions", "H", "D-pad left")]
+    [InlineData("\"Pad Camera\": \"Start\"", "'Pad Camera' holds \"Start\"", "J", "D-pad left")]
+    [InlineData("\"Pad Camera\": \"Q\"", "'Pad Camera' holds \"Q\"", "J", "D-pad left")]
+    [InlineData("\"Pad Camera\": \"A\"", "one button to two actions", "J", "RB")]
+    public void A_damaged_stored_binding_falls_back_to_the_default_with_a_log_line_and_sound_ones_beside_it_hold(string stored, string logged, string horn, string boost)
     {
-        using var dir = new TempDataDirectory();
-        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\n  \"Key Horn\": \"J\",\n  " + stored + "\n}");
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
+        using var page = new OptionsPage("{\n  \"Key Horn\": \"J\",\n  \"Pad Boost\": \"DPadLeft\",\n  " + stored + "\n}");
+        Assert.Contains(page.Game.Runtime.Log.Recent(), line => line.Message.Contains(logged));
 
-        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains(logged));
-        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
-        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
-        Assert.Equal(("Throttle: W", "Brake: S"), (Row(game.Runner, MenuPage, DrivingAction.Throttle).Text, Row(game.Runner, MenuPage, DrivingAction.Brake).Text));
-        Assert.Equal("Horn: " + horn, Row(game.Runner, MenuPage, DrivingAction.Horn).Text);
+        page.Open("Controls");
+        var keys = $"{OptionsPage.Menu}/Controls/Keys";
+        Assert.Equal(("Throttle: W", "Brake: S", "Horn: " + horn),
+            (OptionsPage.Text(page.Runner, $"{keys}/ThrottleLabel"), OptionsPage.Text(page.Runner, $"{keys}/BrakeLabel"), OptionsPage.Text(page.Runner, $"{keys}/HornLabel")));
+        page.Runner.Click($"{OptionsPage.Menu}/Controls/GamepadSection");
+        var pad = $"{OptionsPage.Menu}/Controls/Gamepad";
+        Assert.Equal(("Camera: Y", "Handbrake: A", "Boost: " + boost),
+            (OptionsPage.Text(page.Runner, $"{pad}/CameraLabel"), OptionsPage.Text(page.Runner, $"{pad}/HandbrakeLabel"), OptionsPage.Text(page.Runner, $"{pad}/BoostLabel")));
     }
 }
