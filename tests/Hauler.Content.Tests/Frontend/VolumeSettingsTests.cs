@@ -21,10 +21,9 @@ public sealed class VolumeSettingsTests
             game.LaunchToMenu();
             var music = game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MusicGroup);
             Assert.Equal(SoundManagerPrefab.MusicGroupDb, music.VolumeDb, 3);
-            game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-            game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+            Options.OptionsPage.OpenFromMenu(game.Runner);
 
-            PressAlong(game, $"{Page}/MusicSlider", 0.25f);
+            Options.OptionsPage.PressAlong(game.Runner, $"{Page}/MusicSlider", 0.25f);
 
             Assert.Equal(SoundManagerPrefab.MusicGroupDb + 20f * MathF.Log10(0.25f), music.VolumeDb, 1);
             var prefs = game.Runtime.Preferences;
@@ -41,8 +40,7 @@ public sealed class VolumeSettingsTests
         var adCover = again.Find("AdsManager/AdCanvas/AdLoading");
         AdNetwork.AdNetworkClient.Default.CloseFullScreen();
         again.StepUntil(() => !adCover.ActiveInHierarchy, "the app-open ad to close", 10f);
-        again.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        again.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        Options.OptionsPage.OpenFromMenu(again.Runner);
         Assert.Equal(25f, again.Find($"{Page}/MusicSlider").GetComponent<Slider>()!.Value, 0);
     }
 
@@ -52,15 +50,12 @@ public sealed class VolumeSettingsTests
     [InlineData("\"loud\"", "the text \"loud\"")]
     public void A_damaged_stored_volume_falls_back_to_full_with_a_log_line_naming_the_key_and_value(string stored, string named)
     {
-        using var dir = new TempDataDirectory();
-        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\n  \"Volume Effects\": " + stored + "\n}");
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
+        using var page = new Options.OptionsPage("{\n  \"Volume Effects\": " + stored + "\n}");
+        var game = page.Game;
 
         Assert.Equal(0f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb);
         Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains("'Volume Effects' holds " + named));
-        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        page.Open();
         Assert.Equal(PlayerVolumes.Full, game.Find($"{Page}/EffectsSlider").GetComponent<Slider>()!.Value);
     }
 
@@ -68,35 +63,13 @@ public sealed class VolumeSettingsTests
     public void In_a_level_the_pause_panel_reaches_the_same_volumes_and_escape_takes_the_page_away()
     {
         using var run = new Gameplay.GameplayRun();
-        run.Runner.StepSeconds(2.5f);
-        run.PauseAndCloseTheAd();
-        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
-
-        const string pausePage = "DrivingCanvas/OptionsPanel/Card/Sound";
-        var rect = run.Runner.Find($"{pausePage}/EffectsSlider").GetComponent<RectTransform>()!.ScreenRect;
-        var input = run.Runtime.Input;
-        input.SetMousePosition(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
-        input.SetMouseButton(MouseButton.Left, true);
-        run.Runner.Step();
-        input.SetMouseButton(MouseButton.Left, false);
-        run.Runner.Step();
+        Options.OptionsPage.OpenFromPause(run);
+        Options.OptionsPage.PressAlong(run.Runner, $"{Options.OptionsPage.Pause}/Sound/EffectsSlider", 0.5f);
 
         Assert.Equal(20f * MathF.Log10(0.5f), run.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb, 1);
         Assert.Equal(50, run.Preferences.GetInt("Volume Effects"));
         run.Runner.TapKey(Key.Escape);
         run.Runner.Step(2);
         Assert.False(run.Runner.Find("DrivingCanvas/OptionsPanel").ActiveInHierarchy);
-    }
-
-    /// <summary>Presses the mouse on a slider's track at <paramref name="share"/> of its width from the left and lets go.</summary>
-    private static void PressAlong(FrontendGame game, string path, float share)
-    {
-        var rect = game.Find(path).GetComponent<RectTransform>()!.ScreenRect;
-        var input = game.Runtime.Input;
-        input.SetMousePosition(new Vector2(rect.X + rect.Width * share, rect.Y + rect.Height * 0.5f));
-        input.SetMouseButton(MouseButton.Left, true);
-        game.Runner.Step();
-        input.SetMouseButton(MouseButton.Left, false);
-        game.Runner.Step();
     }
 }

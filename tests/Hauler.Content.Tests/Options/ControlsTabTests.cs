@@ -24,9 +24,7 @@ public sealed class ControlsTabTests
     {
         using var run = new Gameplay.GameplayRun(level: 1, atMenu: runner =>
         {
-            runner.Click("MenuCanvas/MainMenuPanel/Settings");
-            runner.Click("MenuCanvas/SettingsPanel/Card/More");
-            runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
+            OptionsPage.OpenFromMenu(runner, "Controls");
             Assert.Equal("Throttle: W", Row(runner, MenuPage, DrivingAction.Throttle).Text);
             runner.Click($"{MenuPage}/ThrottleChange");
             Assert.Equal("Throttle: press a key", Row(runner, MenuPage, DrivingAction.Throttle).Text);
@@ -51,10 +49,7 @@ public sealed class ControlsTabTests
     public void A_taken_key_chosen_by_keyboard_on_the_pause_page_swaps_the_two_actions_and_reset_restores_the_defaults()
     {
         using var run = new Gameplay.GameplayRun(level: 1);
-        run.Runner.StepSeconds(2.5f);
-        run.PauseAndCloseTheAd();
-        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
-        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ControlsTab");
+        OptionsPage.OpenFromPause(run, "Controls");
 
         // The first row is selected as the tab opens; the player steps down to Brake.
         run.Runner.TapKey(Key.Down);
@@ -141,12 +136,9 @@ public sealed class ControlsTabTests
     [Fact]
     public void Escape_while_a_row_waits_stops_the_wait_only_and_the_next_escape_goes_back()
     {
-        using var dir = new TempDataDirectory();
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
-        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
-        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
+        using var page = new OptionsPage();
+        page.Open("Controls");
+        var game = page.Game;
         game.Runner.Click($"{MenuPage}/HornChange");
         Assert.Equal("Horn: press a key", Row(game.Runner, MenuPage, DrivingAction.Horn).Text);
 

@@ -32,12 +32,15 @@ public sealed class OptionsPage : IDisposable
     public HeadlessRunner Runner => Game.Runner;
 
     /// <summary>Settings, More, then <paramref name="tab"/> ("Controls") and its <paramref name="section"/> ("Gamepad") when named.</summary>
-    public void Open(string? tab = null, string? section = null)
+    public void Open(string? tab = null, string? section = null) => OpenFromMenu(Runner, tab, section);
+
+    /// <summary>On any run at the main menu: Settings, More, then the tab and section when named.</summary>
+    public static void OpenFromMenu(HeadlessRunner runner, string? tab = null, string? section = null)
     {
-        Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        Runner.Click("MenuCanvas/SettingsPanel/Card/More");
-        Runner.Step();
-        OpenTab(Runner, Menu, tab, section);
+        runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        runner.Step();
+        OpenTab(runner, Menu, tab, section);
     }
 
     /// <summary>Level 1 under way, paused (the ad closed), More, then the tab and section when named.</summary>
