@@ -5,6 +5,7 @@ using Hauler.Content.Props;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
+using Hauler.Missions;
 
 namespace Hauler.Content.Levels;
 

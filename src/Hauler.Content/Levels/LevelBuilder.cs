@@ -2,6 +2,7 @@ using Hauler.Content.Environments;
 using Hauler.Content.Props;
 using Hauler.Engine;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using LevelRecord = Hauler.Gameplay.Levels;
 
 namespace Hauler.Content.Levels;

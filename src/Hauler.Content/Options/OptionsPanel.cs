@@ -34,19 +34,22 @@ public static class OptionsPanel
 
         var soundTab = Tab(card, "SoundTab", "Sound", 0);
         var controlsTab = Tab(card, "ControlsTab", "Controls", 1);
-        var readingTab = Tab(card, "ReadingTab", "Reading", 2);
+        var displayTab = Tab(card, "DisplayTab", "Display", 2);
+        var readingTab = Tab(card, "ReadingTab", "Reading", 3);
         var sound = Page(card, "Sound");
         var firstSlider = SoundTab.Build(sound);
         var controls = Page(card, "Controls");
         var firstKeyRow = ControlsTab.Build(controls);
+        var display = Page(card, "Display");
+        var fullScreen = DisplayTab.Build(display);
         var reading = Page(card, "Reading");
         var speedUnit = ReadingTab.Build(reading);
         var tabs = card.AddComponent<OptionsTabs>();
-        tabs.tabs = [soundTab, controlsTab, readingTab];
-        tabs.pages = [sound, controls, reading];
+        tabs.tabs = [soundTab, controlsTab, displayTab, readingTab];
+        tabs.pages = [sound, controls, display, reading];
         tabs.selectedColor = UiPalette.Accent;
         tabs.idleColor = UiPalette.Button;
-        UiKit.Focus(panel, back, firstSlider, firstKeyRow, speedUnit, back);
+        UiKit.Focus(panel, back, firstSlider, firstKeyRow, fullScreen, speedUnit, back);
         return panel;
     }
 

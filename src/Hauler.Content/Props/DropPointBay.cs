@@ -4,6 +4,7 @@ using Hauler.Engine;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
+using Hauler.Missions;
 
 namespace Hauler.Content.Props;
 

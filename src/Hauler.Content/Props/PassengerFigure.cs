@@ -3,6 +3,7 @@ using Hauler.Engine;
 using Hauler.Engine.Animation;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
+using Hauler.Missions;
 
 namespace Hauler.Content.Props;
 

@@ -51,6 +51,7 @@ public static partial class LaunchScene
         game.SceneObject.AddComponent<ReadingOptions>();
         game.SceneObject.AddComponent<KeyBindingOptions>();
         game.SceneObject.AddComponent<SteeringOptions>();
+        game.SceneObject.AddComponent<DisplayOptions>();
     }
 
     // Drawn above the loading panel, which is up from the first frame: the name at the top, the version in a corner.

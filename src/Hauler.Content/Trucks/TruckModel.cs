@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
+using Hauler.Missions;
 
 namespace Hauler.Content.Trucks;
 

@@ -7,6 +7,7 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Garage;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.Truck;
 using Hauler.Vehicles;
 

@@ -39,6 +39,8 @@ public static class TruckYard
         var sounds = GameSounds.Bank;
         var rig = AddTruckAndTrailer(scene, Vector3.Zero, sounds.EngineLoop, sounds.Starter);
         AddDashboard(scene, rig.Vehicle);
+        // The player's window mode and quality, and F11, as in the game.
+        scene.CreateObject("DisplayOptions").AddComponent<Hauler.Options.DisplayOptions>();
     }
 
     /// <summary>

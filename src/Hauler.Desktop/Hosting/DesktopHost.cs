@@ -37,6 +37,7 @@ public sealed class DesktopHost
         if (!_options.Yard && !GameDataLoads(runtime.Log))
             return 1;
         using var window = new GameWindow(_options);
+        platform.Attach(window);
         GameWindow.Paint(ColorConvert.ToRaylib(Content.Ui.UiPalette.Screen));
         _milestones.FirstFramePresented(runtime);
         // The sound bank takes longest of all start-up work: it synthesises while the renderer and the first scene get ready.
@@ -124,7 +125,6 @@ public sealed class DesktopHost
             last = now;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
-            window.HandleShortcuts();
             window.KeepMinimumSize();
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
             input.BeginFrame();

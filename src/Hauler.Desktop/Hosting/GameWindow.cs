@@ -1,3 +1,4 @@
+using Hauler.Engine.Platform;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Hosting;
@@ -27,6 +28,24 @@ public sealed class GameWindow : IDisposable
 
     public bool IsFullScreen { get; private set; }
 
+    /// <summary>The display settings the window was last given, with the window mode it is in.</summary>
+    public DisplaySettings Settings { get; private set; } = new();
+
+    /// <summary>Switches window mode, vsync and frame cap to <paramref name="settings"/>; what is already so is left alone.</summary>
+    public void Apply(DisplaySettings settings)
+    {
+        SetFullScreen(settings.FullScreen);
+        if (settings.VSync != Settings.VSync)
+        {
+            if (settings.VSync)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Raylib.SetTargetFPS(Math.Max(0, settings.FrameCap));
+        Settings = settings;
+    }
+
     /// <summary>Presents one frame of <paramref name="color"/>: the window shows the game's own colour while the first scene builds.</summary>
     public static void Paint(Raylib_cs.Color color)
     {
@@ -44,14 +63,6 @@ public sealed class GameWindow : IDisposable
     public int RenderHeight => Raylib.GetRenderHeight();
 
     public bool CloseRequested => Raylib.WindowShouldClose();
-
-    /// <summary>F11 or Alt+Enter switch between windowed and full screen.</summary>
-    public void HandleShortcuts()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            SetFullScreen(!IsFullScreen);
-    }
 
     /// <summary>
     /// The size limit is only a hint that a window manager may ignore (or there is none): a window dragged smaller than
@@ -77,6 +88,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.ToggleBorderlessWindowed();
         IsFullScreen = fullScreen;
+        Settings = Settings with { FullScreen = fullScreen };
         if (!fullScreen)
             Raylib.SetWindowSize(Math.Max(_windowedWidth, WindowSettings.MinWidth), Math.Max(_windowedHeight, WindowSettings.MinHeight));
     }

@@ -1,5 +1,6 @@
 using Hauler.Engine.Diagnostics;
 using Hauler.Engine.Platform;
+using Hauler.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Platform;
@@ -8,6 +9,9 @@ namespace Hauler.Desktop.Platform;
 public sealed class DesktopPlatform : IPlatform, IDisposable
 {
     private readonly ScreenAwakeInhibitor _awake = new();
+    private GameWindow? _window;
+    private DisplaySettings _display = new();
+    private float _tierScale = 1f;
 
     public DesktopPlatform(bool touch)
     {
@@ -32,7 +36,16 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
         }
     }
 
-    /// <summary>The 3D view's size relative to the window, from the last <see cref="SetResolution"/>; 1 draws at full size.</summary>
+    public string GraphicsRenderer { get; private set; } = "";
+    public int ProcessorCount { get; } = Environment.ProcessorCount;
+
+    /// <summary>The window mode, vsync and frame cap in force: the window's, once it is open.</summary>
+    public DisplaySettings Display => _window?.Settings ?? _display;
+
+    /// <summary>
+    /// The 3D view's size relative to the window: the memory tier from the last <see cref="SetResolution"/> with the
+    /// player's full-screen size and render scale; 1 draws at full size.
+    /// </summary>
     public float RenderScale { get; private set; } = 1f;
 
     public bool QuitRequested { get; private set; }
@@ -44,8 +57,31 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public void SetResolution(int width, int height, bool fullScreen)
     {
         var (displayWidth, displayHeight) = DisplayResolution;
-        RenderScale = ResolutionScale.FromRequest(width, height, displayWidth, displayHeight);
+        _tierScale = ResolutionScale.FromRequest(width, height, displayWidth, displayHeight);
+        UpdateRenderScale();
         Log?.Info($"Resolution {width}x{height} asked on a {displayWidth}x{displayHeight} display: 3D view at {RenderScale:0.##} of the window.");
+    }
+
+    /// <summary>The window the display settings go to; settings applied before it opened are applied to it now.</summary>
+    public void Attach(GameWindow window)
+    {
+        _window = window;
+        GraphicsRenderer = GraphicsDriver.RendererName();
+        window.Apply(_display with { FullScreen = window.Settings.FullScreen });
+        UpdateRenderScale();
+    }
+
+    public void ApplyDisplay(DisplaySettings settings)
+    {
+        _display = settings;
+        _window?.Apply(settings);
+        UpdateRenderScale();
+    }
+
+    private void UpdateRenderScale()
+    {
+        var (displayWidth, displayHeight) = DisplayResolution;
+        RenderScale = ResolutionScale.ForView(_tierScale, Display, displayWidth, displayHeight);
     }
 
     public void KeepScreenAwake() => _awake.Start(Log);

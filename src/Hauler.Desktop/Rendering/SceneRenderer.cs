@@ -96,7 +96,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var item in _visible.Transparent)
             DrawItem(item, item.Material.Alpha);
         var settings = registry.Settings;
-        DrawCalls += ParticleRenderer.Draw(runtime.Particles, camera, ColorConvert.ToVector3(settings.FogColorFor(camera)), settings.FogDensity) > 0 ? 1 : 0;
+        DrawCalls += ParticleRenderer.Draw(runtime.Particles, camera, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -113,7 +113,7 @@ public sealed class SceneRenderer : IDisposable
         var sunDirection = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction);
         var sunColor = sun is null ? Vector3.Zero : ColorConvert.ToVector3(sun.Color) * sun.Intensity;
         _shader.SetFrame(eye, sunDirection, sunColor, ColorConvert.ToVector3(settings.AmbientColor),
-            ColorConvert.ToVector3(settings.FogColorFor(camera)), settings.FogDensity);
+            ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity);
         if (settings.SightCutaway is { } cut && ReferenceEquals(cut.Camera, camera))
             _shader.SetCutaway(cut.Target, cut.NearRadius, cut.FarRadius);
         else

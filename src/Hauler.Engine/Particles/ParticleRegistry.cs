@@ -9,6 +9,9 @@ public sealed class ParticleRegistry
 
     internal ParticleRegistry() { }
 
+    /// <summary>Share of every system's births that happen, 0 to 1: the player's quality thins dust, smoke and confetti.</summary>
+    public float EmissionScale { get; set; } = 1f;
+
     /// <summary>Systems enabled in live scenes, in no particular order; draw the <see cref="ParticleSystem.Particles"/> of each.</summary>
     public IReadOnlyList<ParticleSystem> Systems => _systems;
 

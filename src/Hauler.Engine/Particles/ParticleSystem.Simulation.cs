@@ -51,12 +51,13 @@ public sealed partial class ParticleSystem
             var to = endsCycle ? _duration : _cycleTime + step;
 
             var bursts = Bursts;
+            var share = Math.Clamp(Runtime.Particles.EmissionScale, 0f, 1f);
             for (var b = 0; b < bursts.Length; b++)
             {
                 if (bursts[b].Time >= from && bursts[b].Time < to)
-                    Spawn(bursts[b].Count);
+                    Spawn((int)MathF.Ceiling(bursts[b].Count * share));
             }
-            _rateCarry += RateOverTime * step;
+            _rateCarry += RateOverTime * share * step;
             var born = (int)(_rateCarry + RateEpsilon);
             _rateCarry -= born;
             Spawn(born);

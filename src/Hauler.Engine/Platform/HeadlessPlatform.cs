@@ -8,13 +8,20 @@ public sealed class HeadlessPlatform : IPlatform
     /// <inheritdoc/>
     public string BuildCommit { get; set; } = "";
     /// <inheritdoc/>
-    public string ApplicationIdentifier { get; set; } = "com.fernwhistle.hauler";
+    public string ApplicationIdentifier { get; set; } = "com.example.game";
     /// <inheritdoc/>
     public bool IsMobilePlatform { get; set; }
     /// <inheritdoc/>
     public int SystemMemoryMegabytes { get; set; } = 8192;
     /// <inheritdoc/>
     public (int Width, int Height) DisplayResolution { get; set; } = (1920, 1080);
+
+    /// <inheritdoc/>
+    public string GraphicsRenderer { get; set; } = "";
+    /// <inheritdoc/>
+    public int ProcessorCount { get; set; } = 8;
+    /// <summary>The settings last applied, as a host would hold them; the defaults until the game applies any.</summary>
+    public DisplaySettings Display { get; private set; } = new();
 
     /// <summary>The last <see cref="SetResolution"/> request; null until one is made.</summary>
     public (int Width, int Height, bool FullScreen)? RequestedResolution { get; private set; }
@@ -29,6 +36,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     /// <inheritdoc/>
     public void SetResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
+    /// <inheritdoc/>
+    public void ApplyDisplay(DisplaySettings settings) => Display = settings;
     /// <inheritdoc/>
     public void KeepScreenAwake() => ScreenKeptAwake = true;
 

@@ -24,6 +24,18 @@ public interface IPlatform
     /// <summary>Asks for a rendering resolution; on the desktop this is the 3D render size inside the window.</summary>
     void SetResolution(int width, int height, bool fullScreen);
 
+    /// <summary>The display settings in force: the host's starting ones until the game applies its own.</summary>
+    DisplaySettings Display { get; }
+
+    /// <summary>Applies the game's display settings; on the desktop the window and 3D view follow from the next frame.</summary>
+    void ApplyDisplay(DisplaySettings settings);
+
+    /// <summary>The graphics driver's renderer name ("llvmpipe ..." for Mesa's software rasteriser); empty when unknown.</summary>
+    string GraphicsRenderer { get; }
+
+    /// <summary>Logical processors the game can run on.</summary>
+    int ProcessorCount { get; }
+
     /// <summary>Keeps the screen from dimming or locking while the game runs.</summary>
     void KeepScreenAwake();
 

@@ -24,6 +24,12 @@ public sealed partial class RenderRegistry
     /// <summary>Scene-wide drawing settings such as fog and ambient light.</summary>
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>The player's quality: draw distance, fog and shadows.</summary>
+    public RenderQuality Quality { get; } = new();
+
+    /// <summary>The fog density views are drawn with: the scene's, times the quality's fog scale.</summary>
+    public float FogDensity => Settings.FogDensity * Quality.FogScale;
+
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -78,8 +84,8 @@ public sealed partial class RenderRegistry
 
     /// <summary>
     /// Fills <paramref name="into"/> with what <paramref name="camera"/> sees: enabled renderers with a mesh on active
-    /// objects, on a layer in the camera's mask, within that layer's cull distance, and whose bounding sphere touches
-    /// the view frustum. Opaque items come grouped by material, transparent ones far to near.
+    /// objects, on a layer in the camera's mask, within that layer's cull distance (shortened by <see cref="Quality"/>), and
+    /// whose bounding sphere touches the view frustum. Opaque items come grouped by material, transparent ones far to near.
     /// </summary>
     public void CollectVisible(Camera camera, VisibleSet into)
     {
@@ -93,6 +99,8 @@ public sealed partial class RenderRegistry
         var halfH = MathF.Atan(MathF.Tan(halfV) * camera.EffectiveAspect);
         var (sinV, cosV) = MathF.SinCos(halfV);
         var (sinH, cosH) = MathF.SinCos(halfH);
+        var drawDistanceScale = Quality.DrawDistanceScale;
+        var shadows = Quality.BlobShadows;
 
         foreach (var renderer in _renderers)
         {
@@ -106,7 +114,10 @@ public sealed partial class RenderRegistry
             renderer.GetWorldBoundingSphere(mesh, out var centre, out var radius);
             var offset = centre - eye;
             var distance = offset.Length();
-            if (distance - radius > camera.CullDistanceFor(layer))
+            var cull = camera.CullDistanceFor(layer);
+            if (cull < camera.Far)
+                cull *= drawDistanceScale;
+            if (distance - radius > cull)
                 continue;
 
             var z = Vector3.Dot(offset, forward);
@@ -124,7 +135,7 @@ public sealed partial class RenderRegistry
                 into.Transparent.Add(item);
             else
                 into.Opaque.Add(item);
-            if (renderer.CastsBlobShadow)
+            if (shadows && renderer.CastsBlobShadow)
                 into.Shadows.Add(item);
         }
 

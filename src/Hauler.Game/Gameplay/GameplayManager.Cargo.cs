@@ -1,4 +1,5 @@
 using Hauler.Engine;
+using Hauler.Missions;
 
 namespace Hauler.Gameplay;
 

@@ -1,3 +1,5 @@
+using Hauler.Missions;
+
 namespace Hauler.Gameplay;
 
 public sealed partial class GameplayManager

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.Animation;
 
-namespace Hauler.Gameplay;
+namespace Hauler.Missions;
 
 /// <summary>Walks a passenger figure along its path and takes it out of the scene at the end.</summary>
 public sealed class PassengerWorking : Behaviour

@@ -1,7 +1,8 @@
 using Hauler.Engine;
 using Hauler.Engine.Physics;
+using Hauler.Gameplay;
 
-namespace Hauler.Gameplay;
+namespace Hauler.Missions;
 
 /// <summary>A drop point: when the truck enters it, it takes its share of the cargo and lays it out.</summary>
 public sealed class PointsToDelieverAmount : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hauler.Engine;
 
-namespace Hauler.Gameplay;
+namespace Hauler.Missions;
 
 /// <summary>Turns a crane's pole and moves its rope while the switches set on it are on.</summary>
 public sealed class craneMoment : Behaviour

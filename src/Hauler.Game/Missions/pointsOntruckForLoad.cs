@@ -1,6 +1,6 @@
 using Hauler.Engine;
 
-namespace Hauler.Gameplay;
+namespace Hauler.Missions;
 
 /// <summary>The anchors on a truck's load bed: anchor i gives the pose of cargo item i.</summary>
 public sealed class pointsOntruckForLoad : Behaviour

@@ -20,4 +20,22 @@ public static class OptionKeys
 
     /// <summary>1 turns the orbit camera the other way for the same drag.</summary>
     public const string InvertOrbit = "Invert Orbit";
+
+    /// <summary>1 for full screen, 0 for a window.</summary>
+    public const string FullScreen = "Full Screen";
+
+    /// <summary>The full-screen size as text, "1920x1080"; no larger than the display.</summary>
+    public const string FullScreenSize = "Full Screen Size";
+
+    /// <summary>1 waits for the display's refresh, 0 does not.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>Most frames per second: 30, 60 or 120; 0 for no cap.</summary>
+    public const string FrameCap = "Frame Cap";
+
+    /// <summary>The 3D view's size in per cent, 50 to 100.</summary>
+    public const string RenderScale = "Render Scale";
+
+    /// <summary>"Low", "Medium" or "High".</summary>
+    public const string Quality = "Quality";
 }

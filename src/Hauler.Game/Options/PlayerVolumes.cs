@@ -46,8 +46,25 @@ public sealed class PlayerVolumes : Behaviour
         if (!StayAsFirstInstance(ref instance))
             return;
         for (var i = 0; i < Keys.Length; i++)
-            levels[i] = StoredNumber.Read(Preferences, Log, Keys[i], 0, Full, Full, "a volume");
+            levels[i] = Stored(Keys[i]);
         Apply();
+    }
+
+    private int Stored(string key)
+    {
+        if (!Preferences.HasKey(key))
+            return Full;
+        // Text would read as 0 and silence the channel.
+        if (Preferences.IsString(key))
+        {
+            Log.Warning($"Preference '{key}' holds the text \"{Preferences.GetString(key)}\", not a volume from 0 to {Full}: using {Full}.");
+            return Full;
+        }
+        var value = Preferences.GetInt(key);
+        if (value is >= 0 and <= Full)
+            return value;
+        Log.Warning($"Preference '{key}' holds {value}, outside 0 to {Full}: using {Full}.");
+        return Full;
     }
 
     private void Apply()

@@ -21,7 +21,10 @@ public sealed class SteeringOptions : Behaviour
     protected override void OnCreate()
     {
         for (var i = 0; i < Keys.Length; i++)
-            Apply((SteeringSetting)i, StoredNumber.Read(Preferences, Log, Keys[i], Min[i], Max[i], Defaults[i], "a steering setting"));
+        {
+            var (min, max) = (Min[i], Max[i]);
+            Apply((SteeringSetting)i, StoredNumber.Read(Preferences, Log, Keys[i], Defaults[i], v => v >= min && v <= max, $"a per cent from {min} to {max}"));
+        }
         FreeLookRig.InvertOrbit = StoredSwitch.Read(Preferences, Log, OptionKeys.InvertOrbit);
     }
 

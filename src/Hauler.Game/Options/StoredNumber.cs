@@ -1,26 +1,20 @@
+using System.Globalization;
 using Hauler.Engine.Diagnostics;
 using Hauler.Engine.Storage;
 
 namespace Hauler.Options;
 
-/// <summary>A whole number from a range kept under a preference key; absent reads the default, and a damaged value is logged and reads the default.</summary>
+/// <summary>A whole number kept under a preference key: absent reads its default, and a value the game cannot use falls back to it with a log line.</summary>
 public static class StoredNumber
 {
-    /// <param name="what">What the number is, for the log line: "a volume".</param>
-    public static int Read(PreferenceStore store, Log log, string key, int min, int max, int fallback, string what)
+    public static int Read(PreferenceStore store, Log log, string key, int fallback, Func<int, bool> isValid, string expected)
     {
         if (!store.HasKey(key))
             return fallback;
-        // Text would read as 0, a value in range for most.
-        if (store.IsString(key))
-        {
-            log.Warning($"Preference '{key}' holds the text \"{store.GetString(key)}\", not {what} from {min} to {max}: using {fallback}.");
-            return fallback;
-        }
-        var value = store.GetInt(key);
-        if (value >= min && value <= max)
-            return value;
-        log.Warning($"Preference '{key}' holds {value}, outside {min} to {max}: using {fallback}.");
+        if (store.IsInt(key) && isValid(store.GetInt(key)))
+            return store.GetInt(key);
+        var found = store.IsString(key) ? $"the text \"{store.GetString(key)}\"" : store.GetInt(key).ToString(CultureInfo.InvariantCulture);
+        log.Warning($"\"{key}\" held {found}, not {expected}: using {fallback.ToString(CultureInfo.InvariantCulture)}.");
         return fallback;
     }
 }

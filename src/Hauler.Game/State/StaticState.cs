@@ -40,5 +40,6 @@ public static class StaticState
         CarCameraScript.instance = null;
         PlayerVolumes.instance = null;
         FreeLookRig.InvertOrbit = false;
+        DisplayOptions.instance = null;
     }
 }

@@ -3,6 +3,7 @@ using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine.Physics;
 using Hauler.Garage;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.State;
 using Hauler.Vehicles;
 

@@ -4,6 +4,7 @@ using Hauler.Content.Levels;
 using Hauler.Engine;
 using Hauler.Engine.Physics;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.TestSupport;
 
 namespace Hauler.Content.Tests.Levels;

@@ -5,6 +5,7 @@ using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
 using Hauler.Frontend;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.State;
 using Hauler.Vehicles;
 

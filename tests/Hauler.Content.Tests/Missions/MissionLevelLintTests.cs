@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Content.Levels;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.TestSupport;
 
 namespace Hauler.Content.Tests.Missions;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.State;
 using Hauler.Vehicles;
 

@@ -67,9 +67,9 @@ public sealed class SteeringTests
     }
 
     [Theory]
-    [InlineData("\"Steer Sensitivity\": 900", "'Steer Sensitivity' holds 900", "SensitivityValue", "100%")]
-    [InlineData("\"Stick Dead Zone\": \"wide\"", "'Stick Dead Zone' holds the text \"wide\"", "DeadZoneValue", "15%")]
-    [InlineData("\"Stick Dead Zone\": -5", "'Stick Dead Zone' holds -5", "DeadZoneValue", "15%")]
+    [InlineData("\"Steer Sensitivity\": 900", "\"Steer Sensitivity\" held 900", "SensitivityValue", "100%")]
+    [InlineData("\"Stick Dead Zone\": \"wide\"", "\"Stick Dead Zone\" held the text \"wide\"", "DeadZoneValue", "15%")]
+    [InlineData("\"Stick Dead Zone\": -5", "\"Stick Dead Zone\" held -5", "DeadZoneValue", "15%")]
     [InlineData("\"Invert Orbit\": 3", "\"Invert Orbit\" held 3", "InvertOrbitSwitch/State", "OFF")]
     public void A_damaged_stored_steering_value_falls_back_to_its_default_with_a_log_line(string stored, string logged, string shown, string text)
     {

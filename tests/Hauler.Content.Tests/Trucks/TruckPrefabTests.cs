@@ -3,6 +3,7 @@ using Hauler.Effects;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.TestSupport;
 
 namespace Hauler.Content.Tests.Trucks;

@@ -17,6 +17,20 @@ public sealed class PlatformFiguresTests
     public void The_requested_size_against_the_display_sets_the_3d_scale(int width, int height, int displayWidth, int displayHeight, float expected) =>
         Assert.Equal(expected, ResolutionScale.FromRequest(width, height, displayWidth, displayHeight), 3);
 
+    [Theory]
+    // The memory tier's 0.95, the player's full-screen size (only in full screen) and render scale, on a 1920x1080 display.
+    [InlineData(false, 0, 0, 1f, 0.95f)]
+    [InlineData(true, 1280, 720, 1f, 0.6667f)]
+    [InlineData(false, 1280, 720, 1f, 0.95f)]
+    [InlineData(true, 1920, 1080, 0.5f, 0.475f)]
+    [InlineData(true, 960, 540, 0.5f, ResolutionScale.Minimum)]
+    public void The_players_full_screen_size_caps_the_memory_tier_and_the_render_scale_multiplies_it(bool fullScreen, int width, int height, float renderScale, float expected)
+    {
+        var settings = new Engine.Platform.DisplaySettings { FullScreen = fullScreen, FullScreenWidth = width, FullScreenHeight = height, RenderScale = renderScale };
+
+        Assert.Equal(expected, ResolutionScale.ForView(0.95f, settings, 1920, 1080), 3);
+    }
+
     [Fact]
     public void Total_memory_is_read_from_the_memtotal_line()
     {

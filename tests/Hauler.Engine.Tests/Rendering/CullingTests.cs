@@ -42,6 +42,28 @@ public sealed class CullingTests
     }
 
     [Fact]
+    public void A_lower_quality_shortens_the_layers_draw_distances_but_not_the_far_plane_and_can_drop_blob_shadows()
+    {
+        using var game = new TestGame();
+        game.Load(scene =>
+        {
+            RenderFixture.AddCamera(scene).LayerCullDistances[TreeLayer] = 100f;
+            RenderFixture.AddRenderer(scene, "Near tree", new Vector3(0f, 0f, 40f), layer: TreeLayer).CastsBlobShadow = true;
+            RenderFixture.AddRenderer(scene, "Far tree", new Vector3(0f, 0f, 80f), layer: TreeLayer);
+            RenderFixture.AddRenderer(scene, "Hill", new Vector3(0f, 0f, 900f), layer: 10);
+        });
+        var rendering = game.Runtime.Rendering;
+        rendering.Quality.DrawDistanceScale = 0.5f;
+        rendering.Quality.BlobShadows = false;
+        var seen = new VisibleSet();
+
+        rendering.CollectVisible(rendering.ActiveScreenCamera!, seen);
+
+        Assert.Equal(["Hill", "Near tree"], seen.Opaque.Select(item => item.Renderer.SceneObject.Name).Order());
+        Assert.Empty(seen.Shadows);
+    }
+
+    [Fact]
     public void Transparent_items_come_far_to_near_and_opaque_ones_grouped_by_material()
     {
         var glass = new Material("Glass") { IsTransparent = true, Alpha = 0.4f };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.TestSupport;
 
 namespace Hauler.Game.Tests.Missions;

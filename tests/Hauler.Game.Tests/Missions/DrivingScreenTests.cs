@@ -4,6 +4,7 @@ using Hauler.Engine.Animation;
 using Hauler.Engine.UI;
 using Hauler.Game.Tests.Gameplay;
 using Hauler.Gameplay;
+using Hauler.Missions;
 using Hauler.State;
 using Hauler.Vehicles;
 

@@ -4,6 +4,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
 using Hauler.Platform;
 using Hauler.State;
+using Hauler.World;
 
 namespace Hauler.Content.Scenes.Gameplay;
 

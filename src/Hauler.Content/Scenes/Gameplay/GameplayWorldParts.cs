@@ -1,6 +1,7 @@
 using Hauler.Content.Levels;
 using Hauler.Engine.Rendering;
 using Hauler.Platform;
+using Hauler.World;
 
 namespace Hauler.Content.Scenes.Gameplay;
 

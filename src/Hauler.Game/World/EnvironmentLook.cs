@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hauler.Engine;
 
-namespace Hauler.Content.Environments;
+namespace Hauler.World;
 
 /// <summary>Sky, fog, ambient light and sun of an environment, for the scene builder to put on its cameras, render settings and light.</summary>
 /// <param name="SkyColor">Clear colour of the cameras; the fog takes it when it matches the sky.</param>

@@ -1,9 +1,8 @@
-using Hauler.Content.Environments;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
 
-namespace Hauler.Content.Scenes.Gameplay;
+namespace Hauler.World;
 
 /// <summary>
 /// Puts the sky, fog, ambient light and sun of the level's environment on the render settings, the sun and every

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Hauler.Content.Tests.Frontend;
+using Hauler.Engine.Input;
+using Hauler.Engine.Platform;
+using Hauler.Engine.UI;
+using Hauler.Options;
+using Hauler.TestSupport;
+
+namespace Hauler.Content.Tests.Options;
+
+public sealed class DisplayTabTests
+{
+    private const string Page = "MenuCanvas/OptionsPanel/Card/Display";
+
+    private static string Shown(FrontendGame game, string row) => game.Find($"{Page}/{row}").GetComponent<TextLabel>()!.Text;
+
+    private static void OpenDisplayTab(FrontendGame game)
+    {
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        game.Runner.Click("MenuCanvas/OptionsPanel/Card/DisplayTab");
+    }
+
+    /// <summary>Presses the mouse on a slider's track at <paramref name="share"/> of its width from the left and lets go.</summary>
+    private static void PressAlong(FrontendGame game, string path, float share)
+    {
+        var rect = game.Find(path).GetComponent<RectTransform>()!.ScreenRect;
+        var input = game.Runtime.Input;
+        input.SetMousePosition(new Vector2(rect.X + rect.Width * share, rect.Y + rect.Height * 0.5f));
+        input.SetMouseButton(MouseButton.Left, true);
+        game.Runner.Step();
+        input.SetMouseButton(MouseButton.Left, false);
+        game.Runner.Step();
+    }
+
+    [Fact]
+    public void Choices_on_the_tab_reach_the_host_at_once_F11_is_the_same_switch_and_only_changed_keys_are_stored()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path, new HeadlessPlatform { DisplayResolution = (1920, 1080) });
+        game.LaunchToMenu();
+        OpenDisplayTab(game);
+        Assert.Equal(new DisplaySettings(), game.Platform.Display);
+        Assert.Equal(("OFF", "1920x1080", "Unlimited", "100%"), (Shown(game, "FullScreenSwitch/State"), Shown(game, "SizeValue"), Shown(game, "FrameCapValue"), Shown(game, "RenderScaleValue")));
+
+        game.Runner.Click($"{Page}/FullScreenSwitch");
+        Assert.True(game.Platform.Display.FullScreen);
+        PressAlong(game, $"{Page}/SizeSlider", 0.98f);
+        Assert.Equal((960, 540), (game.Platform.Display.FullScreenWidth, game.Platform.Display.FullScreenHeight));
+        PressAlong(game, $"{Page}/FrameCapSlider", 0f);
+        // The keyboard walks down the rows from the first switch, where the tab starts it.
+        Assert.Equal(game.Find($"{Page}/FullScreenSwitch"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        for (var i = 0; i < 3; i++)
+            game.Runner.TapKey(Key.Down);
+        Assert.Equal(game.Find($"{Page}/FrameCapSlider"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        game.Runner.TapKey(Key.Right);
+        PressAlong(game, $"{Page}/RenderScaleSlider", 0f);
+        game.Runner.Step();
+        Assert.Equal(("ON", "960x540", "60", "50%"), (Shown(game, "FullScreenSwitch/State"), Shown(game, "SizeValue"), Shown(game, "FrameCapValue"), Shown(game, "RenderScaleValue")));
+
+        game.Runner.TapKey(Key.F11);
+        game.Runner.Step();
+        Assert.Equal(new DisplaySettings { FullScreenWidth = 960, FullScreenHeight = 540, FrameCap = 60, RenderScale = 0.5f }, game.Platform.Display);
+        Assert.Equal("OFF", Shown(game, "FullScreenSwitch/State"));
+
+        var store = game.Runtime.Preferences;
+        Assert.Equal((0, "960x540", 60, 50), (store.GetInt(OptionKeys.FullScreen), store.GetString(OptionKeys.FullScreenSize), store.GetInt(OptionKeys.FrameCap), store.GetInt(OptionKeys.RenderScale)));
+        Assert.False(store.HasKey(OptionKeys.VSync) || store.HasKey(OptionKeys.Quality));
+    }
+
+    [Fact]
+    public void Quality_starts_from_the_machine_unstored_and_the_players_choice_sets_what_is_drawn()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path, new HeadlessPlatform { GraphicsRenderer = "llvmpipe (LLVM 15.0.7, 256 bits)", ProcessorCount = 16 });
+        game.LaunchToMenu();
+        OpenDisplayTab(game);
+        var quality = game.Runtime.Rendering.Quality;
+        Assert.Equal("Medium", Shown(game, "QualityValue"));
+        Assert.Equal(0.75f, quality.DrawDistanceScale);
+        Assert.False(game.Runtime.Preferences.HasKey(OptionKeys.Quality));
+
+        PressAlong(game, $"{Page}/QualitySlider", 0f);
+        Assert.Equal((0.5f, false), (quality.DrawDistanceScale, quality.BlobShadows));
+        Assert.True(game.Runtime.Particles.EmissionScale < 0.5f);
+        Assert.Equal("Low", game.Runtime.Preferences.GetString(OptionKeys.Quality));
+    }
+
+    [Theory]
+    [InlineData(OptionKeys.FrameCap, "45", "45")]
+    [InlineData(OptionKeys.RenderScale, "20", "20")]
+    [InlineData(OptionKeys.VSync, "3", "3")]
+    [InlineData(OptionKeys.FullScreen, "\"yes\"", "the text \"yes\"")]
+    [InlineData(OptionKeys.FullScreenSize, "\"7680x4320\"", "\"7680x4320\"")]
+    [InlineData(OptionKeys.Quality, "\"Ultra\"", "\"Ultra\"")]
+    public void A_damaged_stored_display_value_falls_back_to_its_default_with_a_log_line_naming_key_and_value(string key, string stored, string named)
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), $"{{\n  \"{key}\": {stored}\n}}");
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+
+        Assert.Equal(new DisplaySettings(), game.Platform.Display);
+        Assert.Equal(1f, game.Runtime.Rendering.Quality.DrawDistanceScale);
+        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains($"\"{key}\" held {named}"));
+    }
+}
