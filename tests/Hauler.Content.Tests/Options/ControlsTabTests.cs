@@ -75,12 +75,12 @@ public sealed class ControlsTabTests
     }
 
     [Fact]
-    public void Engine_rebound_to_k_and_to_the_pads_left_shoulder_starts_the_truck_the_old_button_does_not_and_the_hints_name_the_new_ones()
+    public void Engine_rebound_to_v_and_to_the_pads_left_shoulder_starts_the_truck_the_old_button_does_not_and_the_hints_name_the_new_ones()
     {
         using var run = new Gameplay.GameplayRun(level: 1);
         OptionsPage.OpenFromPause(run, "Controls");
         run.Runner.Click($"{PausePage}/StartEngineChange");
-        run.Runner.TapKey(Key.K);
+        run.Runner.TapKey(Key.V);
         run.Runner.Click($"{PausePage}/ResetTruckChange");
         run.Runner.TapKey(Key.Delete);
 
@@ -97,7 +97,7 @@ public sealed class ControlsTabTests
         TapButton(run, GamepadButton.LeftShoulder);
         Assert.Equal(("Engine: LB", "Chase cam: X", "Handbrake: A"),
             (OptionsPage.Text(run.Runner, $"{PadPage}/StartEngineLabel"), OptionsPage.Text(run.Runner, $"{PadPage}/ChaseCameraLabel"), OptionsPage.Text(run.Runner, $"{PadPage}/HandbrakeLabel")));
-        Assert.Equal(["Key ResetTruck", "Key StartEngine"], StoredKeyNames(run.Preferences));
+        Assert.Equal(["Key ChaseCamera", "Key ResetTruck", "Key StartEngine"], StoredKeyNames(run.Preferences));
         Assert.Equal(("LeftShoulder", "X"), (run.Preferences.GetString("Pad StartEngine"), run.Preferences.GetString("Pad ChaseCamera")));
         Assert.False(run.Preferences.HasKey("Pad Handbrake"));
 
@@ -110,8 +110,10 @@ public sealed class ControlsTabTests
         run.Runner.Step();
         var engineHint = run.Manager.StartEngineIndicator!.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         var strip = run.Manager.TutorialIndicators[0].GetComponentInChildren<TextLabel>(includeInactive: true)!;
-        Assert.Equal("Start the engine: press K", engineHint.Text);
-        Assert.Contains("K engine", strip.Text);
+        Assert.Equal("Start the engine: press V", engineHint.Text);
+        Assert.Contains("V engine", strip.Text);
+        Assert.Contains("E chase", strip.Text);
+        Assert.Equal("E", OptionsPage.Text(run.Runner, "DrivingCanvas/ChaseCameraButton/Caption"));
 
         var truck = run.Truck.GetComponent<VehicleController>()!;
         TapButton(run, GamepadButton.X);

@@ -6,6 +6,7 @@ using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
 using Hauler.Guidance;
+using Hauler.Options;
 using Hauler.Truck;
 
 namespace Hauler.Content.Scenes.Gameplay;
@@ -31,7 +32,8 @@ internal static class GameplayDrivingScreen
         pauseButton.SceneObject.SetActive(false);
         m.pauseBtn = pauseButton.SceneObject;
 
-        m.CameraButton = UiKit.IconButton(canvas, "CameraButton", GameplaySprites.Camera, UiPlace.At(UiAnchor.TopLeft, 40f, 200f, 130f, 130f), caption: "C");
+        m.CameraButton = UiKit.IconButton(canvas, "CameraButton", GameplaySprites.Camera, UiPlace.At(UiAnchor.TopLeft, 40f, 200f, 130f, 130f), caption: "");
+        NameKey(m.CameraButton, "{Camera}");
         var chaseButton = BuildChaseButton(canvas, follow);
         BuildSpeedMultiplier(canvas, m);
         var controls = UiKit.Panel(canvas, "Controls");
@@ -61,10 +63,15 @@ internal static class GameplayDrivingScreen
         m.SteeringIconForControlButton = steering.SceneObject;
     }
 
+    /// <summary>The caption under an icon button names its key, the player's choice.</summary>
+    private static void NameKey(Button button, string template) =>
+        button.SceneObject.AddComponent(new BoundLabel { label = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true), template = template });
+
     /// <summary>Beside the camera button: brings up the follow camera, then steps through its presets.</summary>
     private static Button BuildChaseButton(SceneObject canvas, CarCameraScript follow)
     {
-        var button = UiKit.IconButton(canvas, "ChaseCameraButton", GameplaySprites.Chase, UiPlace.At(UiAnchor.TopLeft, 260f, 200f, 130f, 130f), caption: "V");
+        var button = UiKit.IconButton(canvas, "ChaseCameraButton", GameplaySprites.Chase, UiPlace.At(UiAnchor.TopLeft, 260f, 200f, 130f, 130f), caption: "");
+        NameKey(button, "{ChaseCamera}");
         var chase = button.SceneObject.AddComponent<ChaseCameraButton>();
         chase.chaseView = GameplayViews.FollowView;
         chase.chase = follow;
