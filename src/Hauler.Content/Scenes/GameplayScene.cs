@@ -31,7 +31,8 @@ public static class GameplayScene
         var canvas = UiKit.Canvas(scene, "DrivingCanvas", ScreenSortOrder).SceneObject;
         var follow = GameplayViews.Build(scene, manager, truck, world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck, follow);
-        GameplayRoadMap.Build(canvas, world);
+        var roadMap = GameplayRoadMap.Build(canvas, world);
+        GameplayRoute.Build(scene, roadMap, world);
         var missions = GameplayMissions.Build(scene, manager, truck, screen, world);
         var reset = managerObject.AddComponent<TruckReset>();
         reset.manager = manager;

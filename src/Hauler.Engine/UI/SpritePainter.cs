@@ -71,11 +71,12 @@ public sealed class SpritePainter
     }
 
     /// <summary>A line from <paramref name="from"/> to <paramref name="to"/> with round caps.</summary>
+    /// <remarks>Allocates nothing, so a map can redraw a line while the game runs.</remarks>
     public SpritePainter Line(Vector2 from, Vector2 to, float thickness, Color color)
     {
         var half = thickness * 0.5f;
         var reach = new Vector2(half);
-        return Paint(Vector2.Min(from, to) - reach, Vector2.Max(from, to) + reach, color, p => DistanceToSegment(p, from, to) - half);
+        return Paint(Vector2.Min(from, to) - reach, Vector2.Max(from, to) + reach, color, new Segment(from, to, half));
     }
 
     /// <summary>A filled polygon (convex or not, even-odd rule) through <paramref name="points"/> in order.</summary>
@@ -116,7 +117,10 @@ public sealed class SpritePainter
     }
 
     // Coverage of a pixel is how far its centre lies inside the shape's edge, over a one-pixel ramp.
-    private SpritePainter Paint(Vector2 low, Vector2 high, Color color, Func<Vector2, float> signedDistance)
+    private SpritePainter Paint(Vector2 low, Vector2 high, Color color, Func<Vector2, float> signedDistance) =>
+        Paint(low, high, color, new Field(signedDistance));
+
+    private SpritePainter Paint<TShape>(Vector2 low, Vector2 high, Color color, TShape shape) where TShape : struct, ISignedDistance
     {
         var x0 = Math.Max(0, (int)MathF.Floor(low.X) - 1);
         var y0 = Math.Max(0, (int)MathF.Floor(low.Y) - 1);
@@ -127,7 +131,7 @@ public sealed class SpritePainter
         {
             for (var x = x0; x <= x1; x++)
             {
-                var coverage = Math.Clamp(0.5f - signedDistance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                var coverage = Math.Clamp(0.5f - shape.At(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
                 if (coverage > 0f)
                     Blend(pixels, (y * Sprite.Width + x) * 4, color, coverage);
             }
@@ -159,4 +163,20 @@ public sealed class SpritePainter
     }
 
     private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    // Shapes are structs handed to a generic painter, so the painter's loop calls them without a delegate.
+    private interface ISignedDistance
+    {
+        float At(Vector2 p);
+    }
+
+    private readonly struct Field(Func<Vector2, float> signedDistance) : ISignedDistance
+    {
+        public float At(Vector2 p) => signedDistance(p);
+    }
+
+    private readonly struct Segment(Vector2 from, Vector2 to, float half) : ISignedDistance
+    {
+        public float At(Vector2 p) => DistanceToSegment(p, from, to) - half;
+    }
 }

@@ -73,6 +73,9 @@ public sealed partial class RoadMap : Behaviour
     /// <summary>True once the map has been painted for the loaded level.</summary>
     public bool IsPainted => _sprite is not null;
 
+    /// <summary>The gate the map picks out as the next to drive for; null while none stands.</summary>
+    public SceneObject? MarkedCheckpoint => _shownNext >= 0 && _shownNext < _checkpoints.Length ? _checkpoints[_shownNext] : null;
+
     /// <summary>Metres from the truck to the map's edge at the current zoom.</summary>
     public float ViewRadius => _radius;
 
@@ -94,6 +97,7 @@ public sealed partial class RoadMap : Behaviour
         var nextIndex = NextCheckpoint(truck, passed);
         if (_shownCount != passed || _shownNext != nextIndex)
             ShowCheckpoints(passed, nextIndex);
+        PaintRoute();
         var next = nextIndex >= 0 ? _checkpoints[nextIndex].Transform.Position : (Vector3?)null;
 
         var half = MathF.Min(viewport.SizeDelta.X, viewport.SizeDelta.Y) * 0.5f;
@@ -190,6 +194,7 @@ public sealed partial class RoadMap : Behaviour
         var painter = new SpritePainter(_sprite).Clear(backgroundColor);
         foreach (var road in roads)
             PaintRoad(painter, road);
+        KeepRoads(painter);
         map.Sprite = _sprite;
         for (var i = 0; i < checkpointMarkers.Length; i++)
             checkpointMarkers[i].SceneObject.SetActive(i < _checkpoints.Length);

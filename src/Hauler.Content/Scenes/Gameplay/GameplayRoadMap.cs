@@ -16,7 +16,7 @@ internal static class GameplayRoadMap
     private const float FrameSize = 300f;
     private const float Inset = 12f;
 
-    public static void Build(SceneObject canvas, GameplayWorldParts world)
+    public static RoadMap Build(SceneObject canvas, GameplayWorldParts world)
     {
         var frame = UiKit.Card(canvas, "RoadMap", UiPlace.At(UiAnchor.BottomLeft, 40f, -30f, FrameSize, FrameSize), cornerRadius: 20f).SceneObject;
         var window = FrameSize - 2f * Inset;
@@ -41,6 +41,7 @@ internal static class GameplayRoadMap
         var pointer = UiKit.Image(viewport, "NextCheckpointPointer", Centred(44f), RoadMapArrows.Pointers[0]);
         pointer.SceneObject.SetActive(false);
         roadMap.nextPointer = pointer;
+        return roadMap;
     }
 
     private static UiPlace TopLeft(float size) => new(UiAnchor.TopLeft, default, new(size, size), UiAnchor.TopLeft);

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Hauler.Content.Environments;
+using Hauler.Content.Tests.Driving;
+using Hauler.Content.Tests.Gameplay;
+using Hauler.Engine;
+using Hauler.Gameplay;
+using Hauler.Platform;
+using Hauler.World;
+
+namespace Hauler.Content.Tests.Map;
+
+/// <summary>The route to the next gate as the player meets it: its line on the road map and its arrows on the road.</summary>
+public sealed class RouteTests
+{
+    /// <summary>Metres from a junction's centre within which the truck is in it: a road's width.</summary>
+    private const float InsideJunction = 8f;
+
+    [Theory]
+    [InlineData(10, 3)]
+    [InlineData(3, 2)]
+    public void Driving_gate_to_gate_the_map_draws_a_route_along_the_roads_to_each_next_gate_planned_once_per_gate(int level, int gates)
+    {
+        using var run = new GameplayRun(level);
+        var (map, route) = Parts(run);
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var checkedVersions = new List<int>();
+        var failures = new List<string>();
+        LevelDrive.Until(run, () =>
+        {
+            if (route.Route is { Count: > 0 } planned && map.IsPainted && !checkedVersions.Contains(route.Version))
+            {
+                checkedVersions.Add(route.Version);
+                run.Runner.Step();
+                failures.AddRange(Faults(planned, roads, run.Truck.Transform.Position, map));
+            }
+            return GameplayManager.CheckPointNumber == gates - 1 && checkedVersions.Count == gates;
+        }, $"the route to gate {gates}", 300f);
+
+        Assert.Empty(failures);
+        Assert.Equal(Enumerable.Range(1, gates), checkedVersions);
+    }
+
+    public static TheoryData<int, RouteTurn> FirstJunctions => new()
+    {
+        { 1, RouteTurn.Straight },
+        { 3, RouteTurn.Left },
+        { 10, RouteTurn.Right },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstJunctions))]
+    public void Coming_up_to_a_junction_an_arrow_on_the_road_shows_the_turn_the_truck_then_takes_and_goes_after_it(int level, RouteTurn turn)
+    {
+        using var run = new GameplayRun(level);
+        var (_, route) = Parts(run);
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var truck = run.Truck.Transform;
+        SceneObject? arrow = null;
+        var shownAtOnce = 0;
+        var junction = Vector3.Zero;
+        var arrowAt = Vector3.Zero;
+        var truckAt = Vector3.Zero;
+        var headingIn = 0f;
+        var goneBeforeTheJunction = -1f;
+        LevelDrive.Until(run, () =>
+        {
+            var shown = route.arrows.Where(a => a.ActiveInHierarchy).ToArray();
+            if (arrow is null)
+            {
+                if (shown.Length == 0)
+                    return false;
+                (arrow, shownAtOnce) = (shown[0], shown.Length);
+                junction = route.Route!.Points[route.Route.Junctions[0]];
+                (arrowAt, truckAt, headingIn) = (arrow.Transform.Position, truck.Position, MathUtil.HeadingDegrees(truck.Forward));
+                return false;
+            }
+            var ahead = Vector3.Dot(junction - truck.Position, truck.Forward) > 0f;
+            // Cutting the corner, the truck is through the turn before its centre passes the junction's.
+            if (ahead && !arrow.ActiveInHierarchy && goneBeforeTheJunction < 0f && Flat(junction - truck.Position) > InsideJunction)
+                goneBeforeTheJunction = Flat(junction - truck.Position);
+            return !ahead && Flat(junction - truck.Position) > 20f;
+        }, "the truck 20 m past the first junction with an arrow", 300f);
+
+        Assert.Equal(1, shownAtOnce);
+        Assert.Same(route.arrows[(int)turn], arrow);
+        Assert.True(roads.Nearest(arrowAt).IsOnRoad, $"the arrow at {arrowAt} lies on a road");
+        Assert.InRange(arrowAt.Y - roads.Nearest(arrowAt).SurfaceHeight, 0f, 0.2f);
+        Assert.True(Vector3.Dot(arrowAt - truckAt, truck.Forward) != 0f && Flat(junction - arrowAt) < Flat(junction - truckAt), "the arrow lies between the truck and the junction");
+        Assert.InRange(Flat(junction - truckAt), 25f, 42f);
+        Assert.True(goneBeforeTheJunction < 0f, $"the arrow went {goneBeforeTheJunction:0.0} m before the junction");
+        var change = MathUtil.DeltaAngle(headingIn, MathUtil.HeadingDegrees(truck.Forward));
+        var taken = MathF.Abs(change) < 30f ? RouteTurn.Straight : change > 0f ? RouteTurn.Left : RouteTurn.Right;
+        Assert.Equal(turn, taken);
+        Assert.DoesNotContain(route.arrows, a => a.ActiveInHierarchy && Flat(a.Transform.Position - junction) < 20f);
+    }
+
+    private static (RoadMap, LevelRoute) Parts(GameplayRun run)
+    {
+        var scene = run.Runtime.Scenes.ActiveScene!;
+        return (scene.FindComponent<RoadMap>()!, scene.FindComponent<LevelRoute>()!);
+    }
+
+    /// <summary>What is wrong with a freshly planned route: a point off the roads, a step that leaves them, an end away from the gate, a line missing from the map.</summary>
+    private static IEnumerable<string> Faults(PlannedRoute route, RoadNetwork roads, Vector3 truck, RoadMap map)
+    {
+        var points = route.Points.ToArray();
+        var start = roads.Nearest(truck).Road.PoseAt(roads.Nearest(truck).Distance).Position;
+        if (Flat(points[0] - start) > 1f)
+            yield return $"the route starts at {points[0]}, not at the truck's nearest road point {start}";
+        for (var i = 0; i + 1 < points.Length; i++)
+        {
+            for (var s = 0f; s <= 1f; s += 0.25f)
+            {
+                var p = Vector3.Lerp(points[i], points[i + 1], s);
+                if (!roads.Nearest(p).IsOnRoad)
+                    yield return $"route step {i} leaves the roads at {p}";
+            }
+        }
+        var gate = map.MarkedCheckpoint!.Transform.Position;
+        if (Flat(points[^1] - gate) > 1f)
+            yield return $"the route ends at {points[^1]}, {Flat(points[^1] - gate):0.0} m from the gate at {gate}";
+        var sprite = map.mapImage!.Sprite!;
+        var drawn = points.Skip(points.Length / 4).Count(p => IsRouteColour(sprite, map.ToMap(p) * map.resolution, map.routeColor));
+        if (drawn < (points.Length - points.Length / 4) * 9 / 10)
+            yield return $"only {drawn} of the route's points ahead show its colour on the map";
+    }
+
+    private static bool IsRouteColour(Engine.UI.Sprite sprite, Vector2 pixel, Color colour)
+    {
+        var c = sprite.GetPixel(Math.Clamp((int)pixel.X, 0, sprite.Width - 1), Math.Clamp((int)pixel.Y, 0, sprite.Height - 1));
+        return MathF.Abs(c.R - colour.R) < 0.05f && MathF.Abs(c.G - colour.G) < 0.05f && MathF.Abs(c.B - colour.B) < 0.05f;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+}
