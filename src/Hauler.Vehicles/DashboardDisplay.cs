@@ -79,7 +79,7 @@ public sealed class DashboardDisplay : Behaviour
     {
         // The pad's press counts only while the game runs: under the pause card its button may be steering the menu.
         var pressed = KeyBindings.Pressed(Input, DrivingAction.SeatBelt) || Time.TimeScale > 0f && GamepadBindings.Pressed(Input, DrivingAction.SeatBelt);
-        if (pressed && SeatBeltButton is not { IsInteractable: false })
+        if (pressed && !Runtime.Ui.CapturingInput && SeatBeltButton is not { IsInteractable: false })
             PressSeatBelt();
         if (Shown is not { } vehicle)
             return;

@@ -25,6 +25,7 @@ public abstract class BindingRows<T> : Behaviour
     private DrivingAction? _waiting;
     private DrivingAction? _swapped;
     private long _waitFrame;
+    private T? _bindingHeld;
 
     protected abstract StoredBindings<T> Stored { get; }
 
@@ -35,6 +36,8 @@ public abstract class BindingRows<T> : Behaviour
 
     /// <summary>The bindable input that went down this frame, if any.</summary>
     protected abstract bool TryPressed(out T input);
+
+    protected abstract bool IsHeld(T input);
 
     private ActionBindings<T> Map => Stored.Map;
 
@@ -62,6 +65,13 @@ public abstract class BindingRows<T> : Behaviour
     // frame the wait began, when the pad's A that pressed "change" is still going down.
     protected override void OnLateUpdate()
     {
+        // The new key is still held from the rebind: the truck must not take it as a held pedal until it is let go.
+        if (_bindingHeld is { } held)
+        {
+            if (!IsHeld(held))
+                StopWaiting();
+            return;
+        }
         if (_waiting is not { } action || Time.FrameCount == _waitFrame)
             return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start))
@@ -78,6 +88,7 @@ public abstract class BindingRows<T> : Behaviour
     private void Wait(DrivingAction action)
     {
         _waiting = action;
+        _bindingHeld = null;
         _waitFrame = Time.FrameCount;
         Runtime.Ui.CapturingInput = true;
         _swapped = null;
@@ -87,7 +98,8 @@ public abstract class BindingRows<T> : Behaviour
 
     private void Rebind(DrivingAction action, T input)
     {
-        StopWaiting();
+        _waiting = null;
+        _bindingHeld = input;
         var previous = Map.Of(action);
         var holder = Map.Bind(action, input);
         _swapped = holder;
@@ -117,6 +129,7 @@ public abstract class BindingRows<T> : Behaviour
     private void StopWaiting()
     {
         _waiting = null;
+        _bindingHeld = null;
         Runtime.Ui.CapturingInput = false;
     }
 

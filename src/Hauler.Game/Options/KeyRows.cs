@@ -13,6 +13,8 @@ public sealed class KeyRows : BindingRows<Key>
 
     protected override string NameOf(Key input) => KeyNames.Of(input);
 
+    protected override bool IsHeld(Key input) => Input.GetKey(input);
+
     protected override bool TryPressed(out Key input)
     {
         foreach (var key in AllKeys)

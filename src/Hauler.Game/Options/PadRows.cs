@@ -13,6 +13,8 @@ public sealed class PadRows : BindingRows<GamepadButton>
 
     protected override string NameOf(GamepadButton input) => ButtonNames.Of(input);
 
+    protected override bool IsHeld(GamepadButton input) => Input.GetGamepadButton(input);
+
     protected override bool TryPressed(out GamepadButton input)
     {
         foreach (var button in AllButtons)

@@ -136,6 +136,26 @@ public sealed class ControlsTabTests
     }
 
     [Fact]
+    public void A_key_held_on_the_pause_page_to_rebind_the_throttle_does_not_also_start_the_truck()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        OptionsPage.OpenFromPause(run, "Controls");
+        run.Runner.Click($"{PausePage}/ThrottleChange");
+        run.Runner.PressKey(Key.LeftShift);
+        run.Runner.Step(6);
+        run.Runner.ReleaseKey(Key.LeftShift);
+        run.Runner.Step();
+        Assert.Equal("Throttle: Left Shift", Row(run.Runner, PausePage, DrivingAction.Throttle).Text);
+
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.StepSeconds(2f);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.False(run.Truck.GetComponent<VehicleController>()!.EngineRunning, "the key pressed to rebind also pressed the truck's throttle");
+    }
+
+    [Fact]
     public void Escape_while_a_row_waits_stops_the_wait_only_and_the_next_escape_goes_back()
     {
         using var page = new OptionsPage();
