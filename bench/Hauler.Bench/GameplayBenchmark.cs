@@ -86,6 +86,7 @@ public sealed class GameplayBenchmark : IBenchmark
         report.Add("gameplay.scene_prepare_warm_ms", Math.Round(Stats.Median(buildMs.Skip(1).ToList()), 1), "median of later builds");
         report.Add("gameplay.mission_frame_alloc_bytes", MidCutSceneBytes(runner), "median managed bytes per frame, level 8 during its mid cut scene");
         report.Add("gameplay.hitch_seconds", HitchTiming.Measure(runner), "level 7 from the hand-over to coupled: E, S held with A/D, T at the cue");
+        LivingRoadsBenchmark.Measure(runner, report);
         report.Add("gameplay.camera_blocked_share", CameraSight.BlockedShare(runner), "frames whose camera-to-cab line crosses something drawn: level 1 off road in the forest, level 7 towing; goal below 0.02");
     }
 
@@ -126,7 +127,7 @@ public sealed class GameplayBenchmark : IBenchmark
     }
 
     // Follows the forest loop the way a player does: throttle held, A or D while the road ahead bends away.
-    private static void Steer(HeadlessRunner runner)
+    internal static void Steer(HeadlessRunner runner)
     {
         var truck = GameplayManager.instance!.Trucks[0].Transform;
         var loop = EnvironmentCatalog.Definition(EnvRequiredRequiredForLevel.Forest).Roads.Find("loop")!;

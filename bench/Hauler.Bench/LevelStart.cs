@@ -13,8 +13,10 @@ internal static class LevelStart
 
     public static void ToHandOver(HeadlessRunner runner, int level)
     {
+        // The scene it leaves may be the same level, handed over already: only a new scene counts.
+        var leaving = runner.Runtime.Scenes.ActiveScene;
         GameManager.instance!.selectedLevel = level;
         LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
-        runner.RunUntil(() => GameplayManager.instance?.levelNum == level && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, LoadTimeout, $"level {level} to hand over the truck");
+        runner.RunUntil(() => runner.Runtime.Scenes.ActiveScene != leaving && GameplayManager.instance?.levelNum == level && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, LoadTimeout, $"level {level} to hand over the truck");
     }
 }

@@ -7,8 +7,9 @@ using Hauler.Engine.Rendering;
 namespace Hauler.Content.World;
 
 /// <summary>
-/// The cars and vans of the road traffic, built from boxes like the truck: each a kinematic body with one box
-/// collider, its mesh standing on the road at its origin, front to +Z. Off until a level's traffic sends it out.
+/// The cars and vans of the road traffic, built from boxes like the truck: each a mesh standing on the road at its
+/// origin, front to +Z, and apart from it a kinematic body with one box collider that the traffic keeps on the car
+/// while it is near the truck. Off until a level's traffic sends them out.
 /// </summary>
 internal static class TrafficModels
 {
@@ -21,20 +22,23 @@ internal static class TrafficModels
         Color.FromHex(0xE0A03A), Color.FromHex(0x4A4D55),
     ];
 
-    /// <summary>Makes car or van <paramref name="number"/> (even numbers cars, odd vans); its size, length then width.</summary>
-    public static (RigidBody Body, Vector2 Size) Create(Scene scene, int number)
+    /// <summary>Makes car or van <paramref name="number"/> (even numbers cars, odd vans), its body, and its size, length then width.</summary>
+    public static (SceneObject Car, RigidBody Body, Vector2 Size) Create(Scene scene, int number)
     {
         var van = number % 2 == 1;
         var size = van ? VanSize : CarSize;
         var height = van ? 2.2f : 1.45f;
-        var root = scene.CreateObject(van ? "Traffic Van" : "Traffic Car");
+        var name = van ? "Traffic Van" : "Traffic Car";
+        var root = scene.CreateObject(name);
         var mesh = van ? Van(Paints[number % Paints.Length]) : Car(Paints[number % Paints.Length]);
         TruckParts.AddMesh(root, "Body", mesh, Material.Default, Vector3.Zero, shadow: true);
-        var body = root.AddComponent(new RigidBody { Mass = van ? 2500f : 1300f, CanSleep = false });
-        body.IsKinematic = true;
-        root.AddComponent(new BoxCollider { Center = new Vector3(0f, height * 0.5f + 0.2f, 0f), Size = new Vector3(size.Y, height, size.X) });
         root.SetActive(false);
-        return (body, size);
+        var solid = scene.CreateObject(name + " Body");
+        var body = solid.AddComponent(new RigidBody { Mass = van ? 2500f : 1300f, CanSleep = false });
+        body.IsKinematic = true;
+        solid.AddComponent(new BoxCollider { Center = new Vector3(0f, height * 0.5f + 0.2f, 0f), Size = new Vector3(size.Y, height, size.X) });
+        solid.SetActive(false);
+        return (root, body, size);
     }
 
     private static Mesh Car(Color paint)

@@ -137,6 +137,12 @@ public sealed partial class RigidBody : Behaviour
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
 
+    /// <summary>
+    /// Puts the body to sleep from the next step, whatever <see cref="CanSleep"/> says: physics leaves it alone, at no
+    /// cost, until it is moved from code or woken. For a body set aside out of the way.
+    /// </summary>
+    public void Sleep() => Body?.SetActivationState(false);
+
     /// <inheritdoc/>
     protected override void OnEnable() => Runtime.Physics.AddBody(this);
 

@@ -17,6 +17,9 @@ public sealed class LevelWeather : Behaviour
     /// <summary>How far above the camera the drops start, and so how long they fall in view.</summary>
     private const float FallHeight = 14f;
 
+    /// <summary>How far ahead of the camera, seen from above, the drops fall thickest: where it looks.</summary>
+    private const float FallAhead = 8f;
+
     /// <summary>The weather of each level, by level number.</summary>
     public Weather[] weathers = [];
 
@@ -62,7 +65,11 @@ public sealed class LevelWeather : Behaviour
     {
         if (fall is null || !fall.IsEmitting || Runtime.Rendering.ActiveScreenCamera is not { } camera)
             return;
-        fall.Transform.Position = camera.Transform.Position + new Vector3(0f, FallHeight, 0f);
+        var forward = camera.Transform.Forward;
+        var ahead = new Vector3(forward.X, 0f, forward.Z);
+        if (ahead.LengthSquared() > 1e-4f)
+            ahead = Vector3.Normalize(ahead) * FallAhead;
+        fall.Transform.Position = camera.Transform.Position + ahead + new Vector3(0f, FallHeight, 0f);
     }
 
     protected override void OnDestroy()

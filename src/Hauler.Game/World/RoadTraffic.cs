@@ -7,9 +7,11 @@ namespace Hauler.World;
 
 /// <summary>
 /// Cars and vans sharing the level's loop: each keeps to its lane at its own pace, slows for the gates and stops
-/// short of whatever stands in its lane ahead (the truck, its trailer, the car in front). They are solid, moved by
-/// velocity as kinematic bodies, so a truck that runs into one is pushed back rather than passing through; the
-/// chase camera ignores moving bodies. The pool is made with the scene and nothing is allocated while it drives.
+/// short of whatever stands in its lane ahead (the truck, its trailer, the car in front). Near the truck each is
+/// solid, a kinematic body moved by velocity along with it, so a truck that runs into one is pushed back rather than
+/// passing through; the chase camera ignores moving bodies. Far from the truck the body is set aside asleep, since
+/// a kinematic body sliding over the ground costs the physics a good share of a frame. The pool is made with the
+/// scene and nothing is allocated while it drives.
 /// </summary>
 public sealed class RoadTraffic : Behaviour
 {
@@ -25,14 +27,30 @@ public sealed class RoadTraffic : Behaviour
     private const float Touching = 1f;
     private const float Backing = 2f;
 
+    /// <summary>
+    /// Beyond this straight-line distance from a car, less the other's half diagonal, nothing can slow it: the fastest
+    /// car stops within it. Testing a footprint against a lane walks the whole lane, so far ones are skipped.
+    /// </summary>
+    private const float Heeding = 40f;
+
+    /// <summary>Within this of the truck a car is solid: more than a rig's length plus what a car and the truck close in a step.</summary>
+    private const float SolidReach = 60f;
+
+    /// <summary>Where the bodies of far cars wait, well under the ground and apart from each other.</summary>
+    private const float SetAsideDepth = -500f;
+    private const float SetAsideSpacing = 12f;
+
     /// <summary>The lanes of each environment's loop, by environment: one each way.</summary>
     public TrafficLane[][] lanes = [];
 
     /// <summary>How many cars drive each level, by level number.</summary>
     public int[] counts = [];
 
-    /// <summary>The pooled cars and vans, off until a level with traffic starts.</summary>
-    public RigidBody[] cars = [];
+    /// <summary>The pooled cars and vans as drawn, off until a level with traffic starts.</summary>
+    public SceneObject[] cars = [];
+
+    /// <summary>Each car's solid body: a kinematic box, one per car.</summary>
+    public RigidBody[] bodies = [];
 
     /// <summary>Each pooled car's length and width in metres.</summary>
     public Vector2[] sizes = [];
@@ -47,6 +65,7 @@ public sealed class RoadTraffic : Behaviour
     private float[] _distance = [];
     private float[] _speed = [];
     private float[] _cruise = [];
+    private bool[] _setAside = [];
     private TrafficLane[] _levelLanes = [];
     private int _active;
     private int _gates;
@@ -61,6 +80,7 @@ public sealed class RoadTraffic : Behaviour
         _distance = new float[cars.Length];
         _speed = new float[cars.Length];
         _cruise = new float[cars.Length];
+        _setAside = new bool[cars.Length];
     }
 
     protected override void OnFixedUpdate()
@@ -105,11 +125,11 @@ public sealed class RoadTraffic : Behaviour
             // Each its own pace, the same every run.
             _cruise[i] = 9f + (i * 7 % 11) * 0.5f;
             _speed[i] = _cruise[i];
-            var body = cars[i];
             _levelLanes[lane].PoseAt(_distance[i], out var position, out var forward);
-            body.Transform.Position = position;
-            body.Transform.Rotation = Facing(forward);
-            body.SceneObject.SetActive(true);
+            cars[i].Transform.SetPositionAndRotation(position, Facing(forward));
+            cars[i].SetActive(true);
+            SetAside(i);
+            bodies[i].SceneObject.SetActive(true);
         }
     }
 
@@ -178,16 +198,49 @@ public sealed class RoadTraffic : Behaviour
         _speed[i] = speed;
         _distance[i] = lane.Wrap(d + speed * dt);
 
-        var body = cars[i];
-        lane.PoseAt(_distance[i] + speed * dt, out var next, out var forward);
-        body.Velocity = (next - body.Transform.Position) / dt;
-        body.Transform.Rotation = Facing(forward);
+        lane.PoseAt(_distance[i], out var position, out var forward);
+        var rotation = Facing(forward);
+        cars[i].Transform.SetPositionAndRotation(position, rotation);
+        var near = truck is not null && truck.ActiveInHierarchy && Vector3.DistanceSquared(position, truck.Transform.Position) < SolidReach * SolidReach;
+        if (near)
+            Follow(i, position, rotation, dt);
+        else if (!_setAside[i])
+            SetAside(i);
+        else if (!bodies[i].IsSleeping)
+            bodies[i].Sleep();
+    }
+
+    /// <summary>Moves car <paramref name="i"/>'s body onto the car over this step, or puts it there from where it was set aside.</summary>
+    private void Follow(int i, Vector3 position, Quaternion rotation, float dt)
+    {
+        var body = bodies[i];
+        if (_setAside[i])
+        {
+            _setAside[i] = false;
+            body.Transform.SetPositionAndRotation(position, rotation);
+            body.Velocity = Vector3.Zero;
+            body.WakeUp();
+            return;
+        }
+        body.Velocity = (position - body.Transform.Position) / dt;
+        body.Transform.Rotation = rotation;
+    }
+
+    private void SetAside(int i)
+    {
+        _setAside[i] = true;
+        var body = bodies[i];
+        body.Transform.SetPositionAndRotation(new Vector3(i * SetAsideSpacing, SetAsideDepth, 0f), Quaternion.Identity);
+        body.Velocity = Vector3.Zero;
     }
 
     /// <summary>How far ahead in car <paramref name="i"/>'s lane the box of <paramref name="other"/> begins; no end when it stands clear of the lane.</summary>
     private float GapTo(TrafficLane lane, float d, int i, Transform other, Vector2 size)
     {
         var nearest = float.MaxValue;
+        var reach = Heeding + size.Length() * 0.5f;
+        if (Vector3.DistanceSquared(cars[i].Transform.Position, other.Position) > reach * reach)
+            return float.MaxValue;
         var halfWidth = sizes[i].Y * 0.5f + LaneHalfWidth * 0.25f;
         var side = other.Right * (size.X * 0.5f);
         var length = other.Forward * (size.Y * 0.5f);
@@ -197,7 +250,7 @@ public sealed class RoadTraffic : Behaviour
         for (var corner = 0; corner < 4; corner++)
         {
             var point = centre + ((corner & 1) == 0 ? side : -side) + ((corner & 2) == 0 ? length : -length);
-            lane.Project(point, out var along, out var right);
+            lane.ProjectNear(point, d - reach * 1.5f, reach * 3f, out var along, out var right);
             minRight = MathF.Min(minRight, right);
             maxRight = MathF.Max(maxRight, right);
             var ahead = lane.Ahead(d, along);

@@ -39,10 +39,7 @@ public sealed class TrafficLane
     public void PoseAt(float distance, out Vector3 position, out Vector3 forward)
     {
         distance = Wrap(distance);
-        var index = Array.BinarySearch(_along, distance);
-        if (index < 0)
-            index = ~index - 1;
-        index = Math.Clamp(index, 0, _points.Length - 1);
+        var index = Segment(distance);
         var a = Point(index);
         var b = Point(index + 1);
         var run = _along[index + 1] - _along[index];
@@ -52,13 +49,28 @@ public sealed class TrafficLane
     }
 
     /// <summary>The distance along the lane nearest <paramref name="point"/> seen from above, and how far to the right of the line it lies.</summary>
-    public void Project(Vector3 point, out float distance, out float right)
+    public void Project(Vector3 point, out float distance, out float right) => Project(point, 0, _points.Length, out distance, out right);
+
+    /// <summary>
+    /// As <see cref="Project(Vector3, out float, out float)"/>, looking only at the stretch of <paramref name="reach"/>
+    /// metres on from <paramref name="from"/>, for a point known to stand beside it: a few segments, not the whole lane.
+    /// </summary>
+    public void ProjectNear(Vector3 point, float from, float reach, out float distance, out float right)
+    {
+        var start = Segment(Wrap(from));
+        var end = Segment(Wrap(from + reach));
+        var count = end >= start ? end - start + 1 : end + _points.Length - start + 1;
+        Project(point, start, reach >= Length ? _points.Length : count, out distance, out right);
+    }
+
+    private void Project(Vector3 point, int first, int count, out float distance, out float right)
     {
         var best = float.MaxValue;
         distance = 0f;
         right = 0f;
-        for (var i = 0; i < _points.Length; i++)
+        for (var n = 0; n < count; n++)
         {
+            var i = (first + n) % _points.Length;
             var a = Point(i);
             var ab = Flat(Point(i + 1) - a);
             var lengthSquared = ab.LengthSquared();
@@ -72,6 +84,14 @@ public sealed class TrafficLane
             // The driver's right of a direction (x, z) is (-z, x).
             right = Vector3.Dot(away, new Vector3(-ab.Z, 0f, ab.X)) >= 0f ? MathF.Sqrt(distanceSquared) : -MathF.Sqrt(distanceSquared);
         }
+    }
+
+    private int Segment(float wrapped)
+    {
+        var index = Array.BinarySearch(_along, wrapped);
+        if (index < 0)
+            index = ~index - 1;
+        return Math.Clamp(index, 0, _points.Length - 1);
     }
 
     private Vector3 Point(int index) => _points[index % _points.Length];

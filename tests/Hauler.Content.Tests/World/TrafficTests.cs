@@ -16,7 +16,7 @@ public sealed class TrafficTests
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
         var traffic = run.Runtime.Scenes.ActiveScene!.FindComponent<RoadTraffic>()!;
         run.Runner.Step(2);
-        var cars = traffic.cars.Where(c => c.SceneObject.ActiveSelf).ToList();
+        var cars = traffic.cars.Where(c => c.ActiveSelf).ToList();
         Assert.Equal(run.Level.EndPoints!.Length > 0 ? 5 : 0, cars.Count);
 
         // Pulls off turning right and stops slewed across the lane.
@@ -44,7 +44,15 @@ public sealed class TrafficTests
         Assert.True(deepest > 0f, $"A car's centre came {-deepest:0.00} m inside the truck.");
         var queued = cars.Where(c => Clearance(truck, c.Transform.Position) < 8f).ToList();
         Assert.NotEmpty(queued);
-        Assert.All(queued, c => Assert.True(c.Velocity.Length() < 0.2f, $"{c.SceneObject.Name} still moves at {c.Velocity.Length():0.00} m/s beside the truck."));
+        var standing = queued.Select(c => c.Transform.Position).ToList();
+        run.Runner.StepSeconds(1f);
+        for (var i = 0; i < queued.Count; i++)
+        {
+            Assert.True(Vector3.Distance(standing[i], queued[i].Transform.Position) < 0.2f, $"{queued[i].Name} still moves beside the truck.");
+            // Solid where it is drawn: a ray down onto its roof meets a moving body, not the road.
+            var above = queued[i].Transform.Position + Vector3.UnitY * 6f;
+            Assert.True(run.Runtime.Physics.Raycast(above, -Vector3.UnitY, 10f, out var hit) && hit.RigidBody is { IsKinematic: true }, $"{queued[i].Name} is not solid where it stands.");
+        }
     }
 
     /// <summary>How far a car's centre stands outside the truck's box, grown by a car's half width: negative inside it.</summary>

@@ -13,8 +13,10 @@ namespace Hauler.Content.Scenes.Gameplay;
 /// </summary>
 internal static class GameplayLevelWorld
 {
-    private const int MaxFalling = 2000;
-    private const float FallArea = 60f;
+    private const int MaxFalling = 1000;
+
+    /// <summary>Width of the square the drops are born over: what falls further out is lost in the fog and too small to see.</summary>
+    private const float FallArea = 36f;
 
     public static void Build(Scene scene, EnvironmentLookBinding look, int levelCount)
     {

@@ -30,10 +30,11 @@ internal static class GameplayTraffic
         var traffic = scene.CreateObject("RoadTraffic").AddComponent<RoadTraffic>();
         traffic.counts = counts;
         traffic.lanes = Lanes();
-        traffic.cars = new RigidBody[pool];
+        traffic.cars = new SceneObject[pool];
+        traffic.bodies = new RigidBody[pool];
         traffic.sizes = new Vector2[pool];
         for (var i = 0; i < pool; i++)
-            (traffic.cars[i], traffic.sizes[i]) = TrafficModels.Create(scene, i);
+            (traffic.cars[i], traffic.bodies[i], traffic.sizes[i]) = TrafficModels.Create(scene, i);
     }
 
     private static TrafficLane[][] Lanes()
