@@ -57,6 +57,7 @@ public static class TruckPrefab
         var brakeLights = TruckParts.Lamp("Truck brake lights", Color.FromHex(0xE02020), 0.25f);
         TruckModel.AddBody(root, headLights, brakeLights, handling.Cab, handling.Sleeper);
         TruckLamps.Add(root);
+        TruckWipers.Add(root);
         var freights = TruckModel.AddFreights(root);
         var anchors = root.AddComponent<pointsOntruckForLoad>();
         TruckModel.AddLoadAnchors(root, anchors);

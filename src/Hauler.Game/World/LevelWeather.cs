@@ -9,7 +9,8 @@ namespace Hauler.World;
 
 /// <summary>
 /// Puts the level's weather on it once the level has loaded its environment: the road's grip under every truck and
-/// trailer, the road's paint (darker wet, paler under snow) and the rain or snow falling around the view camera.
+/// trailer, the road's paint (darker wet, paler under snow), the rain or snow falling around the view camera and the
+/// trucks' wipers going.
 /// The sky and fog of the weather come with the level's look.
 /// </summary>
 public sealed class LevelWeather : Behaviour
@@ -48,6 +49,11 @@ public sealed class LevelWeather : Behaviour
         {
             if (truck?.GetComponent<VehicleController>() is { } vehicle)
                 vehicle.SurfaceGrip = setting.Grip;
+            if (setting.WipeSeconds > 0f && truck?.Transform.Find(Wipers.ObjectName)?.SceneObject is { } wipers)
+            {
+                wipers.GetComponent<Wipers>()!.secondsPerWipe = setting.WipeSeconds;
+                wipers.SetActive(true);
+            }
         }
         SceneObject.Scene.FindComponents(_trailers, includeInactive: true);
         foreach (var trailer in _trailers)

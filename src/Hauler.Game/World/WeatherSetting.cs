@@ -37,4 +37,7 @@ public sealed record WeatherSetting
     public float FallSize { get; init; }
 
     public Color FallColor { get; init; } = Color.White;
+
+    /// <summary>Seconds the windscreen wipers take over and back; 0 leaves them parked out of sight.</summary>
+    public float WipeSeconds { get; init; }
 }

@@ -68,7 +68,7 @@ public sealed class ChaseCameraFeelTests
         var truck = run.Truck.Transform;
         var driver = new KeyboardDriver(run);
         driver.ReverseOnto(trailer);
-        var gates = run.Level.EndPoints!.Select(g => (g.Transform.Position, g.Transform.Forward));
+        var gates = run.Level.EndPoints!.Select(g => g.Transform.Position);
         var route = new RoadRoute(EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads, truck.Position, truck.Forward, gates);
         var frames = 0;
         var framed = 0;

@@ -25,7 +25,7 @@ public sealed class RoadMapTests
         var truck = run.Truck.Transform;
         var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
         // The loop the wrong way round: the last gate is the first one met.
-        var route = new RoadRoute(roads, truck.Position, -truck.Forward, [(last.Transform.Position, -last.Transform.Forward)]);
+        var route = new RoadRoute(roads, truck.Position, -truck.Forward, [last.Transform.Position]);
         var driver = new KeyboardDriver(run);
         driver.StartEngine();
         driver.Follow(route, () => Vector3.Distance(truck.Position, last.Transform.Position) < 60f, 200f, "the last gate, driven the wrong way");
@@ -52,7 +52,7 @@ public sealed class RoadMapTests
         var last = run.Level.EndPoints![^1];
         var truck = run.Truck.Transform;
         var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
-        var route = new RoadRoute(roads, truck.Position, -truck.Forward, [(last.Transform.Position, -last.Transform.Forward)]);
+        var route = new RoadRoute(roads, truck.Position, -truck.Forward, [last.Transform.Position]);
         var driver = new KeyboardDriver(run);
         driver.StartEngine();
         var pointer = map.nextPointer!.SceneObject;

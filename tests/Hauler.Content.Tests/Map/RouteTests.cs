@@ -40,6 +40,34 @@ public sealed class RouteTests
         Assert.Equal(Enumerable.Range(1, gates), checkedVersions);
     }
 
+    [Fact]
+    public void Backing_away_from_the_route_plans_it_again_from_the_truck_once_it_has_left_the_line_and_not_before()
+    {
+        using var run = new GameplayRun(level: 1);
+        var (map, route) = Parts(run);
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf && route.Version == 1, "the hand-over and the first route", 5f);
+        var truck = run.Truck.Transform;
+        var start = truck.Position;
+        var driver = new KeyboardDriver(run);
+        driver.StartEngine();
+        var awayAtReplan = 0f;
+
+        // Held S brakes, then backs the truck along the road, away from the route's first point.
+        run.Runtime.Input.SetKey(Engine.Input.Key.S, true);
+        driver.Drive(() =>
+        {
+            awayAtReplan = Flat(truck.Position - start);
+            return route.Version > 1;
+        }, 30f, "the route planned again");
+        run.Runtime.Input.SetKey(Engine.Input.Key.S, false);
+        run.Runner.Step();
+
+        Assert.InRange(awayAtReplan, route.leaveMetres - 1f, route.leaveMetres + 2f);
+        Assert.Equal(2, route.Version);
+        Assert.Empty(Faults(route.Route!, roads, truck.Position, map));
+    }
+
     public static TheoryData<int, RouteTurn> FirstJunctions => new()
     {
         { 1, RouteTurn.Straight },

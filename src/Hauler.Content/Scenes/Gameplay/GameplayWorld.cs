@@ -54,7 +54,8 @@ internal static class GameplayWorld
             EnvironmentCatalog.Prepare(levels[level].envRequiredRequiredForLevel);
     }
 
-    private static RoadMapRoad[] MapRoads(RoadNetwork network)
+    /// <summary>The roads as the road map and the route take them: their points, widths and loops.</summary>
+    internal static RoadMapRoad[] MapRoads(RoadNetwork network)
     {
         var roads = new RoadMapRoad[network.Roads.Count];
         for (var i = 0; i < roads.Length; i++)
