@@ -14,12 +14,14 @@ public static class GameScenes
     /// <summary>Registers the scenes with the game's own data file.</summary>
     public static void Register(Runtime runtime) => Register(runtime, GameData.Default);
 
-    public static void Register(Runtime runtime, GameData data)
+    /// <param name="levels">The level files as loaded; the shipped ones when null.</param>
+    public static void Register(Runtime runtime, GameData data, LevelLoadResult? levels = null)
     {
+        levels ??= LevelLoader.ShippedLevels;
         runtime.Scenes.Register(LaunchScene.Name, LaunchScene.Builder(data));
-        runtime.Scenes.Register(MainMenuScene.Name, MainMenuScene.Builder(data));
-        runtime.Scenes.Register(GameplayScene.Name, GameplayScene.Builder());
-        WarmEnvironment(Math.Max(1, runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel)));
+        runtime.Scenes.Register(MainMenuScene.Name, MainMenuScene.Builder(data, levels));
+        runtime.Scenes.Register(GameplayScene.Name, GameplayScene.Builder(levels));
+        WarmEnvironment(levels, Math.Max(1, runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel)));
     }
 
     /// <summary>
@@ -28,6 +30,6 @@ public static class GameScenes
     /// the menu alone keeps the player for longer. The other environments are built when a level needs them, so
     /// their meshes (some 14 MB each) are not held by a player who never goes there.
     /// </summary>
-    private static void WarmEnvironment(int currentLevel) => Task.Run(() =>
-        EnvironmentCatalog.Prepare(LevelLoader.ShippedLevels.Find(currentLevel)?.envRequiredRequiredForLevel ?? EnvRequiredRequiredForLevel.Forest));
+    private static void WarmEnvironment(LevelLoadResult levels, int currentLevel) => Task.Run(() =>
+        EnvironmentCatalog.Prepare(levels.Find(currentLevel)?.envRequiredRequiredForLevel ?? EnvRequiredRequiredForLevel.Forest));
 }

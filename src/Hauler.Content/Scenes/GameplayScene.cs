@@ -1,3 +1,4 @@
+using Hauler.Content.Levels;
 using Hauler.Content.Scenes.Gameplay;
 using Hauler.Content.Ui;
 using Hauler.Engine;
@@ -16,9 +17,9 @@ public static class GameplayScene
 
     public const int ScreenSortOrder = 10;
 
-    public static SceneBuilder Builder() => Build;
+    public static SceneBuilder Builder(LevelLoadResult levels) => scene => Build(scene, levels);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LevelLoadResult levels)
     {
         var managerObject = scene.CreateObject("GameplayManager");
         var manager = managerObject.AddComponent<GameplayManager>();
@@ -26,7 +27,7 @@ public static class GameplayScene
         manager.failPanelDelay = 1f;
         managerObject.AddComponent<VehicleHookBinding>();
 
-        var world = GameplayWorld.Build(scene, manager);
+        var world = GameplayWorld.Build(scene, manager, levels);
         var truck = GameplayTrucks.Build(scene, manager);
         var canvas = UiKit.Canvas(scene, "DrivingCanvas", ScreenSortOrder).SceneObject;
         var follow = GameplayViews.Build(scene, manager, truck, world);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hauler.Content.Levels;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
@@ -11,7 +12,7 @@ public static partial class MainMenuScene
 {
     public const int LevelsPerPage = 5;
 
-    private static void BuildLevelSelection(Scene scene, SceneObject panel, SceneObject main, LevelSelectionScript levels, int totalLevels)
+    private static void BuildLevelSelection(Scene scene, SceneObject panel, SceneObject main, LevelSelectionScript levels, int totalLevels, LevelLoadResult loaded)
     {
         var background = UiKit.Image(panel, "Background", UiKit.Fill(), UiArt.PageBackgrounds[0], raycastTarget: true);
         background.PreserveAspect = false;
@@ -36,10 +37,13 @@ public static partial class MainMenuScene
             {
                 var level = p * LevelsPerPage + slot + 1;
                 if (level <= totalLevels)
-                    buttons.Add(AddLevelButton(pages[p], level, UiPlace.Centered(360f + slot * 300f, 540f, 260f, 300f)));
+                    buttons.Add(AddLevelButton(pages[p], level, UiPlace.Centered(360f + slot * 300f, 540f, 260f, 300f), loaded.Unavailable(level)));
             }
         }
         levels.levelsPages = pages;
+        var notice = UiKit.Text(panel, "UnavailableNotice", "", UiPlace.Centered(960f, 790f, 1500f, 110f), 30f, UiPalette.Accent);
+        notice.SceneObject.SetActive(false);
+        levels.unavailableNotice = notice;
 
         var previous = UiKit.IconButton(panel, "Previous", UiIcons.ArrowLeft, UiPlace.At(UiAnchor.Left, 50f, 0f, 120f, 120f) with { Pivot = UiAnchor.Left }, levels.PreviousPage);
         var next = UiKit.IconButton(panel, "Next", UiIcons.ArrowRight, UiPlace.At(UiAnchor.Right, -50f, 0f, 120f, 120f) with { Pivot = UiAnchor.Right }, levels.NextPage);
@@ -58,7 +62,7 @@ public static partial class MainMenuScene
         UiKit.Focus(panel, back, [.. buttons]);
     }
 
-    private static Button AddLevelButton(SceneObject page, int level, UiPlace place)
+    private static Button AddLevelButton(SceneObject page, int level, UiPlace place, string? unavailable)
     {
         var number = level.ToString(CultureInfo.InvariantCulture);
         var image = UiKit.Image(page, "Level" + number, place, UiArt.LevelCard, raycastTarget: true);
@@ -83,6 +87,9 @@ public static partial class MainMenuScene
             UiKit.Image(image.SceneObject, $"Star{i + 2}", UiPlace.At(UiAnchor.Bottom, i * 54f, -22f, 48f, 48f), UiIcons.Star, UiPalette.Coin).SceneObject)];
         foreach (var star in levelButton.stars)
             star.SetActive(false);
+        levelButton.unavailableReason = unavailable;
+        levelButton.unavailableMark = UiKit.Text(image.SceneObject, "Unavailable", "UNAVAILABLE", UiPlace.At(UiAnchor.Bottom, 0f, -70f, 240f, 40f), 28f, UiPalette.Accent, bold: true).SceneObject;
+        levelButton.unavailableMark.SetActive(false);
         return button;
     }
 

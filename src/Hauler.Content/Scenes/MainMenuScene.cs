@@ -1,4 +1,5 @@
 using Hauler.Content.Data;
+using Hauler.Content.Levels;
 using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
@@ -14,9 +15,9 @@ public static partial class MainMenuScene
 {
     public const string Name = PrelauncherScript.MainMenuScene;
 
-    public static SceneBuilder Builder(GameData data) => scene => Build(scene, data);
+    public static SceneBuilder Builder(GameData data, LevelLoadResult levels) => scene => Build(scene, data, levels);
 
-    public static void Build(Scene scene, GameData data)
+    public static void Build(Scene scene, GameData data, LevelLoadResult loaded)
     {
         var menu = scene.CreateObject("MainMenu").AddComponent<MainMenuManager>();
         menu.shareSubject = data.Share.Subject;
@@ -46,7 +47,7 @@ public static partial class MainMenuScene
 
         var openers = BuildMainPanel(main, menu, settings, garage, quit);
         BuildGarage(scene, garage, main, background, menu, openers.Garage);
-        BuildLevelSelection(scene, levelPanel, main, levels, data.TotalLevels);
+        BuildLevelSelection(scene, levelPanel, main, levels, data.TotalLevels, loaded);
         BuildSettings(canvas, settings, openers.Settings);
         BuildQuit(quit, menu, openers.Exit);
         BuildHint(hint, menu);

@@ -18,6 +18,12 @@ public sealed class LevelButton : Behaviour
     /// <summary>The card's stars, shown for the stars the level has earned ("Level n Stars").</summary>
     public SceneObject[] stars = [];
 
+    /// <summary>Why the level cannot be played (its file did not load); null when it can.</summary>
+    public string? unavailableReason;
+
+    /// <summary>Shown on an unlocked card whose level cannot be played.</summary>
+    public SceneObject? unavailableMark;
+
     protected override void OnStart()
     {
         thisImage = GetComponent<Image>();
@@ -39,6 +45,7 @@ public sealed class LevelButton : Behaviour
         var unlocked = Preferences.GetInt(PreferenceKeys.LevelsUnlocked);
         var current = Preferences.GetInt(PreferenceKeys.CurrentLevel);
         levelNumberText?.SceneObject.SetActive(true);
+        unavailableMark?.SetActive(levelNumber <= unlocked && unavailableReason is not null);
         ShowStars(levelNumber > unlocked ? 0 : Preferences.GetInt(PreferenceKeys.LevelStars(levelNumber)));
         if (levelNumber > unlocked)
         {
@@ -58,7 +65,16 @@ public sealed class LevelButton : Behaviour
             stars[i].SetActive(i < earned);
     }
 
-    public void ApplyListeners() => thisButton?.OnClick.AddListener(() => LevelSelectionScript.instance?.StartLevel(levelNumber));
+    public void ApplyListeners() => thisButton?.OnClick.AddListener(Choose);
+
+    // A level whose file did not load would start as an empty world: say why instead.
+    private void Choose()
+    {
+        if (unavailableReason is not null)
+            LevelSelectionScript.instance?.ShowUnavailable(levelNumber, unavailableReason);
+        else
+            LevelSelectionScript.instance?.StartLevel(levelNumber);
+    }
 
     public void PlayActive()
     {

@@ -30,6 +30,9 @@ public sealed partial class LevelSelectionScript : Behaviour
     public SceneObject? levelSelectPannel;
     public SceneObject? mainMenuPannel;
 
+    /// <summary>Says why the level last chosen cannot be played; hidden until then.</summary>
+    public TextLabel? unavailableNotice;
+
     // Set by the first level start: later taps before the scene changes would load "Gameplay" again over it.
     private bool _levelStartPending;
 
@@ -76,6 +79,14 @@ public sealed partial class LevelSelectionScript : Behaviour
             game.selectedLevel = levelNumber;
         Preferences.SetInt(PreferenceKeys.CurrentLevel, levelNumber);
         Invoke(nameof(LoadlevelDelay), 1.5f);
+    }
+
+    public void ShowUnavailable(int levelNumber, string reason)
+    {
+        if (unavailableNotice is null)
+            return;
+        unavailableNotice.Text = $"Level {levelNumber} cannot be played: {reason}";
+        unavailableNotice.SceneObject.SetActive(true);
     }
 
     public void LoadlevelDelay() => LoadingManager.instance?.LoadScene(GameplayScene, true);

@@ -18,8 +18,9 @@ public sealed class DrivingKeys : Behaviour
     public Button? resumeButton;
     public Button? attachTrailerButton;
 
-    /// <summary>The dashboard reads B itself while it shows; the cab view hides it, and then B presses its belt button from here.</summary>
+    /// <summary>The dashboard overlay reads B itself while it shows; the cab view hides it, and then B presses the belt button from here.</summary>
     public Button? seatBeltButton;
+    public SceneObject? dashboard;
 
     /// <summary>Puts the truck back on the road: Backspace or the gamepad's Back, unless the player chose others.</summary>
     public TruckReset? truckReset;
@@ -52,7 +53,7 @@ public sealed class DrivingKeys : Behaviour
             Press(cameraButton);
         if (Pressed(input, DrivingAction.ChaseCamera))
             Press(chaseCameraButton);
-        if (Pressed(input, DrivingAction.SeatBelt) && seatBeltButton is { IsInteractable: true, IsActiveAndEnabled: false } belt)
+        if (Pressed(input, DrivingAction.SeatBelt) && dashboard is not { ActiveInHierarchy: true } && seatBeltButton is { IsInteractable: true, IsActiveAndEnabled: true } belt)
             belt.OnClick.Invoke();
         if (Pressed(input, DrivingAction.Horn))
             GameplayManager.instance?.Horn();

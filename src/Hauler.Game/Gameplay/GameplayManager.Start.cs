@@ -56,6 +56,14 @@ public sealed partial class GameplayManager
         var truckNumber = selectedTruckNumber;
         levelNum = selectedLevelNumber;
         yield return Wait.ForSeconds(0.1f);
+        if (levelNum < 1 || levelNum >= levels.Length || levels[levelNum].LevelMainObj is null)
+        {
+            // A level whose file did not load has no world to drop the truck into: the level selection says why.
+            Log.Error($"Level {levelNum} did not load; back to the level selection.", SceneObject);
+            LevelSelectionScript.loadLevelselect = true;
+            LoadingManager.instance?.LoadScene(MainMenuScene, false);
+            yield break;
+        }
         for (var i = 1; i < levels.Length; i++)
         {
             if (i != levelNum)

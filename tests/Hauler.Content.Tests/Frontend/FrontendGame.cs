@@ -1,5 +1,6 @@
 using Hauler.AdNetwork;
 using Hauler.Content.Data;
+using Hauler.Content.Levels;
 using Hauler.Engine;
 using Hauler.Engine.Headless;
 using Hauler.Engine.Platform;
@@ -16,18 +17,20 @@ public sealed class FrontendGame : IDisposable
     private readonly GameRig _rig;
 
     /// <param name="gameplay">Builds "Gameplay" in place of the game's own scene, to play a build that fails.</param>
-    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal, SceneBuilder? gameplay = null)
+    /// <param name="levels">The level files as an install loaded them; the shipped ones when null.</param>
+    public FrontendGame(string dataDirectory, HeadlessPlatform? platform = null, AdNetworkProfile profile = AdNetworkProfile.Normal, SceneBuilder? gameplay = null,
+        LevelLoadResult? levels = null)
     {
         _rig = new GameRig(platform, dataDirectory);
         SharedAdNetwork.AnswerAtOnce(profile);
         if (gameplay is null)
         {
-            GameScenes.Register(Runtime, GameData.Default);
+            GameScenes.Register(Runtime, GameData.Default, levels);
         }
         else
         {
             Runtime.Scenes.Register(Scenes.LaunchScene.Name, Scenes.LaunchScene.Builder(GameData.Default));
-            Runtime.Scenes.Register(Scenes.MainMenuScene.Name, Scenes.MainMenuScene.Builder(GameData.Default));
+            Runtime.Scenes.Register(Scenes.MainMenuScene.Name, Scenes.MainMenuScene.Builder(GameData.Default, levels ?? LevelLoader.ShippedLevels));
             Runtime.Scenes.Register(LevelSelectionScript.GameplayScene, gameplay);
         }
     }

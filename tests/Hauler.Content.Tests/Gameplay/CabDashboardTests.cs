@@ -2,9 +2,11 @@ using System.Numerics;
 using Hauler.Content.Props;
 using Hauler.Content.Tests.Driving;
 using Hauler.Engine;
+using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
+using Hauler.Gameplay;
 using Hauler.Vehicles;
 
 namespace Hauler.Content.Tests.Gameplay;
@@ -17,11 +19,7 @@ public sealed class CabDashboardTests
     {
         using var run = new GameplayRun(level: 1);
         var m = run.Manager;
-        run.StepUntil(() => m.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
-        run.Runner.TapKey(Key.C);
-        run.Runner.Step();
-        var view = run.Runner.WhatThePlayerSees();
-        Assert.Same(m.camsTruck1[1], view.Camera!.SceneObject);
+        var view = IntoTheCab(run);
         Assert.False(view.Shows(m.dashBoard!));
 
         run.Runner.TapKey(Key.B);
@@ -50,6 +48,42 @@ public sealed class CabDashboardTests
         run.Runner.Step();
         run.Runtime.Input.SetKey(Key.S, false);
         Assert.Same(gauges.ReverseLetter, gauges.GearLetter.Mesh);
+    }
+
+    [Fact]
+    public void In_the_cab_the_belt_and_start_buttons_stay_on_screen_and_take_mouse_clicks()
+    {
+        using var run = new GameplayRun(level: 1);
+        var m = run.Manager;
+        var view = IntoTheCab(run);
+        Assert.True(view.Shows(m.SeatBeltButton!) && view.Shows(m.PushStartBtn!), "the cab hides the readouts, not the buttons");
+
+        run.Runner.Click(m.SeatBeltButton!.Transform.Path);
+        Assert.Equal(0.4f, m.SeatBeltButton.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(GameplayManager.SeatBeltBonus, m.SeatBeltScore);
+
+        var vehicle = run.Truck.GetComponent<VehicleController>()!;
+        run.Runner.Click(m.PushStartBtn!.Transform.Path);
+        run.StepUntil(() => vehicle.EngineRunning, "the engine to run", 5f);
+        Assert.Equal(0.4f, m.PushStartBtn.GetComponent<CanvasGroup>()!.Alpha);
+
+        // Back in the chase view they sit on the dashboard as before.
+        run.Runner.TapKey(Key.C);
+        run.Runner.Step();
+        view = run.Runner.WhatThePlayerSees();
+        Assert.True(view.Shows(m.dashBoard!) && view.Shows(m.SeatBeltButton));
+        Assert.True(m.dashBoard!.GetComponent<RectTransform>()!.ScreenRect.Contains(m.SeatBeltButton.GetComponent<RectTransform>()!.ScreenRect.Center));
+    }
+
+    /// <summary>Waits for the hand-over and presses C: the cab view is on screen.</summary>
+    private static PlayerView IntoTheCab(GameplayRun run)
+    {
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        run.Runner.TapKey(Key.C);
+        run.Runner.Step();
+        var view = run.Runner.WhatThePlayerSees();
+        Assert.Same(run.Manager.camsTruck1[1], view.Camera!.SceneObject);
+        return view;
     }
 
     /// <summary>Inside the on-screen camera's view, with nothing drawn between but the instrument panel itself.</summary>

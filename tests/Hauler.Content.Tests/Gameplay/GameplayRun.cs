@@ -1,5 +1,6 @@
 using Hauler.AdNetwork;
 using Hauler.Content.Data;
+using Hauler.Content.Levels;
 using Hauler.Content.Scenes;
 using Hauler.Engine;
 using Hauler.Engine.Headless;
@@ -21,14 +22,15 @@ public sealed class GameplayRun : IDisposable
 
     /// <param name="setUp">Run on the stored preferences at the main menu, before the level is chosen.</param>
     /// <param name="atMenu">What the player does on the main menu before the level is chosen.</param>
+    /// <param name="levels">The level files as an install loaded them; the shipped ones when null.</param>
     public GameplayRun(int level = 1, bool touch = false, Action<Engine.Storage.PreferenceStore, Engine.Diagnostics.Log>? setUp = null,
-        Action<HeadlessRunner>? atMenu = null)
+        Action<HeadlessRunner>? atMenu = null, LevelLoadResult? levels = null)
     {
         _rig = new GameRig(new Engine.Platform.HeadlessPlatform { IsMobilePlatform = touch });
         SharedAdNetwork.AnswerAtOnce();
         var runtime = _rig.Runtime;
         runtime.Input.IsTouchPlatform = touch;
-        GameScenes.Register(runtime, GameData.Default);
+        GameScenes.Register(runtime, GameData.Default, levels);
         Runner.OverlayCoversScreen = () => AdNetworkClient.Default.Surfaces.FullScreen is not null;
 
         Runner.LoadScene(LaunchScene.Name);

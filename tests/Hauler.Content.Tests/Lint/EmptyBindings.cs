@@ -17,6 +17,7 @@ internal static class EmptyBindings
         ["CheckPoint.MyDropPoint"] = "only a gate with a drop bay has one; the level reader links each bay to its gate",
         ["DashboardDisplay.Vehicle"] = "the dashboard shows the scene manager's active vehicle when none is bound",
         ["EnviornementLoader.Enviornements"] = "the templates are dropped 2 s after the level's environment is built",
+        ["LevelButton.unavailableReason"] = "null for every level whose file loaded; only a level left out has a reason",
         ["EnvironmentLookBinding.levelLooks"] = "only a level driven at another time of day than noon has its own look",
         ["EnviornementLoader.levelsParent"] = "carried for the scene; nothing reads it",
         ["Gameplay/WorkView: FreeLookRig.SeeThrough"] = "the mid-level work's high view tows nothing: nothing it may look through",

@@ -7,12 +7,18 @@ using Hauler.Vehicles;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
-/// <summary>The dashboard bottom-centre: speed, revs, the D/R gear button, seat-belt and push-start buttons, the engine-start hint above.</summary>
+/// <summary>
+/// The dashboard bottom-centre: speed, revs, the D/R gear button, the engine-start hint above; and over it the
+/// seat-belt and push-start buttons, which belong to the driving controls: the cab view hides the readouts (the cab's
+/// own instruments show them) but the player still fastens the belt and push-starts there.
+/// </summary>
 internal static class GameplayDashboard
 {
-    public static void Build(SceneObject canvas, GameplayManager m, TruckRig truck)
+    private static readonly UiPlace CardPlace = UiPlace.At(UiAnchor.Bottom, 0f, -30f, 640f, 200f);
+
+    public static DashboardDisplay Build(SceneObject canvas, GameplayManager m, TruckRig truck)
     {
-        var card = UiKit.Card(canvas, "Dashboard", UiPlace.At(UiAnchor.Bottom, 0f, -30f, 640f, 200f)).SceneObject;
+        var card = UiKit.Card(canvas, "Dashboard", CardPlace).SceneObject;
         m.dashBoard = card;
         var display = card.AddComponent<DashboardDisplay>();
         display.SceneManager = m.vehicleSceneManager;
@@ -25,11 +31,6 @@ internal static class GameplayDashboard
 
         display.GearButton = UiKit.Button(card, "Gear", "D", UiPlace.At(UiAnchor.TopRight, -30f, 20f, 180f, 70f), fontSize: 48f);
         display.GearLabel = display.GearButton.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
-        display.SeatBeltButton = Grouped(UiKit.Button(card, "SeatBelt", "Belt", UiPlace.At(UiAnchor.TopRight, -120f, 110f, 90f, 70f), fontSize: 30f));
-        display.PushStartButton = Grouped(UiKit.Button(card, "PushStart", "Start", UiPlace.At(UiAnchor.TopRight, -20f, 110f, 90f, 70f), fontSize: 30f));
-        m.SeatBeltButton = display.SeatBeltButton.SceneObject;
-        m.PushStartBtn = display.PushStartButton.SceneObject;
-        m.DashBoardButtons = [display.GearButton.SceneObject, m.SeatBeltButton, m.PushStartBtn];
 
         var hint = UiKit.Card(canvas, "StartEngineIndicator", UiPlace.At(UiAnchor.Bottom, 0f, -250f, 560f, 64f), UiPalette.Accent, 32f).SceneObject;
         const string keysText = "Start the engine: press {StartEngine}";
@@ -44,6 +45,18 @@ internal static class GameplayDashboard
         });
         display.EngineStartHint = hint;
         m.StartEngineIndicator = hint;
+        return display;
+    }
+
+    /// <summary>The seat-belt and push-start buttons, in <paramref name="controls"/> (drawn over the dashboard) at their place on it.</summary>
+    public static void BuildBeltAndStart(SceneObject controls, GameplayManager m, DashboardDisplay display)
+    {
+        var onCard = UiKit.Widget(controls, "DashboardButtons", CardPlace);
+        display.SeatBeltButton = Grouped(UiKit.Button(onCard, "SeatBelt", "Belt", UiPlace.At(UiAnchor.TopRight, -120f, 110f, 90f, 70f), fontSize: 30f));
+        display.PushStartButton = Grouped(UiKit.Button(onCard, "PushStart", "Start", UiPlace.At(UiAnchor.TopRight, -20f, 110f, 90f, 70f), fontSize: 30f));
+        m.SeatBeltButton = display.SeatBeltButton.SceneObject;
+        m.PushStartBtn = display.PushStartButton.SceneObject;
+        m.DashBoardButtons = [display.GearButton!.SceneObject, m.SeatBeltButton, m.PushStartBtn];
     }
 
     private static Button Grouped(Button button)

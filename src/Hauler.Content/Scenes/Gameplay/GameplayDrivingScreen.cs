@@ -36,13 +36,14 @@ internal static class GameplayDrivingScreen
         NameKey(m.CameraButton, "{Camera}");
         var chaseButton = BuildChaseButton(canvas, follow);
         BuildSpeedMultiplier(canvas, m);
+        var dashboard = GameplayDashboard.Build(canvas, m, truck);
         var controls = UiKit.Panel(canvas, "Controls");
         m.ControlsPanel = controls;
         // The controls are back (level start, end of a mid cut scene): the touch controls lay out their steering again.
         controls.AddComponent<ShownEvent>().OnShown.AddListener(m.GamePlayButtonsON);
         var touch = GameplayTouchControls.Build(controls, m);
         BuildControlModeButton(touch.Root, m);
-        GameplayDashboard.Build(canvas, m, truck);
+        GameplayDashboard.BuildBeltAndStart(controls, m, dashboard);
         var (hints, hintsLane) = BuildKeyHints(canvas);
         m.TutorialIndicators = [hints];
         canvas.AddComponent(new HudClearOfGates { cards = [pill.AddComponent<CanvasGroup>(), hintsLane], signName = CheckpointGate.SignName });

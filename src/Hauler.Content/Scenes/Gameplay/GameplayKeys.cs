@@ -15,6 +15,7 @@ internal static class GameplayKeys
         keys.resumeButton = pause.Resume;
         keys.attachTrailerButton = screen.Touch.AttachTrailer;
         keys.seatBeltButton = screen.SeatBeltButton;
+        keys.dashboard = owner.GetComponent<GameplayManager>()!.dashBoard;
         keys.truckReset = reset;
         keys.touchControls = screen.Touch.Root;
         keys.pausePanel = pause.Panel;

@@ -18,12 +18,12 @@ internal static class GameplayLevelWorld
     /// <summary>Width of the square the drops are born over: what falls further out is lost in the fog and too small to see.</summary>
     private const float FallArea = 36f;
 
-    public static void Build(Scene scene, EnvironmentLookBinding look, int levelCount)
+    public static void Build(Scene scene, EnvironmentLookBinding look, LevelLoadResult loaded, int levelCount)
     {
         var times = new TimeOfDay[levelCount];
         var weathers = new Weather[levelCount];
         var looks = new EnvironmentLook?[levelCount];
-        foreach (var level in LevelLoader.ShippedLevels.Levels)
+        foreach (var level in loaded.Levels)
         {
             if (level.Number >= levelCount || (level.TimeOfDay == TimeOfDay.Noon && level.Weather == Weather.Clear))
                 continue;

@@ -5,14 +5,13 @@ using Hauler.Gameplay;
 namespace Hauler.Content.Scenes.Gameplay;
 
 /// <summary>
-/// The level table from the shipped level files: record 0 empty, then one record per level. A level that does not
+/// The level table from the level files: record 0 empty, then one record per level. A level that does not
 /// load is left out; its errors are logged when the scene starts.
 /// </summary>
 internal static class GameplayLevels
 {
-    public static LevelTable Build(Scene scene, GameplayWorldParts world)
+    public static LevelTable Build(Scene scene, GameplayWorldParts world, LevelLoadResult loaded)
     {
-        var loaded = LevelLoader.ShippedLevels;
         var table = LevelTable.Build(scene, loaded, GameplayViews.FirstLevelView);
         world.CutSceneCameras.AddRange(table.Views);
         world.LevelNames = new string[table.Records.Length];

@@ -16,11 +16,11 @@ internal static class GameplayTraffic
     private const float LaneOffset = 2.8f;
     private const float LaneStep = 4f;
 
-    public static void Build(Scene scene, int levelCount)
+    public static void Build(Scene scene, LevelLoadResult loaded, int levelCount)
     {
         var counts = new int[levelCount];
         var pool = 0;
-        foreach (var level in LevelLoader.ShippedLevels.Levels)
+        foreach (var level in loaded.Levels)
         {
             if (level.Number >= levelCount)
                 continue;

@@ -1,4 +1,5 @@
 using Hauler.Content.Environments;
+using Hauler.Content.Levels;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
@@ -11,7 +12,7 @@ namespace Hauler.Content.Scenes.Gameplay;
 /// <summary>The environment loader with the three environment templates, the level table, the sun and the environment's look.</summary>
 internal static class GameplayWorld
 {
-    public static GameplayWorldParts Build(Scene scene, GameplayManager m)
+    public static GameplayWorldParts Build(Scene scene, GameplayManager m, LevelLoadResult loaded)
     {
         var parts = new GameplayWorldParts();
         var loader = scene.CreateObject("EnviornementLoader").AddComponent<EnviornementLoader>();
@@ -36,9 +37,9 @@ internal static class GameplayWorld
         look.sun = sun;
         parts.Look = look;
 
-        m.levels = GameplayLevels.Build(scene, parts).Records;
-        GameplayLevelWorld.Build(scene, look, m.levels.Length);
-        GameplayTraffic.Build(scene, m.levels.Length);
+        m.levels = GameplayLevels.Build(scene, parts, loaded).Records;
+        GameplayLevelWorld.Build(scene, look, loaded, m.levels.Length);
+        GameplayTraffic.Build(scene, loaded, m.levels.Length);
         PrepareSelectedEnvironment(m.levels);
         return parts;
     }

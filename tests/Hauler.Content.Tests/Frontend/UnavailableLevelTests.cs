@@ -1,0 +1,62 @@
+using Hauler.AdNetwork;
+using Hauler.Content.Tests.Driving;
+using Hauler.Content.Tests.Gameplay;
+using Hauler.Content.Tests.Levels;
+using Hauler.Engine.UI;
+using Hauler.State;
+
+namespace Hauler.Content.Tests.Frontend;
+
+/// <summary>A level whose file did not load is never started into an empty world: its card says so and a tap says why.</summary>
+public sealed class UnavailableLevelTests
+{
+    private const string Panel = "MenuCanvas/LevelSelectionPanel";
+    private const string Notice = Panel + "/UnavailableNotice";
+
+    [Fact]
+    public void Tapping_the_card_of_a_broken_level_names_its_file_and_field_and_starts_nothing()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path, levels: BrokenShippedLevels.WithBadCheckpoints(2));
+        game.Runtime.Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 3);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.CurrentLevel, 3);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Start");
+        game.Runner.Step();
+
+        Assert.Equal([false, true, false], Enumerable.Range(1, 3).Select(level => game.Find($"{Panel}/Pages/Page1/Level{level}/Unavailable").ActiveInHierarchy));
+        Assert.False(game.Find(Notice).ActiveInHierarchy);
+
+        game.Runner.Click($"{Panel}/Pages/Page1/Level2");
+        game.Runner.StepSeconds(3f);
+
+        Assert.Equal("Main Menu", game.ActiveScene);
+        Assert.False(game.LoadingPanelUp);
+        Assert.True(game.Find(Notice).ActiveInHierarchy);
+        var text = game.Find(Notice).GetComponent<TextLabel>()!.Text;
+        Assert.StartsWith("Level 2 cannot be played: level02.json: $.CheckpointsRequired: ", text);
+        Assert.Equal(3, game.Runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel));
+        Assert.Equal(3, game.Runtime.Preferences.GetInt(PreferenceKeys.LevelsUnlocked));
+
+        // The level beside it still starts.
+        game.Runner.Click($"{Panel}/Pages/Page1/Level3");
+        game.StepUntil(() => game.ActiveScene == "Gameplay", "level 3 to load");
+    }
+
+    [Fact]
+    public void Next_after_the_first_level_into_a_broken_second_goes_back_to_the_level_selection()
+    {
+        using var run = new GameplayRun(level: 1, levels: BrokenShippedLevels.WithBadCheckpoints(2));
+        LevelDrive.Until(run, () => run.Manager.NextBtnCompletePanel!.ActiveInHierarchy, "the complete panel's Next");
+        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
+        AdNetworkClient.Default.CloseFullScreen();
+        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        run.Runner.Click("DrivingCanvas/CompletePanel/Card/Next");
+
+        run.StepUntil(() => run.ActiveScene == "Main Menu" && !GameplayRun.LoadingPanelUp, "the main menu");
+        run.Runner.Step();
+        Assert.True(run.Runner.Find(Panel).ActiveInHierarchy);
+        Assert.True(run.Runner.Find(Panel + "/Pages/Page1/Level2/Unavailable").ActiveInHierarchy);
+        Assert.Equal(2, run.Preferences.GetInt(PreferenceKeys.LevelsUnlocked));
+    }
+}
