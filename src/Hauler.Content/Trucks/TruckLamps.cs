@@ -17,7 +17,7 @@ internal static class TruckLamps
 
     public static void Add(SceneObject root)
     {
-        var lamps = root.CreateChild(NightLights.TruckLampsName);
+        var lamps = root.CreateChild(NightLights.LampsName);
         lamps.SetActive(false);
         foreach (var x in (ReadOnlySpan<float>)[0.85f, -0.85f])
         {

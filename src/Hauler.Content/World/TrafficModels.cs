@@ -3,6 +3,7 @@ using Hauler.Content.Trucks;
 using Hauler.Engine;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
+using Hauler.World;
 
 namespace Hauler.Content.World;
 
@@ -15,6 +16,12 @@ internal static class TrafficModels
 {
     public static readonly Vector2 CarSize = new(4.2f, 1.8f);
     public static readonly Vector2 VanSize = new(5.2f, 2.0f);
+    private const float CarLampHeight = 0.7f;
+    private const float VanLampHeight = 0.85f;
+
+    // Burning at dusk and by night: bright enough to read as lit against the dark, no real light thrown.
+    private static readonly Material HeadLamps = TruckParts.Lamp("Traffic head lamps", Color.FromHex(0xFFF4D6), 1.4f);
+    private static readonly Material TailLamps = TruckParts.Lamp("Traffic tail lamps", Color.FromHex(0xE02020), 1.1f);
 
     private static readonly Color[] Paints =
     [
@@ -32,6 +39,7 @@ internal static class TrafficModels
         var root = scene.CreateObject(name);
         var mesh = van ? Van(Paints[number % Paints.Length]) : Car(Paints[number % Paints.Length]);
         TruckParts.AddMesh(root, "Body", mesh, Material.Default, Vector3.Zero, shadow: true);
+        AddNightLamps(root, size, van ? VanLampHeight : CarLampHeight);
         root.SetActive(false);
         var solid = scene.CreateObject(name + " Body");
         var body = solid.AddComponent(new RigidBody { Mass = van ? 2500f : 1300f, CanSleep = false });
@@ -46,7 +54,7 @@ internal static class TrafficModels
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, 0.65f, 0f), new Vector3(CarSize.Y, 0.6f, CarSize.X), TruckParts.Shaded(paint));
         b.AddBox(new Vector3(0f, 1.2f, -0.25f), new Vector3(CarSize.Y * 0.88f, 0.5f, CarSize.X * 0.52f), TruckParts.Glass);
-        Lamps(b, CarSize, 0.7f);
+        Lamps(b, CarSize, CarLampHeight);
         Wheels(b, CarSize, 1.35f);
         return b.Build("Traffic car");
     }
@@ -57,9 +65,25 @@ internal static class TrafficModels
         b.AddBox(new Vector3(0f, 1.3f, -0.2f), new Vector3(VanSize.Y, 1.8f, VanSize.X - 0.4f), TruckParts.Shaded(paint));
         b.AddBox(new Vector3(0f, 0.85f, VanSize.X * 0.5f - 0.3f), new Vector3(VanSize.Y, 0.9f, 0.6f), TruckParts.Shaded(paint));
         b.AddBox(new Vector3(0f, 1.65f, VanSize.X * 0.5f - 0.45f), new Vector3(VanSize.Y * 0.9f, 0.6f, 0.08f), TruckParts.Glass);
-        Lamps(b, VanSize, 0.85f);
+        Lamps(b, VanSize, VanLampHeight);
         Wheels(b, VanSize, 1.75f);
         return b.Build("Traffic van");
+    }
+
+    /// <summary>Glowing covers over the painted lamps, on a child the night lights switch on.</summary>
+    private static void AddNightLamps(SceneObject root, Vector2 size, float y)
+    {
+        var lamps = root.CreateChild(NightLights.LampsName);
+        lamps.SetActive(false);
+        var head = new MeshBuilder();
+        var tail = new MeshBuilder();
+        foreach (var x in (ReadOnlySpan<float>)[size.Y * 0.35f, -size.Y * 0.35f])
+        {
+            head.AddBox(new Vector3(x, y, size.X * 0.5f + 0.01f), new Vector3(0.32f, 0.16f, 0.04f), Color.White);
+            tail.AddBox(new Vector3(x, y, -size.X * 0.5f - 0.01f), new Vector3(0.32f, 0.16f, 0.04f), Color.White);
+        }
+        TruckParts.AddMesh(lamps, "Head Lamps", head.Build("Traffic head lamps"), HeadLamps, Vector3.Zero);
+        TruckParts.AddMesh(lamps, "Tail Lamps", tail.Build("Traffic tail lamps"), TailLamps, Vector3.Zero);
     }
 
     private static void Lamps(MeshBuilder b, Vector2 size, float y)

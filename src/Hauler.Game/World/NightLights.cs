@@ -5,18 +5,22 @@ namespace Hauler.World;
 
 /// <summary>
 /// Switches the lamps on for a level driven at dusk or by night, once the level has loaded its environment: the
-/// trucks' head and tail lamps, and the environment's street lamps (with their poles, which daylight levels never show) and lit windows.
+/// trucks' and the traffic's head and tail lamps, and the environment's street lamps (with their poles, which
+/// daylight levels never show) and lit windows.
 /// </summary>
 public sealed class NightLights : Behaviour
 {
-    /// <summary>The child of a truck that holds its head and tail lamps, off by day.</summary>
-    public const string TruckLampsName = "Night Lamps";
+    /// <summary>The child of a truck or a traffic car that holds its head and tail lamps, off by day.</summary>
+    public const string LampsName = "Night Lamps";
 
     /// <summary>The child of an environment that holds its street lamps and lit windows, left out by day.</summary>
     public const string EnvironmentLightsName = "Night Lights";
 
     /// <summary>The time of day of each level, by level number.</summary>
     public TimeOfDay[] times = [];
+
+    /// <summary>The road traffic's cars, whose lamps light up with the trucks'.</summary>
+    public SceneObject[] traffic = [];
 
     private bool _applied;
 
@@ -33,7 +37,9 @@ public sealed class NightLights : Behaviour
         if (!IsLit(times[level]))
             return;
         foreach (var truck in manager.Trucks)
-            truck?.Transform.Find(TruckLampsName)?.SceneObject.SetActive(true);
+            truck?.Transform.Find(LampsName)?.SceneObject.SetActive(true);
+        foreach (var car in traffic)
+            car.Transform.Find(LampsName)?.SceneObject.SetActive(true);
         environment.Transform.Find(EnvironmentLightsName)?.SceneObject.SetActive(true);
     }
 }

@@ -129,6 +129,21 @@ public sealed class BrokenLevelTests
     }
 
     [Fact]
+    public void Why_a_level_cannot_be_played_is_its_own_file_s_first_error_or_that_no_file_gives_it()
+    {
+        var result = LevelLoader.Load([
+            ("level01.json", Good.Replace("\"level\": 7", "\"level\": 1")),
+            ("level03.json", "{ \"level\": 3, "),
+            ("level07.json", Good.Replace("\"CheckpointsRequired\": 2", "\"CheckpointsRequired\": 0")),
+        ]);
+
+        Assert.Null(result.Unavailable(1));
+        Assert.StartsWith("level03.json: $: not valid JSON", result.Unavailable(3));
+        Assert.StartsWith("level07.json: $.CheckpointsRequired: ", result.Unavailable(7));
+        Assert.Equal("no level file gives level 5", result.Unavailable(5));
+    }
+
+    [Fact]
     public void A_missing_folder_is_an_error_not_a_crash()
     {
         var result = LevelLoader.LoadDirectory(Path.Combine(Path.GetTempPath(), "hauler-no-such-levels"));

@@ -53,5 +53,26 @@ public sealed class NightLightTests
         Assert.Equal(EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Look.AmbientColor, run.Runtime.Rendering.Settings.AmbientColor);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(8, true)]
+    [InlineData(4, false)]
+    public void Traffic_cars_burn_head_and_tail_lamps_at_dusk_and_by_night_only(int level, bool lit)
+    {
+        using var run = new GameplayRun(level);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        run.Runner.Step(2);
+
+        var cars = run.Runtime.Scenes.ActiveScene!.FindComponent<RoadTraffic>()!.cars.Where(c => c.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(cars);
+        foreach (var car in cars)
+        {
+            var renderers = new List<MeshRenderer>();
+            car.GetComponentsInChildren(renderers);
+            var glowing = renderers.Where(r => r.SceneObject.ActiveInHierarchy && r.Material.EmissiveStrength > 0.5f).ToList();
+            Assert.Equal(lit ? 2 : 0, glowing.Count);
+        }
+    }
+
     private static Engine.SceneObject EnviornementLoaderRoot(GameplayRun run) => Hauler.Gameplay.EnviornementLoader.instance!.CurrentEnvironment!;
 }

@@ -4,7 +4,6 @@ using Hauler.Ads;
 using Hauler.Engine;
 using Hauler.Engine.Platform;
 using Hauler.Engine.UI;
-using Hauler.Game.Tests.Frontend;
 
 namespace Hauler.Game.Tests.Ads;
 
@@ -69,6 +68,5 @@ public sealed class AdsRig : IDisposable
         AdsManagerNew.handleFullScreenAdClose -= CountClose;
         Rig.Dispose();
         File.Delete(_memoryFile);
-        GameStatics.Reset();
     }
 }

@@ -9,7 +9,10 @@ using Hauler.World;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
-/// <summary>The road traffic: a pool of cars and vans, the two lanes of each environment's loop, and how many drive each level.</summary>
+/// <summary>
+/// The road traffic: a pool of cars and vans, the two lanes of each environment's loop, and how many drive each
+/// level; the night lights get the cars, for their lamps. Built after the level world.
+/// </summary>
 internal static class GameplayTraffic
 {
     /// <summary>Metres right of the centre line where a car's centre drives: clear of a truck that keeps to the middle.</summary>
@@ -35,6 +38,7 @@ internal static class GameplayTraffic
         traffic.sizes = new Vector2[pool];
         for (var i = 0; i < pool; i++)
             (traffic.cars[i], traffic.bodies[i], traffic.sizes[i]) = TrafficModels.Create(scene, i);
+        scene.FindComponent<NightLights>(includeInactive: true)!.traffic = traffic.cars;
     }
 
     private static TrafficLane[][] Lanes()
