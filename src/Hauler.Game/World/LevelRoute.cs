@@ -99,8 +99,11 @@ public sealed class LevelRoute : Behaviour
             _closest = Follow(truck.Position);
             _furthest = Progress;
         }
-        _closest = MathF.Min(_closest, offset);
-        _furthest = MathF.Max(_furthest, Progress);
+        else
+        {
+            _closest = MathF.Min(_closest, offset);
+            _furthest = MathF.Max(_furthest, Progress);
+        }
         PlaceArrow();
     }
 
