@@ -2,7 +2,9 @@ using Hauler.Content.Levels;
 using Hauler.Content.Scenes.Gameplay;
 using Hauler.Content.Ui;
 using Hauler.Engine;
+using Hauler.Engine.UI;
 using Hauler.Gameplay;
+using Hauler.Options;
 
 namespace Hauler.Content.Scenes;
 
@@ -41,12 +43,30 @@ public static class GameplayScene
         GameplayWorld.BindCameras(world);
         GameplayRadio.Build(canvas);
         GameplayLevelIntro.Build(canvas, world);
+        AddHudScale(canvas);
         // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
         GameplayFadePanel.Build(canvas, manager);
+        GameplayCaptions.Build(canvas);
         var pause = GameplayPausePanel.Build(canvas, manager, reset);
         var complete = GameplayCompletePanel.Build(canvas, manager);
         var fail = GameplayFailPanel.Build(canvas, manager);
         GameplayCelebration.Build(manager, truck);
         GameplayKeys.Build(managerObject, screen, pause, [complete, fail, pause.Options], reset);
+    }
+
+    // The read-outs grow with the player's choice. The buttons down the left edge and the road map below them already
+    // fill that edge, and the key hint and hitch strips under the progress pill already reach the buttons, so they keep
+    // their size, as do the cards built after this.
+    private static readonly string[] ReadOuts = ["CheckpointInfo", "Dashboard", "StartEngineIndicator", "LevelIntro", "Radio"];
+
+    private static void AddHudScale(SceneObject canvas)
+    {
+        var roots = new RectTransform[ReadOuts.Length];
+        for (var i = 0; i < roots.Length; i++)
+        {
+            roots[i] = canvas.Transform.Find(ReadOuts[i])?.SceneObject.GetComponent<RectTransform>()
+                ?? throw new InvalidOperationException($"The driving screen has no read-out '{ReadOuts[i]}' to size.");
+        }
+        canvas.AddComponent(new HudScale { roots = roots });
     }
 }

@@ -101,6 +101,9 @@ public static partial class UiIcons
 
     private static readonly UiSprites DotSprite = new("icon-dot", 32, 32, (p, w, h) => p.FillCircle(new Vector2(w / 2, h / 2), 14f, Ink));
 
+    private static readonly UiSprites DiamondSprite = new("icon-diamond", 32, 32, (p, w, h) =>
+        p.FillPolygon([new Vector2(w / 2, 1f), new Vector2(w - 1f, h / 2), new Vector2(w / 2, h - 1f), new Vector2(1f, h / 2)], Ink));
+
     public static Sprite Coin => CoinSprite.Sprite;
     public static Sprite Settings => SettingsSprite.Sprite;
     public static Sprite Star => StarSprite.Sprite;
@@ -116,6 +119,9 @@ public static partial class UiIcons
 
     /// <summary>A filled circle, for page pins and lamps.</summary>
     public static Sprite Dot => DotSprite.Sprite;
+
+    /// <summary>A filled diamond: the next gate's map marker in colour-blind colours, a shape of its own.</summary>
+    public static Sprite Diamond => DiamondSprite.Sprite;
 
     private static void Chevron(SpritePainter p, float w, float h, bool flip)
     {

@@ -64,10 +64,10 @@ public sealed class UiRenderer : IDisposable
             switch (item.Graphic)
             {
                 case EngineImage image:
-                    _images.Draw(image, rect, scale, color);
+                    _images.Draw(image, rect, scale * item.WidgetScale, color);
                     break;
                 case TextLabel label when _labels.TryGetValue(label, out var text):
-                    Text.Draw(text, rect, label.FontSize * scale, label.Bold, label.HorizontalAlignment, label.VerticalAlignment, color);
+                    Text.Draw(text, rect, label.FontSize * scale * item.WidgetScale, label.Bold, label.HorizontalAlignment, label.VerticalAlignment, color);
                     break;
             }
         }

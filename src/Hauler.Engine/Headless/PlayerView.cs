@@ -45,6 +45,13 @@ public sealed class PlayerView
     /// <summary>The canvas of the last graphic drawn.</summary>
     public Canvas? TopCanvas => _items.Count > 0 ? _items[^1].Canvas : null;
 
+    /// <summary>How <paramref name="obj"/>'s graphic is drawn this frame; null when it is not.</summary>
+    public UiDrawItem? Drawn(SceneObject obj)
+    {
+        var index = IndexOf(obj);
+        return index < 0 ? null : _items[index];
+    }
+
     /// <summary>The final alpha <paramref name="obj"/>'s graphic is drawn with; 0 when it is not drawn.</summary>
     public float AlphaOf(SceneObject obj)
     {

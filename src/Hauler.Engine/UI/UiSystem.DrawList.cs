@@ -46,7 +46,7 @@ public sealed partial class UiSystem
         if (obj.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && rectTransform is not null)
         {
             var color = graphic.DrawColor;
-            _drawList.Add(new UiDrawItem(graphic, canvas, screen, clip, alpha, color.WithAlpha(color.A * alpha)));
+            _drawList.Add(new UiDrawItem(graphic, canvas, screen, clip, alpha, color.WithAlpha(color.A * alpha), MathF.Abs(scale.Y)));
         }
         if (rectTransform is not null && obj.GetComponent<RectMask>() is not null)
             clip = clip.Intersect(screen);

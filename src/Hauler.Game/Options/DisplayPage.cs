@@ -59,8 +59,8 @@ public sealed class DisplayPage : Behaviour
     {
         _shownChanges = options.Changes;
         var settings = options.Settings;
-        ShowSwitch(fullScreen, settings.FullScreen);
-        ShowSwitch(vsync, settings.VSync);
+        SwitchState.Show(fullScreen, settings.FullScreen);
+        SwitchState.Show(vsync, settings.VSync);
         if (size is not null)
         {
             size.MaxValue = Math.Max(0, options.Sizes.Length - 1);
@@ -77,15 +77,5 @@ public sealed class DisplayPage : Behaviour
         quality?.SetValueWithoutNotify((int)options.Quality);
         if (qualityValue is not null)
             qualityValue.Text = options.Quality.ToString();
-    }
-
-    /// <summary>A switch showing <paramref name="on"/>, with its "ON"/"OFF" label (the switch's first child).</summary>
-    public static void ShowSwitch(Toggle? toggle, bool on)
-    {
-        if (toggle is null)
-            return;
-        toggle.SetIsOnWithoutNotify(on);
-        if (toggle.Transform.ChildCount > 0 && toggle.Transform.GetChild(0).SceneObject.GetComponent<TextLabel>() is { } state)
-            state.Text = on ? "ON" : "OFF";
     }
 }

@@ -38,4 +38,13 @@ public static class OptionKeys
 
     /// <summary>"Low", "Medium" or "High".</summary>
     public const string Quality = "Quality";
+
+    /// <summary>The driving screen's read-outs' size in per cent, 75 to 115.</summary>
+    public const string HudScale = "HUD Scale";
+
+    /// <summary>1 draws the gates and map markers in colours told apart by every common colour blindness, with a symbol of their own.</summary>
+    public const string ColourBlindColours = "Colour Blind Colours";
+
+    /// <summary>1 shows a caption line for what a cut scene plays.</summary>
+    public const string Subtitles = "Subtitles";
 }

@@ -58,6 +58,14 @@ public sealed partial class RoadMap : Behaviour
     public Color checkpointColor = Color.FromHex(0x3FA66B);
     public Color nextCheckpointColor = Color.FromHex(0xF5C542);
 
+    /// <summary>The colour-blind colours: blue gates and a yellow next one, told apart by every common colour blindness.</summary>
+    public Color safeCheckpointColor = Color.FromHex(0x0072B2);
+    public Color safeNextCheckpointColor = Color.FromHex(0xF0E442);
+
+    /// <summary>A gate's marker, and the next one's in colour-blind colours, which differs by shape as well.</summary>
+    public Sprite? markerSprite;
+    public Sprite? safeNextMarkerSprite;
+
     /// <summary>Canvas units the gate must come inside the arrow's line before the arrow goes.</summary>
     private const float PointerHysteresis = 12f;
 
@@ -68,6 +76,7 @@ public sealed partial class RoadMap : Behaviour
     private float _span = 1f;
     private int _shownCount = -1;
     private int _shownNext = -1;
+    private bool _shownSafe;
     private float _radius;
 
     /// <summary>True once the map has been painted for the loaded level.</summary>
@@ -95,7 +104,7 @@ public sealed partial class RoadMap : Behaviour
         var truck = manager.Trucks[index].Transform;
         var passed = GameplayManager.CheckPointNumber;
         var nextIndex = NextCheckpoint(truck, passed);
-        if (_shownCount != passed || _shownNext != nextIndex)
+        if (_shownCount != passed || _shownNext != nextIndex || _shownSafe != Options.ReadingOptions.UseColourBlindColours)
             ShowCheckpoints(passed, nextIndex);
         PaintRoute();
         var next = nextIndex >= 0 ? _checkpoints[nextIndex].Transform.Position : (Vector3?)null;
@@ -198,8 +207,6 @@ public sealed partial class RoadMap : Behaviour
         map.Sprite = _sprite;
         for (var i = 0; i < checkpointMarkers.Length; i++)
             checkpointMarkers[i].SceneObject.SetActive(i < _checkpoints.Length);
-        if (nextPointer is not null)
-            nextPointer.Color = nextCheckpointColor;
         return true;
     }
 
@@ -245,11 +252,16 @@ public sealed partial class RoadMap : Behaviour
     {
         _shownCount = passed;
         _shownNext = nextIndex;
+        _shownSafe = Options.ReadingOptions.UseColourBlindColours;
+        var (gate, nextGate) = _shownSafe ? (safeCheckpointColor, safeNextCheckpointColor) : (checkpointColor, nextCheckpointColor);
+        if (nextPointer is not null)
+            nextPointer.Color = nextGate;
         for (var i = 0; i < _checkpoints.Length && i < checkpointMarkers.Length; i++)
         {
             var marker = checkpointMarkers[i];
             var next = i == nextIndex;
-            marker.Color = next ? nextCheckpointColor : _checkpoints[i].ActiveSelf ? checkpointColor : checkpointColor.WithAlpha(0.35f);
+            marker.Color = next ? nextGate : _checkpoints[i].ActiveSelf ? gate : gate.WithAlpha(0.35f);
+            marker.Sprite = next && _shownSafe ? safeNextMarkerSprite : markerSprite;
             if (marker.RectTransform is { } rect)
                 rect.SizeDelta = new Vector2(next ? nextMarkerSize : markerSize);
         }

@@ -41,5 +41,6 @@ public static class StaticState
         PlayerVolumes.instance = null;
         FreeLookRig.InvertOrbit = false;
         DisplayOptions.instance = null;
+        ReadingOptions.instance = null;
     }
 }

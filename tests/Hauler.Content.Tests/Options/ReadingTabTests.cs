@@ -1,4 +1,8 @@
+using Hauler.Content.Props;
+using Hauler.Content.Ui;
+using Hauler.Engine;
 using Hauler.Engine.Input;
+using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
 using Hauler.Options;
 
@@ -7,6 +11,91 @@ namespace Hauler.Content.Tests.Options;
 public sealed class ReadingTabTests
 {
     private const string Dashboard = "DrivingCanvas/Dashboard";
+
+    private const string Page = "DrivingCanvas/OptionsPanel/Card/Reading";
+
+    [Fact]
+    public void The_driving_screen_size_grows_the_read_outs_from_their_edges_and_leaves_the_buttons_and_cards_as_they_are()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        var dashboard = run.Runner.Find(Dashboard);
+        var speed = run.Runner.Find($"{Dashboard}/Speed");
+        var pill = run.Runner.Find("DrivingCanvas/CheckpointInfo");
+        var pauseButton = run.Runner.Find("DrivingCanvas/PauseButton");
+        var before = run.Runner.WhatThePlayerSees();
+        var (dash, progress, pause) = (before.Drawn(dashboard)!.Value.ScreenRect, before.Drawn(pill)!.Value.ScreenRect, before.Drawn(pauseButton)!.Value.ScreenRect);
+        run.PauseAndCloseTheAd();
+        var card = run.Runner.Find("DrivingCanvas/PausePanel/Card").GetComponent<RectTransform>()!.ScreenRect;
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ReadingTab");
+
+        var slider = run.Runner.Find($"{Page}/HudScaleSlider").GetComponent<RectTransform>()!.ScreenRect;
+        run.Runtime.Input.SetMousePosition(new System.Numerics.Vector2(slider.X + slider.Width * 0.99f, slider.Center.Y));
+        run.Runtime.Input.SetMouseButton(MouseButton.Left, true);
+        run.Runner.Step();
+        run.Runtime.Input.SetMouseButton(MouseButton.Left, false);
+        run.Runner.Step();
+        Assert.Equal("115%", run.Runner.Find($"{Page}/HudScaleValue").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(115, run.Preferences.GetInt(OptionKeys.HudScale));
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.Equal(card, run.Runner.Find("DrivingCanvas/PausePanel/Card").GetComponent<RectTransform>()!.ScreenRect);
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step(2);
+
+        var after = run.Runner.WhatThePlayerSees();
+        var grown = after.Drawn(dashboard)!.Value.ScreenRect;
+        Assert.Equal(dash.Width * 1.15f, grown.Width, 1);
+        Assert.Equal(dash.Height * 1.15f, grown.Height, 1);
+        // Each grows from its edge, its gap to the edge with it, so the read-outs stacked there stay apart.
+        var screenBottom = run.Runtime.Ui.ScreenSize.Y;
+        Assert.Equal((screenBottom - dash.Bottom) * 1.15f, screenBottom - grown.Bottom, 1);
+        Assert.Equal(progress.Y * 1.15f, after.Drawn(pill)!.Value.ScreenRect.Y, 1);
+        Assert.Equal(1.15f, after.Drawn(speed)!.Value.WidgetScale, 3);
+        Assert.Equal(pause, after.Drawn(pauseButton)!.Value.ScreenRect);
+        // At the largest size the read-outs still clear everything that keeps its size.
+        string[] grownOnes = ["CheckpointInfo", "Dashboard", "StartEngineIndicator", "LevelIntro", "Radio"];
+        string[] keptOnes = ["PauseButton", "CameraButton", "ChaseCameraButton", "SpeedMultiplier", "RoadMap", "KeyHintsLane", "HitchCue"];
+        foreach (var grownOne in grownOnes)
+        {
+            var a = run.Runner.Find($"DrivingCanvas/{grownOne}").GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var keptOne in keptOnes)
+            {
+                var b = run.Runner.Find($"DrivingCanvas/{keptOne}").GetComponent<RectTransform>()!.ScreenRect;
+                var overlap = a.Intersect(b);
+                Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"{grownOne} at {a} overlaps {keptOne} at {b}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Colour_blind_colours_turn_the_gates_sky_blue_with_diamonds_and_the_next_map_marker_into_a_yellow_diamond()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        var gate = run.Level.EndPoints![0];
+        var marker = run.Runner.Find("DrivingCanvas/RoadMap/Viewport/Map/Checkpoint1").GetComponent<Image>()!;
+        Mesh Glow() => gate.Transform.Children.ToArray().Single(c => c.SceneObject.ActiveSelf && c.SceneObject.Name.StartsWith("Glow", StringComparison.Ordinal)).SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
+        var standard = Glow();
+        Assert.Equal(UiIcons.Dot, marker.Sprite);
+
+        run.PauseAndCloseTheAd();
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ReadingTab");
+        run.Runner.Click($"{Page}/ColourBlindSwitch");
+        Assert.Equal(1, run.Preferences.GetInt(OptionKeys.ColourBlindColours));
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step(2);
+
+        var safe = Glow();
+        Assert.Equal(CheckpointGate.SafeGlowName, gate.Transform.Children.ToArray().Single(c => c.SceneObject.ActiveSelf && c.SceneObject.GetComponent<MeshRenderer>()?.Mesh == safe).SceneObject.Name);
+        Assert.DoesNotContain(safe.Colors, c => standard.Colors.Contains(c));
+        Assert.True(safe.TriangleCount > standard.TriangleCount, "the colour-blind strips carry no symbol of their own");
+        Assert.Equal((UiIcons.Diamond, Color.FromHex(0xF0E442)), (marker.Sprite, marker.Color));
+    }
 
     [Fact]
     public void Mph_chosen_on_the_pause_page_shows_on_the_dashboard_while_driving_and_is_stored()

@@ -35,6 +35,8 @@ internal static class GameplayRoadMap
             markers[i].SceneObject.SetActive(false);
         }
         roadMap.checkpointMarkers = markers;
+        roadMap.markerSprite = UiIcons.Dot;
+        roadMap.safeNextMarkerSprite = UiIcons.Diamond;
         var arrow = UiKit.Image(viewport, "Truck", Centred(48f), RoadMapArrows.Sprites[0]);
         roadMap.truckMarker = arrow.RectTransform;
         roadMap.truckMarkerImage = arrow;
