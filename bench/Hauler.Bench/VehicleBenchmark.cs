@@ -18,19 +18,42 @@ public sealed class VehicleBenchmark : IBenchmark
     private const float Step = 1f / 50f;
     private const int WarmUpSteps = 250;
     private const int MeasuredSteps = 2000;
+    private const int WarmUpRounds = 2;
+    private const int Rounds = 5;
 
     public string Name => "vehicle";
 
     public void Run(BenchReport report)
     {
-        var (withLogic, allocated) = Measure(vehicleLogic: true);
-        var (physicsOnly, _) = Measure(vehicleLogic: false);
-        report.Add("vehicle.step_us", withLogic, "median of one fixed step: truck and trailer driving, terrain mesh, 200 boxes");
-        report.Add("vehicle.physics_only_us", physicsOnly, "the same world and poses, vehicle behaviours off, bodies kinematic");
-        report.Add("vehicle.step_alloc_bytes", allocated, "bytes allocated per step while driving (goal 0)");
+        // The first rounds run while the JIT still compiles and recompiles the step's code, the vehicle's first of all:
+        // measured then, the vehicle would pay for the JIT. They are thrown away.
+        for (var round = 0; round < WarmUpRounds; round++)
+            Measure(Measure(replay: null).Path);
+        // Paired rounds, the physics-only side right after the driving one it follows, so a busy moment of the machine
+        // falls on both.
+        var withLogic = new double[Rounds];
+        var physicsOnly = new double[Rounds];
+        var ratios = new double[Rounds];
+        var allocated = 0.0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var (driving, bytes, path) = Measure(replay: null);
+            withLogic[round] = driving;
+            physicsOnly[round] = Measure(path).MedianMicroseconds;
+            ratios[round] = withLogic[round] / physicsOnly[round];
+            allocated = Math.Max(allocated, bytes);
+        }
+        report.Add("vehicle.step_us", Stats.Median(withLogic), "median of one fixed step: truck and trailer driving, terrain mesh, 200 boxes");
+        report.Add("vehicle.physics_only_us", Stats.Median(physicsOnly), "the same world, bodies, joint and path, the truck's and trailer's behaviours off");
+        report.Add("vehicle.step_ratio", Stats.Median(ratios), $"median over {Rounds} paired rounds of step / physics only (goal at most 1.5)");
+        report.Add("vehicle.step_alloc_bytes", allocated, "bytes allocated per step while driving, most of any round (goal 0)");
     }
 
-    private static (double MedianMicroseconds, double BytesPerStep) Measure(bool vehicleLogic)
+    /// <summary>
+    /// The measured steps of one run: driving round the circle, recording the path, or with <paramref name="replay"/> the
+    /// same start with the logic taken away and the bodies carried along that path.
+    /// </summary>
+    private static (double MedianMicroseconds, double BytesPerStep, RigPath Path) Measure(RigPath? replay)
     {
         // Preferences in memory and no log file: the run writes nothing to disk.
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = Path.GetTempPath(), InMemoryPreferences = true, LogToFile = false, LogToConsole = false });
@@ -41,38 +64,31 @@ public sealed class VehicleBenchmark : IBenchmark
         var scene = runtime.Scenes.ActiveScene!;
         var truck = scene.FindComponent<VehicleController>()!;
         var trailer = scene.FindComponent<TrailerController>()!;
+        var truckBody = truck.Body!;
+        var trailerBody = trailer.GetComponent<RigidBody>()!;
         runtime.Tick(Step);
         trailer.Attach();
         runtime.Input.SetKey(Key.W, true);
         runtime.Input.SetKey(Key.D, true);
         for (var i = 0; i < WarmUpSteps; i++)
             runtime.Tick(Step);
-        if (!vehicleLogic)
-        {
-            var behaviours = new List<Behaviour>();
-            truck.SceneObject.GetComponents(behaviours);
-            trailer.SceneObject.GetComponents(behaviours);
-            foreach (var behaviour in behaviours)
-            {
-                if (behaviour is not (RigidBody or Collider))
-                    behaviour.Enabled = false;
-            }
-            // Without their wheels the bodies would lie on the terrain in a heap of contacts no driving world has:
-            // kinematic, they keep their driving pose and speed, so what remains is the world's own step.
-            truck.Body!.IsKinematic = true;
-            trailer.GetComponent<RigidBody>()!.IsKinematic = true;
-        }
+        var path = replay ?? new RigPath(MeasuredSteps);
+        if (replay is not null)
+            BareRig.Strip(runtime, truck, trailer);
 
         var times = new double[MeasuredSteps];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredSteps; i++)
         {
+            replay?.Steer(i, truckBody, trailerBody, Step);
             var start = Stopwatch.GetTimestamp();
             runtime.Tick(Step);
             times[i] = Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - start);
+            if (replay is null)
+                path.Record(i, truckBody, trailerBody);
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredSteps;
-        return (Stats.Median(times), bytes);
+        return (Stats.Median(times), bytes, path);
     }
 
     private static void BuildWorld(Scene scene)

@@ -17,7 +17,8 @@ public sealed partial class TrailerController
     {
         if (_body is not { Motion: RigidBodyMotion.Dynamic } body)
             return;
-        if (!WheelSolver.PoseInSync(body))
+        var frame = new ChassisFrame(body);
+        if (!WheelSolver.PoseInSync(body, frame))
             return;
         var dt = Time.DeltaTime;
         Guide(dt);
@@ -25,10 +26,10 @@ public sealed partial class TrailerController
         var physics = Runtime.Physics;
         var coupled = IsCoupled;
         _legLoad = coupled ? MathF.Max(0f, _legLoad - dt / LegRetractSeconds) : 1f;
-        var grounded = SuspendAll(physics, body, _wheels, dt, 1f);
+        var grounded = SuspendAll(physics, body, frame, _wheels, dt, 1f);
         var legsDown = _legLoad > 0f;
         if (legsDown)
-            grounded += SuspendAll(physics, body, _legs, dt, _legLoad);
+            grounded += SuspendAll(physics, body, frame, _legs, dt, _legLoad);
         if (grounded == 0 || gliding)
             return;
 
@@ -43,28 +44,28 @@ public sealed partial class TrailerController
         else
             brake = 0f;
         var command = new TyreCommand { SideMass = mass / grounded, BrakeForce = brake, BrakeMass = mass / grounded, SurfaceGrip = SurfaceGrip };
-        GripAll(physics, body, _wheels, command, dt);
+        GripAll(physics, body, frame, _wheels, command, dt);
         if (legsDown)
-            GripAll(physics, body, _legs, command, dt);
+            GripAll(physics, body, frame, _legs, command, dt);
     }
 
-    private static int SuspendAll(PhysicsWorld physics, RigidBody body, List<VehicleWheel> wheels, float dt, float strength)
+    private static int SuspendAll(PhysicsWorld physics, RigidBody body, in ChassisFrame frame, List<VehicleWheel> wheels, float dt, float strength)
     {
         var grounded = 0;
         for (var i = 0; i < wheels.Count; i++)
         {
-            if (WheelSolver.Suspend(physics, body, wheels[i], dt, strength))
+            if (WheelSolver.Suspend(physics, body, frame, wheels[i], dt, strength))
                 grounded++;
         }
         return grounded;
     }
 
-    private static void GripAll(PhysicsWorld physics, RigidBody body, List<VehicleWheel> wheels, in TyreCommand command, float dt)
+    private static void GripAll(PhysicsWorld physics, RigidBody body, in ChassisFrame frame, List<VehicleWheel> wheels, in TyreCommand command, float dt)
     {
         for (var i = 0; i < wheels.Count; i++)
         {
             if (wheels[i].IsGrounded)
-                WheelSolver.Grip(physics, body, wheels[i], command, dt);
+                WheelSolver.Grip(physics, body, frame, wheels[i], frame.Forward, command, dt);
             else
                 WheelSolver.Airborne(wheels[i]);
         }

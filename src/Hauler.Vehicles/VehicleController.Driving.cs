@@ -24,21 +24,25 @@ public sealed partial class VehicleController
     /// <inheritdoc />
     protected override void OnFixedUpdate()
     {
-        if (_body is not { Motion: RigidBodyMotion.Dynamic } body || !WheelSolver.PoseInSync(body))
+        if (_body is not { Motion: RigidBodyMotion.Dynamic } body)
+            return;
+        var frame = new ChassisFrame(body);
+        if (!WheelSolver.PoseInSync(body, frame))
             return;
         var dt = Time.DeltaTime;
         var physics = Runtime.Physics;
         var grounded = 0;
+        var steerAngle = _steer * SteerLock(frame.Forward);
         for (var i = 0; i < _wheels.Count; i++)
         {
             var wheel = _wheels[i];
-            wheel.SteerAngle = wheel.Steers ? _steer * SteerLock() : 0f;
-            if (WheelSolver.Suspend(physics, body, wheel, dt))
+            wheel.SteerAngle = wheel.Steers ? steerAngle : 0f;
+            if (WheelSolver.Suspend(physics, body, frame, wheel, dt))
                 grounded++;
         }
-        ApplyWeightShift(physics, body, dt);
+        ApplyWeightShift(physics, body, frame, dt);
 
-        var forwardSpeed = ForwardSpeed;
+        var forwardSpeed = Vector3.Dot(body.Velocity, frame.Forward);
         _gearbox.Update(Tuning, forwardSpeed, DrivenRadius(), EngineRunning, _throttle);
         if (grounded == 0)
         {
@@ -46,10 +50,11 @@ public sealed partial class VehicleController
                 WheelSolver.Airborne(_wheels[i]);
             return;
         }
-        GripAll(physics, body, forwardSpeed, grounded, dt);
+        GripAll(physics, body, frame, frame.Heading(steerAngle), forwardSpeed, grounded, dt);
     }
 
-    private void GripAll(PhysicsWorld physics, RigidBody body, float forwardSpeed, int grounded, float dt)
+    /// <summary>Grips every grounded wheel; the steered ones share <paramref name="steeredHeading"/>.</summary>
+    private void GripAll(PhysicsWorld physics, RigidBody body, in ChassisFrame frame, Vector3 steeredHeading, float forwardSpeed, int grounded, float dt)
     {
         var mass = body.Mass;
         var weight = mass * physics.Gravity.Length();
@@ -57,7 +62,7 @@ public sealed partial class VehicleController
         var serviceBrake = MathF.Max(_brake * mass * Tuning.BrakeDeceleration, OverspeedBrake(forwardSpeed, mass));
         var standing = MathF.Abs(forwardSpeed) < Tuning.HoldSpeed;
         var autoHold = _throttle < 0.05f && standing;
-        var holdCorrection = HoldCorrection(body, standing && (HandbrakeInput || serviceBrake > 0f || autoHold));
+        var holdCorrection = HoldCorrection(body, frame, standing && (HandbrakeInput || serviceBrake > 0f || autoHold));
 
         var drivenGrounded = 0;
         var braking = 0;
@@ -84,7 +89,7 @@ public sealed partial class VehicleController
             command.BrakeForce = WheelBrakeForce(wheel, serviceBrake, autoHold, weight, grounded);
             command.BrakeMass = braking > 0 ? mass / braking : 0f;
             command.DriveForce = wheel.Driven && drivenGrounded > 0 && command.BrakeForce == 0f ? drive / drivenGrounded : 0f;
-            WheelSolver.Grip(physics, body, wheel, command, dt);
+            WheelSolver.Grip(physics, body, frame, wheel, wheel.Steers ? steeredHeading : frame.Forward, command, dt);
         }
     }
 
@@ -119,7 +124,7 @@ public sealed partial class VehicleController
     }
 
     /// <summary>While held at a standstill, the speed that pulls the truck back to where it stopped.</summary>
-    private float HoldCorrection(RigidBody body, bool standing)
+    private float HoldCorrection(RigidBody body, in ChassisFrame frame, bool standing)
     {
         if (!standing)
         {
@@ -132,26 +137,28 @@ public sealed partial class VehicleController
             _holding = true;
             _holdAnchor = position;
         }
-        return Vector3.Dot(position - _holdAnchor, body.Transform.Forward) * HoldStiffness;
+        return Vector3.Dot(position - _holdAnchor, frame.Forward) * HoldStiffness;
     }
 
     /// <summary>Where the game moved the centre-of-mass marker, the weight acts: the same turn a moved centre of mass gives.</summary>
-    private void ApplyWeightShift(PhysicsWorld physics, RigidBody body, float dt)
+    private void ApplyWeightShift(PhysicsWorld physics, RigidBody body, in ChassisFrame frame, float dt)
     {
         if (CenterOfMassMarker is not { } marker)
             return;
         var offset = marker.LocalPosition - body.CenterOfMass;
         if (offset.LengthSquared() < 1e-8f)
             return;
-        var centre = body.WorldCenterOfMass;
+        var centre = frame.CentreOfMass;
         var weight = physics.Gravity * (body.Mass * dt);
-        body.ApplyImpulse(weight, centre + Transform.TransformDirection(offset));
+        body.ApplyImpulse(weight, centre + Vector3.Transform(offset, frame.Rotation));
         body.ApplyImpulse(-weight, centre);
     }
 
-    private float SteerLock()
+    /// <summary>The steering lock at the speed the truck goes along <paramref name="forward"/>: less at speed.</summary>
+    private float SteerLock(Vector3 forward)
     {
-        var fade = Math.Clamp(SpeedKmh / MathF.Max(Tuning.SteerFadeSpeed, 1f), 0f, 1f);
+        var speedKmh = MathF.Abs(Vector3.Dot(_body!.Velocity, forward)) * 3.6f;
+        var fade = Math.Clamp(speedKmh / MathF.Max(Tuning.SteerFadeSpeed, 1f), 0f, 1f);
         return MathUtil.Lerp(Tuning.MaxSteerAngle, Tuning.HighSpeedSteerAngle, fade);
     }
 

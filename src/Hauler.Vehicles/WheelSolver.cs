@@ -27,20 +27,19 @@ internal static class WheelSolver
     /// False while code has moved the body's object and physics has not yet taken the new place (it does so at the start
     /// of the coming step): wheel forces now would act at the new place on a body still at the old one.
     /// </summary>
-    public static bool PoseInSync(RigidBody body) =>
-        Vector3.DistanceSquared(body.WorldCenterOfMass, body.Transform.TransformPoint(body.CenterOfMass)) < 1e-4f;
+    public static bool PoseInSync(RigidBody body, in ChassisFrame frame) =>
+        Vector3.DistanceSquared(frame.CentreOfMass, frame.ToWorld(body.CenterOfMass)) < 1e-4f;
 
     /// <summary>
     /// Casts the wheel's ray, springs the chassis up and records the contact. False while the wheel is in the air.
     /// <paramref name="strength"/> scales the spring, for landing legs that hand their load over.
     /// </summary>
-    public static bool Suspend(PhysicsWorld physics, RigidBody body, VehicleWheel wheel, float dt, float strength = 1f)
+    public static bool Suspend(PhysicsWorld physics, RigidBody body, in ChassisFrame frame, VehicleWheel wheel, float dt, float strength = 1f)
     {
-        var chassis = body.Transform;
-        var up = chassis.Up;
-        var mount = chassis.TransformPoint(wheel.MountPoint);
+        var up = frame.Up;
+        var mount = frame.ToWorld(wheel.MountPoint);
         var reach = wheel.SuspensionTravel + wheel.Radius;
-        if (!physics.Raycast(mount, -up, reach, out var hit, body) || hit.Collider.IsTrigger)
+        if (!physics.Raycast(mount, -up, reach, out var hit, body))
         {
             wheel.IsGrounded = false;
             wheel.Ground = null;
@@ -65,19 +64,21 @@ internal static class WheelSolver
         return true;
     }
 
-    /// <summary>The tyre's grip for one step on a grounded wheel: drive, brake and side grip within the friction circle.</summary>
-    public static void Grip(PhysicsWorld physics, RigidBody body, VehicleWheel wheel, in TyreCommand command, float dt)
+    /// <summary>
+    /// The tyre's grip for one step on a grounded wheel: drive, brake and side grip within the friction circle.
+    /// <paramref name="heading"/> is where the wheel points, <see cref="ChassisFrame.Heading"/> of its steering angle.
+    /// </summary>
+    public static void Grip(PhysicsWorld physics, RigidBody body, in ChassisFrame frame, VehicleWheel wheel, Vector3 heading, in TyreCommand command, float dt)
     {
         var normal = wheel.ContactNormal;
-        var heading = Vector3.Transform(Vector3.UnitZ, body.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -wheel.SteerAngle * MathUtil.Deg2Rad));
         var forward = heading - normal * Vector3.Dot(heading, normal);
         if (forward.LengthSquared() < 1e-6f)
             return;
         forward = Vector3.Normalize(forward);
         var side = Vector3.Cross(normal, forward);
 
-        var centre = body.WorldCenterOfMass;
-        var contact = wheel.ContactPoint + body.Transform.Forward * wheel.GripOffset;
+        var centre = frame.CentreOfMass;
+        var contact = wheel.ContactPoint + frame.Forward * wheel.GripOffset;
         var point = contact + normal * (Vector3.Dot(centre - contact, normal) * GripHeight);
         var velocity = body.GetPointVelocity(contact);
         var gravity = physics.Gravity * dt;
@@ -155,7 +156,7 @@ internal static class WheelSolver
         if (wheel.Visual is not { } visual)
             return;
         visual.LocalPosition = wheel.MountPoint - Vector3.UnitY * wheel.SpringLength;
-        visual.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -wheel.SteerAngle * MathUtil.Deg2Rad)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle);
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle);
+        visual.LocalRotation = wheel.SteerAngle == 0f ? spin : Quaternion.CreateFromAxisAngle(Vector3.UnitY, -wheel.SteerAngle * MathUtil.Deg2Rad) * spin;
     }
 }

@@ -28,12 +28,23 @@ public sealed partial class PhysicsWorld
             return false;
         JVector from = origin;
         JVector along = direction / length;
-        _rayIgnored = ignore?.Body;
-        var found = IsShortRay(along, maxDistance)
-            ? ShortRaycast(from, along, maxDistance, out var proxy, out var normal, out var lambda)
-            : _world.DynamicTree.RayCast(from, along, maxDistance, _rayPreFilter, null, out proxy, out normal, out lambda);
-        _rayIgnored = null;
-        if (!found || lambda > maxDistance || proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var collider))
+        Collider? collider;
+        float lambda;
+        JVector normal;
+        if (IsShortRay(along, maxDistance))
+        {
+            var query = new RayQuery(from, along, maxDistance);
+            ShortRaycast(ref query, ignore?.Body);
+            (collider, lambda, normal) = (query.Collider, query.Lambda, query.Normal);
+        }
+        else
+        {
+            _rayIgnored = ignore?.Body;
+            var found = _world.DynamicTree.RayCast(from, along, maxDistance, _rayPreFilter, null, out var proxy, out normal, out lambda);
+            _rayIgnored = null;
+            collider = found && proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var owner) ? owner : null;
+        }
+        if (collider is null || lambda > maxDistance)
             return false;
         hit = new RaycastHit(origin + (Vector3)along * lambda, normal, lambda, collider);
         return true;
@@ -43,22 +54,17 @@ public sealed partial class PhysicsWorld
         MathF.Abs(along.X) * maxDistance <= ShortRayReach && MathF.Abs(along.Z) * maxDistance <= ShortRayReach;
 
     /// <summary>The same nearest hit as the tree gives, from the static grid and the few shapes of moving bodies.</summary>
-    private bool ShortRaycast(in JVector from, in JVector along, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    private void ShortRaycast(ref RayQuery query, JRigidBody? ignored)
     {
-        lambda = maxDistance;
-        normal = JVector.Zero;
-        RigidBodyShape? nearest = null;
-        _staticRays.Nearest(from, along, ref lambda, ref nearest, ref normal);
+        _staticRays.Nearest(ref query);
         foreach (var collider in _bodyColliders)
         {
             foreach (var shape in collider.Shapes)
             {
-                if (_rayIgnored is null || shape.RigidBody != _rayIgnored)
-                    RayShape.Test(shape, from, along, ref lambda, ref nearest, ref normal);
+                if ((ignored is null || shape.RigidBody != ignored) && query.Test(shape))
+                    query.Collider = collider;
             }
         }
-        proxy = nearest;
-        return nearest is not null;
     }
 
     private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>

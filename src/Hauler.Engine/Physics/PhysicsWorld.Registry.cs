@@ -152,6 +152,7 @@ public sealed partial class PhysicsWorld
         var transform = collider.Transform;
         var body = World.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        body.Tag = collider;
         body.Orientation = transform.Rotation;
         body.Position = transform.Position;
         collider.StaticBody = body;

@@ -69,17 +69,14 @@ internal sealed class StaticRayIndex
         }
     }
 
-    /// <summary>The nearest static shape the segment from <paramref name="origin"/> along the unit <paramref name="direction"/> crosses within <paramref name="lambda"/>.</summary>
-    public void Nearest(in JVector origin, in JVector direction, ref float lambda, ref RigidBodyShape? nearest, ref JVector normal)
+    /// <summary>Keeps in <paramref name="query"/> the nearest static shape its segment crosses.</summary>
+    public void Nearest(ref RayQuery query)
     {
-        var end = origin + direction * lambda;
-        var min = JVector.Min(origin, end);
-        var max = JVector.Max(origin, end);
         foreach (var grid in _meshes)
-            grid.Nearest(origin, direction, min, max, ref lambda, ref nearest, ref normal);
+            grid.Nearest(ref query);
         foreach (var shape in _large)
-            RayShape.Test(shape, origin, direction, ref lambda, ref nearest, ref normal);
-        var (c0, r0, c1, r1) = CellsOf(min, max);
+            TestStatic(ref query, shape);
+        var (c0, r0, c1, r1) = CellsOf(query.Min, query.Max);
         for (var r = r0; r <= r1; r++)
         {
             for (var c = c0; c <= c1; c++)
@@ -87,9 +84,16 @@ internal sealed class StaticRayIndex
                 if (!_cells.TryGetValue(Key(c, r), out var list))
                     continue;
                 foreach (var shape in list)
-                    RayShape.Test(shape, origin, direction, ref lambda, ref nearest, ref normal);
+                    TestStatic(ref query, shape);
             }
         }
+    }
+
+    /// <summary>A static collider's body carries the collider as its tag (each has a body of its own).</summary>
+    private static void TestStatic(ref RayQuery query, RigidBodyShape shape)
+    {
+        if (query.Test(shape))
+            query.Collider = (Collider)shape.RigidBody.Tag!;
     }
 
     private static (int C0, int R0, int C1, int R1) CellsOf(in JVector min, in JVector max) =>

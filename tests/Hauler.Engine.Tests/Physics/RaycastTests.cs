@@ -71,9 +71,10 @@ public class RaycastTests
     {
         using var game = new TestGame();
         SceneObject post = null!;
+        SceneObject terrain = null!;
         game.Load(s =>
         {
-            var terrain = s.CreateObject("Terrain");
+            terrain = s.CreateObject("Terrain");
             terrain.Transform.Position = new Vector3(3f, 1f, -2f);
             terrain.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
             terrain.Transform.LocalScale = new Vector3(10f, 1f, 10f);
@@ -82,11 +83,17 @@ public class RaycastTests
             post.Transform.Position = new Vector3(4f, 3f, -1f);
             post.AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
             Worlds.Box(s, "Crate", new Vector3(0f, 6f, 2f)).IsKinematic = true;
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(-30f, 0f, 0f);
+            wall.Transform.LocalScale = new Vector3(0.001f, 1f, 1f);
+            wall.AddComponent(new MeshCollider { Mesh = Ramp() });
         });
         var physics = game.Runtime.Physics;
 
-        // Long rays walk the physics tree; the 1.5 m ones, as wheels cast, take the static grid.
-        foreach (var (x, z, expected) in new[] { (0.3f, 2.1f, "Crate"), (4.2f, -1.3f, "Post"), (-2.1f, 1.7f, "Terrain"), (8.6f, -5.2f, "Terrain"), (40f, 40f, "") })
+        // Long rays walk the physics tree; the 1.5 m ones, as wheels cast, take the static grid. One lands a centimetre
+        // off the ramp's diagonal, the edge its two triangles share.
+        var diagonal = terrain.Transform.TransformPoint(new Vector3(0.3f, 0f, 0.301f));
+        foreach (var (x, z, expected) in new[] { (0.3f, 2.1f, "Crate"), (4.2f, -1.3f, "Post"), (-2.1f, 1.7f, "Terrain"), (8.6f, -5.2f, "Terrain"), (diagonal.X, diagonal.Z, "Terrain"), (40f, 40f, "") })
         {
             var far = new Vector3(x, 60f, z);
             var farHit = physics.Raycast(far, -Vector3.UnitY, 120f, out var treeHit);
@@ -99,6 +106,16 @@ public class RaycastTests
             Assert.Same(treeHit.Collider, gridHit.Collider);
             Assert.Equal(treeHit.Point.Y, gridHit.Point.Y, 0.001f);
             Assert.Equal(treeHit.Normal.Y, gridHit.Normal.Y, 0.001f);
+        }
+
+        // A wall (the ramp squeezed to 2 mm) seen from above is almost a line: sideways rays still find it.
+        foreach (var (y, z) in new[] { (0.6f, 0.2f), (1.5f, -0.7f) })
+        {
+            Assert.True(physics.Raycast(new Vector3(-60f, y, z), Vector3.UnitX, 60f, out var treeHit));
+            Assert.Equal("Wall", treeHit.Collider.SceneObject.Name);
+            Assert.True(physics.Raycast(treeHit.Point - new Vector3(1f, 0f, 0f), Vector3.UnitX, 1.5f, out var gridHit));
+            Assert.Same(treeHit.Collider, gridHit.Collider);
+            Assert.Equal(treeHit.Point.X, gridHit.Point.X, 0.001f);
         }
 
         post.SetActive(false);
