@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hauler.Content.Audio;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
@@ -23,7 +22,7 @@ public sealed class VolumeSettingsTests
             Assert.Equal(SoundManagerPrefab.MusicGroupDb, music.VolumeDb, 3);
             Options.OptionsPage.OpenFromMenu(game.Runner);
 
-            Options.OptionsPage.PressAlong(game.Runner, $"{Page}/MusicSlider", 0.25f);
+            game.Runner.PressAlong($"{Page}/MusicSlider", 0.25f);
 
             Assert.Equal(SoundManagerPrefab.MusicGroupDb + 20f * MathF.Log10(0.25f), music.VolumeDb, 1);
             var prefs = game.Runtime.Preferences;
@@ -64,7 +63,7 @@ public sealed class VolumeSettingsTests
     {
         using var run = new Gameplay.GameplayRun();
         Options.OptionsPage.OpenFromPause(run);
-        Options.OptionsPage.PressAlong(run.Runner, $"{Options.OptionsPage.Pause}/Sound/EffectsSlider", 0.5f);
+        run.Runner.PressAlong($"{Options.OptionsPage.Pause}/Sound/EffectsSlider", 0.5f);
 
         Assert.Equal(20f * MathF.Log10(0.5f), run.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb, 1);
         Assert.Equal(50, run.Preferences.GetInt("Volume Effects"));

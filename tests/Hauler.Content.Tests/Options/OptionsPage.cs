@@ -1,8 +1,6 @@
-using System.Numerics;
 using Hauler.Content.Tests.Frontend;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine.Headless;
-using Hauler.Engine.Input;
 using Hauler.Engine.UI;
 
 namespace Hauler.Content.Tests.Options;
@@ -51,18 +49,6 @@ public sealed class OptionsPage : IDisposable
         run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
         run.Runner.Step();
         OpenTab(run.Runner, Pause, tab, section);
-    }
-
-    /// <summary>Presses the mouse on a slider's track at <paramref name="share"/> of its width from the left and lets go.</summary>
-    public static void PressAlong(HeadlessRunner runner, string path, float share)
-    {
-        var rect = runner.Find(path).GetComponent<RectTransform>()!.ScreenRect;
-        var input = runner.Runtime.Input;
-        input.SetMousePosition(new Vector2(rect.X + rect.Width * share, rect.Y + rect.Height * 0.5f));
-        input.SetMouseButton(MouseButton.Left, true);
-        runner.Step();
-        input.SetMouseButton(MouseButton.Left, false);
-        runner.Step();
     }
 
     public static string Text(HeadlessRunner runner, string path) => runner.Find(path).GetComponent<TextLabel>()!.Text;

@@ -20,7 +20,7 @@ public sealed class SteeringTests
 
         OptionsPage.OpenFromPause(run, "Controls", "Steering");
         Assert.Equal("100%", OptionsPage.Text(run.Runner, $"{Page}/SensitivityValue"));
-        OptionsPage.PressAlong(run.Runner, $"{Page}/SensitivitySlider", 0.99f);
+        run.Runner.PressAlong($"{Page}/SensitivitySlider", 0.99f);
         Assert.Equal("200%", OptionsPage.Text(run.Runner, $"{Page}/SensitivityValue"));
         Assert.Equal(200, run.Preferences.GetInt(OptionKeys.SteerSensitivity));
         Assert.False(run.Preferences.HasKey(OptionKeys.SteerReturn) || run.Preferences.HasKey(OptionKeys.StickDeadZone) || run.Preferences.HasKey(OptionKeys.InvertOrbit));
@@ -40,7 +40,7 @@ public sealed class SteeringTests
         Assert.True(WheelsWithStick(run, 0.3f) > 1f, "a 30% deflection did not steer with the default dead zone");
 
         OptionsPage.OpenFromPause(run, "Controls", "Steering");
-        OptionsPage.PressAlong(run.Runner, $"{Page}/DeadZoneSlider", 0.99f);
+        run.Runner.PressAlong($"{Page}/DeadZoneSlider", 0.99f);
         Assert.Equal("40%", OptionsPage.Text(run.Runner, $"{Page}/DeadZoneValue"));
         Resume(run);
 
