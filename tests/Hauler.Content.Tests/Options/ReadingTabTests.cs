@@ -5,6 +5,7 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
 using Hauler.Options;
+using Hauler.TestSupport;
 
 namespace Hauler.Content.Tests.Options;
 
@@ -30,12 +31,7 @@ public sealed class ReadingTabTests
         run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
         run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ReadingTab");
 
-        var slider = run.Runner.Find($"{Page}/HudScaleSlider").GetComponent<RectTransform>()!.ScreenRect;
-        run.Runtime.Input.SetMousePosition(new System.Numerics.Vector2(slider.X + slider.Width * 0.99f, slider.Center.Y));
-        run.Runtime.Input.SetMouseButton(MouseButton.Left, true);
-        run.Runner.Step();
-        run.Runtime.Input.SetMouseButton(MouseButton.Left, false);
-        run.Runner.Step();
+        run.Runner.PressAlong($"{Page}/HudScaleSlider", 0.99f);
         Assert.Equal("115%", run.Runner.Find($"{Page}/HudScaleValue").GetComponent<TextLabel>()!.Text);
         Assert.Equal(115, run.Preferences.GetInt(OptionKeys.HudScale));
         run.Runner.TapKey(Key.Escape);
