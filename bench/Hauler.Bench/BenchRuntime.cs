@@ -14,7 +14,8 @@ internal sealed class BenchRuntime : IDisposable
     public BenchRuntime(string name, float frameSeconds)
     {
         _directory = Path.Combine(Path.GetTempPath(), $"hauler-bench-{name}-{Guid.NewGuid():N}");
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = _directory, InMemoryPreferences = true, LogToFile = false, LogToConsole = false });
+        // Collecting after scene changes as the game does, so the window benchmarks see its memory.
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = _directory, InMemoryPreferences = true, LogToFile = false, LogToConsole = false, CompactMemoryAfterSceneChange = true });
         Runner = new HeadlessRunner(Runtime, frameSeconds);
     }
 

@@ -77,12 +77,19 @@ public sealed class LevelWindowBenchmark : IBenchmark
             using var baseline = new Baseline(runtime, RenderScale);
             var hostMs = new List<double>();
             var bareMs = new List<double>();
+            var hostCpu = new List<double>();
+            var bareCpu = new List<double>();
+            var process = Process.GetCurrentProcess();
             for (var round = 0; round < Rounds; round++)
             {
+                var cpu = CpuMs(process);
                 for (var i = 0; i < RoundFrames; i++)
                     hostMs.Add(HostFrame(runtime, host, stats));
+                var between = CpuMs(process);
+                hostCpu.Add((between - cpu) / RoundFrames);
                 for (var i = 0; i < RoundFrames; i++)
                     bareMs.Add(baseline.Frame());
+                bareCpu.Add((CpuMs(process) - between) / RoundFrames);
             }
             var frame = Stats.Median(hostMs);
             var bare = Stats.Median(bareMs);
@@ -90,12 +97,19 @@ public sealed class LevelWindowBenchmark : IBenchmark
             report.Add("render.level_frame_ms", Math.Round(frame, 2), "median whole frame (tick, 3D view, UI, present) with the truck standing");
             report.Add("render.level_baseline_ms", Math.Round(bare, 2), $"a bare Raylib loop drawing the same {baseline.Items} visible meshes at the same view size");
             report.Add("render.level_frame_ratio", Math.Round(frame / bare, 3), "frame over baseline; goal 1.1 or less");
+            report.Add("render.level_cpu_ratio", Math.Round(Stats.Median(hostCpu) / Stats.Median(bareCpu), 3), $"process CPU per frame, rasteriser threads included (steadier than wall time on a busy machine): host {Stats.Median(hostCpu):0.0} ms over bare {Stats.Median(bareCpu):0.0} ms");
             report.Add("render.level_rss_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1), "peak resident memory of this process after the level; goal 350 or less");
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static double CpuMs(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime.TotalMilliseconds;
     }
 
     private static double HostFrame(Runtime runtime, FrameRenderer host, FrameStats stats)

@@ -18,7 +18,9 @@ namespace Hauler.Engine;
 public sealed class Runtime : IDisposable
 {
     private readonly DataFolderLock? _folderLock;
+    private readonly bool _compactAfterSceneChange;
     private float _fixedAccumulator;
+    private bool _sceneChanged;
 
     /// <summary>Builds every service and locks the data folder; when the folder is taken or not writable, logs why and runs without saving.</summary>
     public Runtime(RuntimeOptions? options = null)
@@ -52,6 +54,8 @@ public sealed class Runtime : IDisposable
         Rendering = new RenderRegistry();
         Particles = new ParticleRegistry();
         Platform = options.Platform ?? new HeadlessPlatform();
+        _compactAfterSceneChange = options.CompactMemoryAfterSceneChange;
+        Scenes.SceneActivated += _ => _sceneChanged = true;
     }
 
     /// <summary>Folder holding preferences and the log.</summary>
@@ -103,6 +107,8 @@ public sealed class Runtime : IDisposable
         Behaviours.RunDestroys();
         Preferences.FlushIfDirty();
         Input.EndFrame();
+        if (_sceneChanged)
+            CompactMemory();
     }
 
     private string? OpenLogFile(string appName)
@@ -116,6 +122,13 @@ public sealed class Runtime : IDisposable
         {
             return e.Message.TrimEnd('.');
         }
+    }
+
+    private void CompactMemory()
+    {
+        _sceneChanged = false;
+        if (_compactAfterSceneChange)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void RunFixedSteps()

@@ -21,6 +21,13 @@ public sealed class RuntimeOptions
     /// <summary>Seed of <see cref="Runtime.Random"/>; the same seed repeats a run.</summary>
     public int RandomSeed { get; init; } = 1;
 
+    /// <summary>
+    /// After a frame that changed scenes, collect the garbage of the scene left and of the one built, compacting the
+    /// heap and handing the freed memory back to the system. Left alone, the collector keeps it committed: some
+    /// 60-80 MB after a level starts. Costs tens of milliseconds under the loading screen, so tests leave it off.
+    /// </summary>
+    public bool CompactMemoryAfterSceneChange { get; init; }
+
     /// <summary>Host services; null uses a headless platform that opens nothing.</summary>
     public Platform.IPlatform? Platform { get; init; }
 }

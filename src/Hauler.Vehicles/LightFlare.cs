@@ -24,6 +24,9 @@ public sealed class LightFlare : Behaviour
     /// <summary>The truck whose lights the flare follows.</summary>
     public VehicleController? Vehicle { get; set; }
 
+    /// <summary>A trailer's tail lamp instead: the flare burns as <see cref="TrailerController.TailLightStrength"/>.</summary>
+    public TrailerController? Trailer { get; set; }
+
     /// <summary>True for a brake light, false for a head light: which of the truck's lamp strengths it shows.</summary>
     public bool IsBrakeLight { get; set; }
 
@@ -53,7 +56,7 @@ public sealed class LightFlare : Behaviour
 
     private float Judge(Vector3 eye)
     {
-        if (Vehicle is not { } vehicle)
+        if (Vehicle is null && Trailer is null)
             return 0f;
         var lamp = Transform.Position;
         var toCamera = eye - lamp;
@@ -66,7 +69,7 @@ public sealed class LightFlare : Behaviour
             return 0f;
         if (Runtime.Physics.Raycast(eye, -toCamera, distance - OwnSurface, out _))
             return 0f;
-        var burning = IsBrakeLight ? vehicle.BrakeLightStrength : vehicle.HeadLightStrength;
+        var burning = Trailer is { } trailer ? trailer.TailLightStrength : IsBrakeLight ? Vehicle!.BrakeLightStrength : Vehicle!.HeadLightStrength;
         // Seen from the side a lamp shows little of its glow.
         return burning * MathF.Min(1f, facing * 2f);
     }

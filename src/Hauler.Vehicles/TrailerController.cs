@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.Input;
 using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
 
 namespace Hauler.Vehicles;
@@ -47,6 +48,18 @@ public sealed partial class TrailerController : Behaviour
 
     /// <summary>The scene's attach-trailer button, if any; it runs <see cref="Attach"/>.</summary>
     public Button? AttachButton { get; set; }
+
+    /// <summary>
+    /// The tail lamps' material, fed through the coupling: coupled, it burns as the truck's brake and tail lamps do
+    /// (<see cref="VehicleController.BrakeLightStrength"/>); uncoupled, it is dark.
+    /// </summary>
+    public Material? TailLampMaterial { get; set; }
+
+    /// <summary>What else the coupling powers (the tail lamps' glows, their light by night): active only while coupled.</summary>
+    public SceneObject? PoweredLamps { get; set; }
+
+    /// <summary>How bright the tail lamps burn this frame, 0 (dark) to 1 (braking).</summary>
+    public float TailLightStrength { get; private set; }
 
     /// <summary>True while the trailer hangs on a truck's hitch.</summary>
     public bool IsCoupled => _joint is { IsActive: true };
@@ -130,6 +143,18 @@ public sealed partial class TrailerController : Behaviour
         ReadyCue?.SetActive(IsReadyToCouple);
         for (var i = 0; i < _wheels.Count; i++)
             WheelSolver.PlaceVisual(_wheels[i], Time.DeltaTime);
+    }
+
+    /// <inheritdoc />
+    protected override void OnLateUpdate()
+    {
+        // After every update, so the lamps show the truck's brakes of this frame.
+        var coupled = IsCoupled && Truck is not null;
+        TailLightStrength = coupled ? Truck!.BrakeLightStrength : 0f;
+        if (TailLampMaterial is { } lamps)
+            lamps.EmissiveStrength = TailLightStrength;
+        if (PoweredLamps is { } powered && powered.ActiveSelf != coupled)
+            powered.SetActive(coupled);
     }
 
     private bool ReadyToCouple()

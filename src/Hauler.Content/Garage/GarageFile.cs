@@ -14,6 +14,9 @@ internal static class GarageFile
 {
     public const string FileName = "trucks.json";
 
+    /// <summary>Most paints a truck may offer: as many swatches as fit under the garage's card.</summary>
+    public const int MaxPaints = 6;
+
     /// <summary>The shipped file, in the data folder beside the executable.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", FileName);
 
@@ -56,16 +59,16 @@ internal static class GarageFile
                 fields.Float("grip", 0f, required: true, min: 0.5f, max: 1.5f),
                 fields.Float("enginePitch", 0f, required: true, min: 0.5f, max: 1.5f),
                 fields.Float("centreOfMassHeight", 0f, required: true, min: 0.6f, max: 1.6f),
-                EnvironmentReader.Hex(fields, "cab"),
                 fields.Bool("sleeper", required: true));
+            var paints = ReadPaints(fields, errors);
             fields.RejectUnknown();
             if (id is null || name is null)
                 continue;
-            if (id.Contains(',', StringComparison.Ordinal))
-                fields.Error("id", $"a truck id may not hold a comma, found \"{id}\"");
+            if (!IsStorable(id))
+                fields.Error("id", $"a truck id may not hold a comma or a colon, found \"{id}\"");
             else if (!ids.Add(id))
                 fields.Error("id", $"the truck id \"{id}\" is used twice");
-            trucks.Add(new GarageTruck(id, name, price) { Handling = handling });
+            trucks.Add(new GarageTruck(id, name, price) { Handling = handling, Paints = paints });
         }
         if (trucks.Count == 0)
             root.Error("trucks", "expected at least the free truck");
@@ -73,6 +76,38 @@ internal static class GarageFile
             root.Error("trucks", $"the first truck is the one every player starts with and must cost 0, found {trucks[0].Price}");
         return errors.Any ? null : new GarageCatalog(trucks);
     }
+
+    // The truck's colours, its factory colour first and free; a few more fit the garage's row of swatches.
+    private static List<TruckPaint> ReadPaints(JsonFields truck, LevelErrors errors)
+    {
+        var paints = new List<TruckPaint>();
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (value, path) in truck.Array("paints", required: true))
+        {
+            if (JsonFields.Of(value, path, errors) is not { } fields)
+                continue;
+            var id = fields.String("id", required: true);
+            var name = fields.String("name", required: true);
+            var colour = EnvironmentReader.Hex(fields, "colour");
+            var price = fields.Int("price", 0, required: true, min: 0, max: 100_000);
+            fields.RejectUnknown();
+            if (id is null || name is null)
+                continue;
+            if (!IsStorable(id))
+                fields.Error("id", $"a paint id may not hold a comma or a colon, found \"{id}\"");
+            else if (!ids.Add(id))
+                fields.Error("id", $"the paint id \"{id}\" is used twice on this truck");
+            paints.Add(new TruckPaint(id, name, colour, price));
+        }
+        if (paints.Count == 0 || paints.Count > MaxPaints)
+            truck.Error("paints", $"expected 1 to {MaxPaints} paints, found {paints.Count}");
+        else if (paints[0].Price != 0)
+            truck.Error("paints", $"the first paint is the factory colour that comes with the truck and must cost 0, found {paints[0].Price}");
+        return paints;
+    }
+
+    // Stored lists separate entries by commas and a truck's id from its paint's by a colon.
+    private static bool IsStorable(string id) => !id.Contains(',', StringComparison.Ordinal) && !id.Contains(GarageCatalog.PaintSeparator, StringComparison.Ordinal);
 
     private static GarageCatalog LoadShipped()
     {

@@ -8,17 +8,21 @@ using Hauler.Garage;
 namespace Hauler.Content.Garage;
 
 /// <summary>
-/// The garage panel: one truck at a time on the shed's turntable, its card (name, bars, price or "Owned", buy or
-/// select), previous/next, and turning it by dragging, A/D or the right stick. While open it shows the shed in place
-/// of the menu's picture.
+/// The garage panel: one truck at a time on the shed's turntable, its card (name, paint, bars, price or "Owned", buy
+/// or select), previous/next, its paint swatches, and turning it by dragging, A/D or the right stick. While open it
+/// shows the shed in place of the menu's picture.
 /// </summary>
-public sealed class GarageScreen : Behaviour
+public sealed partial class GarageScreen : Behaviour
 {
     public const string OwnedText = "Owned";
     public const string SelectedText = "Selected";
     public const string BuyText = "Buy";
     public const string SelectText = "Select";
     public const string TooLittleCashText = "Not enough cash";
+
+    // The price's bold digits are about this wide for their size; enough to centre the coin and the price as a pair.
+    private const float PriceGlyphWidth = 0.56f;
+    private const float PriceCoinGap = 16f;
 
     /// <summary>Degrees a second the turntable turns by itself, and at full key or stick.</summary>
     public float idleTurnRate = 12f;
@@ -35,6 +39,7 @@ public sealed class GarageScreen : Behaviour
     public TextLabel? cashText;
     public TextLabel? menuCashText;
     public TextLabel? nameText;
+    public TextLabel? paintText;
     public TextLabel? priceText;
     public SceneObject? priceCoin;
     public TextLabel? noticeText;
@@ -56,6 +61,7 @@ public sealed class GarageScreen : Behaviour
         if (garage is null)
             return;
         _shown = garage.Catalog.IndexOf(garage.Selected);
+        PreviewChosenPaint();
         shed?.SetActive(true);
         menuBackground?.SetActive(false);
         Show();
@@ -73,11 +79,16 @@ public sealed class GarageScreen : Behaviour
 
     public void Next() => Step(1);
 
-    /// <summary>Buys the truck shown if it is not owned, else chooses it to drive.</summary>
+    /// <summary>Buys the paint previewed on an owned truck, else the truck shown if it is not owned, else chooses it to drive.</summary>
     public void BuyOrSelect()
     {
         if (garage is null || Shown is not { } truck)
             return;
+        if (PaintForSale(truck) is { } paint)
+        {
+            BuyPaint(truck, paint);
+            return;
+        }
         if (garage.Owns(truck))
         {
             garage.Select(truck);
@@ -85,9 +96,10 @@ public sealed class GarageScreen : Behaviour
             return;
         }
         var result = garage.Buy(truck);
+        PreviewChosenPaint();
         Show();
-        if (result == PurchaseResult.NotEnoughCash && noticeText is not null)
-            noticeText.Text = TooLittleCashText;
+        if (result == PurchaseResult.NotEnoughCash)
+            TellTooLittleCash();
     }
 
     protected override void OnUpdate()
@@ -138,6 +150,7 @@ public sealed class GarageScreen : Behaviour
             return;
         var count = garage.Catalog.Trucks.Count;
         _shown = (_shown + by + count) % count;
+        PreviewChosenPaint();
         Show();
     }
 
@@ -149,23 +162,54 @@ public sealed class GarageScreen : Behaviour
             models[i].SetActive(i == _shown);
         var owned = garage.Owns(truck);
         var selected = garage.Selected == truck;
+        var paintForSale = PaintForSale(truck);
         if (cashText is not null)
             cashText.Text = CashFormat.Format(garage.Cash);
         if (nameText is not null)
             nameText.Text = truck.Name;
-        if (priceText is not null)
-            priceText.Text = owned ? OwnedText : CashFormat.Format(truck.Price);
-        priceCoin?.SetActive(!owned);
+        if (paintForSale is not null)
+            ShowPrice(paintForSale.Price);
+        else if (owned)
+            ShowPrice(null);
+        else
+            ShowPrice(truck.Price);
         if (noticeText is not null)
             noticeText.Text = "";
         if (buyCaption is not null)
-            buyCaption.Text = selected ? SelectedText : owned ? SelectText : BuyText;
+            buyCaption.Text = paintForSale is not null ? BuyText : selected ? SelectedText : owned ? SelectText : BuyText;
         if (buyButton is not null)
-            buyButton.Interactable = !selected;
+            buyButton.Interactable = paintForSale is not null || !selected;
+        ShowPaints(truck, owned);
         var stats = TruckStats.Of(truck.Handling);
         SetBar(speedBar, stats.Speed);
         SetBar(pullBar, stats.Pull);
         SetBar(gripBar, stats.Grip);
+    }
+
+    // The price with its coin, the pair centred on the card; "Owned" alone, centred, for no price.
+    private void ShowPrice(int? price)
+    {
+        if (priceText is null)
+            return;
+        priceText.Text = price is { } cash ? CashFormat.Format(cash) : OwnedText;
+        priceCoin?.SetActive(price is not null);
+        if (priceText.RectTransform is not { } text)
+            return;
+        if (price is null || priceCoin?.GetComponent<RectTransform>() is not { } coin)
+        {
+            text.AnchoredPosition = Vector2.Zero;
+            return;
+        }
+        var halfText = priceText.Text.Length * priceText.FontSize * PriceGlyphWidth * 0.5f;
+        var shift = (coin.SizeDelta.X + PriceCoinGap) * 0.5f;
+        text.AnchoredPosition = new Vector2(shift, 0f);
+        coin.AnchoredPosition = new Vector2(shift - halfText - PriceCoinGap - coin.SizeDelta.X * 0.5f, 0f);
+    }
+
+    private void TellTooLittleCash()
+    {
+        if (noticeText is not null)
+            noticeText.Text = TooLittleCashText;
     }
 
     private static void SetBar(Image? bar, float amount)

@@ -35,7 +35,7 @@ internal static class GarageShed
         {
             var truck = catalog.Trucks[i];
             models[i] = turntable.CreateChild(truck.Id);
-            AddModel(models[i], truck.Handling);
+            AddModel(models[i], truck);
             models[i].SetActive(false);
         }
 
@@ -50,12 +50,18 @@ internal static class GarageShed
         return (shed, turntable.Transform, models);
     }
 
-    // The body and tyres of the truck as it stands, without the wheels' physics: it only turns on the table.
-    private static void AddModel(SceneObject root, TruckHandling handling)
+    /// <summary>Gives the model of <paramref name="truck"/> the colour of <paramref name="paint"/>.</summary>
+    public static void Paint(SceneObject model, GarageTruck truck, TruckPaint paint) => TruckModel.Repaint(model, paint.Colour, truck.Handling.Sleeper);
+
+    // The truck as a level shows it (body, the flatbed's sides, mirror and tyres) in its factory colour, without the
+    // wheels' physics: it only turns on the table.
+    private static void AddModel(SceneObject root, GarageTruck truck)
     {
         var headLights = TruckParts.Lamp("Garage head lights", Color.FromHex(0xFFF4D6), 0.05f);
         var brakeLights = TruckParts.Lamp("Garage brake lights", Color.FromHex(0xE02020), 0.25f);
-        TruckModel.AddBody(root, headLights, brakeLights, handling.Cab, handling.Sleeper);
+        TruckModel.AddBody(root, headLights, brakeLights, truck.Factory.Colour, truck.Handling.Sleeper);
+        TruckModel.AddFreights(root, truck.Factory.Colour);
+        TruckModel.AddMirrorFrame(root);
         var tyre = TruckParts.TyreMesh(TruckPrefab.WheelRadius, 0.42f);
         foreach (var z in (ReadOnlySpan<float>)[2.2f, -2.0f, -3.4f])
         {

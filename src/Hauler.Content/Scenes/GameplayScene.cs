@@ -31,6 +31,8 @@ public static class GameplayScene
 
         var world = GameplayWorld.Build(scene, manager, levels);
         var truck = GameplayTrucks.Build(scene, manager);
+        // The mirror is a view too: at night it must show the night sky and fog, not the default day blue.
+        world.Cameras.Add(truck.MirrorCamera.GetComponent<Engine.Rendering.Camera>()!);
         var canvas = UiKit.Canvas(scene, "DrivingCanvas", ScreenSortOrder).SceneObject;
         var follow = GameplayViews.Build(scene, manager, truck, world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck, follow);

@@ -26,7 +26,12 @@ internal static class TrailerModel
     private const float HalfWidth = Width / 2f;
     private const float Front = Length / 2f;
 
-    public static void Add(SceneObject root, float couplingHeight, float kingpinZ)
+    /// <summary>Height and place along the trailer of its two tail lamps' faces.</summary>
+    public const float TailLampY = 0.78f;
+    public const float TailLampZ = -Front - 0.15f;
+
+    /// <summary>Adds the drawn trailer; returns its tail lamps' material, which the coupling lights.</summary>
+    public static Material Add(SceneObject root, float couplingHeight, float kingpinZ)
     {
         var b = new MeshBuilder();
         AddBox(b);
@@ -36,8 +41,10 @@ internal static class TrailerModel
 
         var lamps = new MeshBuilder();
         foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
-            lamps.AddBox(new Vector3(x, 0.78f, -Front - 0.12f), new Vector3(0.34f, 0.16f, 0.05f), Red);
-        TruckParts.AddMesh(root, "TailLamps", lamps.Build("Trailer tail lamps"), TruckParts.Lamp("Trailer tail lamps", Red, 0.35f), Vector3.Zero);
+            lamps.AddBox(new Vector3(x, TailLampY, -Front - 0.12f), new Vector3(0.34f, 0.16f, 0.05f), Red);
+        var material = TruckParts.Lamp("Trailer tail lamps", Red, 0f);
+        TruckParts.AddMesh(root, "TailLamps", lamps.Build("Trailer tail lamps"), material, Vector3.Zero);
+        return material;
     }
 
     private static void AddBox(MeshBuilder b)

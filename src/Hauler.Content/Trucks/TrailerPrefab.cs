@@ -8,7 +8,8 @@ namespace Hauler.Content.Trucks;
 
 /// <summary>
 /// A centre-axle drawbar trailer of about 6 t: a box van (<see cref="TrailerModel"/>) on a tandem near its middle, a drawbar ending in the kingpin
-/// eye at the truck's hitch height, landing legs under the drawbar while parked, and a green "ready to couple" cue.
+/// eye at the truck's hitch height, landing legs under the drawbar while parked, a green "ready to couple" cue, and
+/// tail lamps lit through the coupling.
 /// </summary>
 public static class TrailerPrefab
 {
@@ -29,7 +30,8 @@ public static class TrailerPrefab
         kingpin.Transform.LocalPosition = new Vector3(0f, CouplingHeight, KingpinZ);
         var cue = AddReadyCue(root);
         var trailer = root.AddComponent(new TrailerController { Kingpin = kingpin.Transform, ReadyCue = cue });
-        TrailerModel.Add(root, CouplingHeight, KingpinZ);
+        trailer.TailLampMaterial = TrailerModel.Add(root, CouplingHeight, KingpinZ);
+        AddPoweredLamps(root, trailer);
 
         var tyre = TruckParts.TyreMesh(TruckPrefab.WheelRadius, 0.42f);
         foreach (var z in (ReadOnlySpan<float>)[0.6f, -0.6f])
@@ -61,6 +63,16 @@ public static class TrailerPrefab
             });
         }
         return trailer;
+    }
+
+    /// <summary>The tail lamps' glows and their night light, on a child the coupling powers.</summary>
+    private static void AddPoweredLamps(SceneObject root, TrailerController trailer)
+    {
+        var powered = root.CreateChild("PoweredLamps");
+        TruckFlares.AddTrailerTail(powered, trailer, TrailerModel.TailLampY, TrailerModel.TailLampZ);
+        TruckLamps.AddTrailerTail(powered, TrailerModel.TailLampY, TrailerModel.TailLampZ - 0.05f);
+        powered.SetActive(false);
+        trailer.PoweredLamps = powered;
     }
 
     /// <summary>A glowing green chevron over the kingpin, shown while the truck's hitch is within reach.</summary>

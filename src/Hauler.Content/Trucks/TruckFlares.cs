@@ -16,13 +16,23 @@ internal static class TruckFlares
         var head = Material("Truck head light glow", Color.FromHex(0xFFF1CF));
         var brake = Material("Truck brake light glow", Color.FromHex(0xFF2A1E));
         foreach (var x in (ReadOnlySpan<float>)[0.85f, -0.85f])
-            Add(root, "HeadFlare", new Vector3(x, 1.55f, 3.66f), Quaternion.Identity, glow, head, vehicle, brakeLight: false, size: 1.1f);
+            Add(root, "HeadFlare", new Vector3(x, 1.55f, 3.66f), Quaternion.Identity, glow, head, new LightFlare { Vehicle = vehicle }, size: 1.1f);
         foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
-            Add(root, "BrakeFlare", new Vector3(x, 1.05f, -4.26f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), glow, brake, vehicle, brakeLight: true, size: 0.8f);
+            Add(root, "BrakeFlare", new Vector3(x, 1.05f, -4.26f), Backward, glow, brake, new LightFlare { Vehicle = vehicle, IsBrakeLight = true }, size: 0.8f);
     }
 
-    private static void Add(SceneObject root, string name, Vector3 place, Quaternion facing, Mesh glow, Material material,
-        VehicleController vehicle, bool brakeLight, float size)
+    /// <summary>The glows of a trailer's two tail lamps at height <paramref name="y"/> and <paramref name="z"/>, burning as the coupling feeds them.</summary>
+    public static void AddTrailerTail(SceneObject parent, TrailerController trailer, float y, float z)
+    {
+        var glow = GlowDisc();
+        var brake = Material("Trailer tail light glow", Color.FromHex(0xFF2A1E));
+        foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
+            Add(parent, "TailFlare", new Vector3(x, y, z), Backward, glow, brake, new LightFlare { Trailer = trailer }, size: 0.8f);
+    }
+
+    private static readonly Quaternion Backward = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    private static void Add(SceneObject root, string name, Vector3 place, Quaternion facing, Mesh glow, Material material, LightFlare flare, float size)
     {
         var lamp = root.CreateChild(name + (place.X > 0f ? " L" : " R"));
         lamp.Transform.LocalPosition = place;
@@ -31,7 +41,8 @@ internal static class TruckFlares
         disc.Transform.LocalScale = new Vector3(size);
         var renderer = disc.GetComponent<MeshRenderer>()!;
         renderer.Enabled = false;
-        lamp.AddComponent(new LightFlare { Vehicle = vehicle, IsBrakeLight = brakeLight, Glow = renderer });
+        flare.Glow = renderer;
+        lamp.AddComponent(flare);
     }
 
     private static Material Material(string name, Color color) => new(name)

@@ -7,7 +7,7 @@ namespace Hauler.Content.Trucks;
 
 /// <summary>
 /// The light a truck's head and tail lamps throw at dusk and by night: two white beams dipped onto the road ahead
-/// and a faint red glow behind, on a child that stays off by day.
+/// and a faint red glow behind, on a child that stays off by day; a trailer's tail lamps glow the same red.
 /// </summary>
 internal static class TruckLamps
 {
@@ -22,9 +22,22 @@ internal static class TruckLamps
         foreach (var x in (ReadOnlySpan<float>)[0.85f, -0.85f])
         {
             Add(lamps, new Vector3(x, 1.55f, 3.7f), new Vector3(DipDegrees, 0f, 0f), new Lamp { Color = Beam, Intensity = 9f, Range = 45f, ConeDegrees = 24f });
-            Add(lamps, new Vector3(x, 1.05f, -4.3f), new Vector3(25f, 180f, 0f), new Lamp { Color = Tail, Intensity = 0.6f, Range = 7f, ConeDegrees = 55f });
+            Add(lamps, new Vector3(x, 1.05f, -4.3f), TailDegrees, TailLamp());
         }
     }
+
+    /// <summary>A trailer's night tail glow: the truck's faint red behind, from its two lamps at height <paramref name="y"/> and <paramref name="z"/>, off by day.</summary>
+    public static void AddTrailerTail(SceneObject parent, float y, float z)
+    {
+        var lamps = parent.CreateChild(NightLights.LampsName);
+        lamps.SetActive(false);
+        foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
+            Add(lamps, new Vector3(x, y, z), TailDegrees, TailLamp());
+    }
+
+    private static readonly Vector3 TailDegrees = new(25f, 180f, 0f);
+
+    private static Lamp TailLamp() => new() { Color = Tail, Intensity = 0.6f, Range = 7f, ConeDegrees = 55f };
 
     private static void Add(SceneObject parent, Vector3 position, Vector3 degrees, Lamp lamp)
     {

@@ -9,7 +9,6 @@ namespace Hauler.Content.Trucks;
 /// <summary>The truck's drawn parts: cab, frame, lamps, freight bodies, anchors and mirror.</summary>
 internal static class TruckModel
 {
-    public static readonly Color Cab = Color.FromHex(0xE2572B);
     private static readonly Color Tank = Color.FromHex(0xD9DDE2);
     private static readonly Color Container = Color.FromHex(0x2F7DB8);
     private static readonly Color Crate = Color.FromHex(0xC08A4E);
@@ -24,7 +23,41 @@ internal static class TruckModel
     /// <summary>How far outboard of the glass the mirror's camera sits, so it sees past the body to the trailer's side.</summary>
     private const float MirrorReach = 0.45f;
 
+    /// <summary>The name of the body's mesh object, which <see cref="Repaint"/> finds.</summary>
+    private const string BodyName = "Body";
+
     public static void AddBody(SceneObject root, Material headLights, Material brakeLights, Color cab, bool sleeper)
+    {
+        TruckParts.AddMesh(root, BodyName, BodyMesh(cab, sleeper), Material.Default, Vector3.Zero, shadow: true);
+
+        var lamps = new MeshBuilder();
+        foreach (var x in (ReadOnlySpan<float>)[0.85f, -0.85f])
+            lamps.AddBox(new Vector3(x, 1.55f, 3.64f), new Vector3(0.4f, 0.22f, 0.06f), Color.White);
+        TruckParts.AddMesh(root, "HeadLights", lamps.Build("Truck head lamps"), headLights, Vector3.Zero);
+        var tail = new MeshBuilder();
+        foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
+            tail.AddBox(new Vector3(x, 1.05f, -4.24f), new Vector3(0.32f, 0.16f, 0.04f), Color.White);
+        TruckParts.AddMesh(root, "BrakeLights", tail.Build("Truck tail lamps"), brakeLights, Vector3.Zero);
+    }
+
+    /// <summary>
+    /// Paints a truck built by <see cref="AddBody"/> and <see cref="AddFreights"/> anew: the cab and the freight
+    /// sides take <paramref name="paint"/>; frame, glass, lamps and tyres stay as they are.
+    /// </summary>
+    public static void Repaint(SceneObject root, Color paint, bool sleeper)
+    {
+        Swap(root, BodyName, BodyMesh(paint, sleeper));
+        Swap(root, FreightsName + "/" + TruckFreightRequiredForLevel.EmptyTruck, Flatbed(paint));
+        Swap(root, FreightsName + "/" + TruckFreightRequiredForLevel.Truck01, CrateBody(paint));
+    }
+
+    private static void Swap(SceneObject root, string path, Mesh mesh)
+    {
+        if (root.Transform.Find(path)?.SceneObject.GetComponent<MeshFilter>() is { } filter)
+            filter.Mesh = mesh;
+    }
+
+    private static Mesh BodyMesh(Color cab, bool sleeper)
     {
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, 1.1f, -0.3f), new Vector3(1.1f, 0.35f, 8.0f), TruckParts.Frame);
@@ -41,16 +74,7 @@ internal static class TruckModel
         b.AddBox(new Vector3(0f, 1.4f, BedCentreZ), new Vector3(2.4f, 0.3f, BedLength), TruckParts.Deck);
         b.AddBox(new Vector3(0f, 0.95f, -4.15f), new Vector3(2.3f, 0.25f, 0.15f), TruckParts.Frame);
         b.AddBox(new Vector3(-1.1f, 2.8f, 1.55f), new Vector3(0.14f, 1.6f, 0.14f), TruckParts.Chrome);
-        TruckParts.AddMesh(root, "Body", b.Build("Truck body"), Material.Default, Vector3.Zero, shadow: true);
-
-        var lamps = new MeshBuilder();
-        foreach (var x in (ReadOnlySpan<float>)[0.85f, -0.85f])
-            lamps.AddBox(new Vector3(x, 1.55f, 3.64f), new Vector3(0.4f, 0.22f, 0.06f), Color.White);
-        TruckParts.AddMesh(root, "HeadLights", lamps.Build("Truck head lamps"), headLights, Vector3.Zero);
-        var tail = new MeshBuilder();
-        foreach (var x in (ReadOnlySpan<float>)[0.95f, -0.95f])
-            tail.AddBox(new Vector3(x, 1.05f, -4.24f), new Vector3(0.32f, 0.16f, 0.04f), Color.White);
-        TruckParts.AddMesh(root, "BrakeLights", tail.Build("Truck tail lamps"), brakeLights, Vector3.Zero);
+        return b.Build("Truck body");
     }
 
     // Panes are single outward faces: opaque glass from outside, culled from the cab camera inside, which looks through them.
@@ -88,15 +112,20 @@ internal static class TruckModel
         }
     }
 
-    /// <summary>The four freight bodies in <see cref="TruckFreightRequiredForLevel"/> order; the flatbed shows at first.</summary>
-    public static SceneObject[] AddFreights(SceneObject root)
+    private const string FreightsName = "Freights";
+
+    /// <summary>
+    /// The four freight bodies in <see cref="TruckFreightRequiredForLevel"/> order, their sides in the cab's
+    /// <paramref name="paint"/>; the flatbed shows at first.
+    /// </summary>
+    public static SceneObject[] AddFreights(SceneObject root, Color paint)
     {
-        var holder = root.CreateChild("Freights");
+        var holder = root.CreateChild(FreightsName);
         var freights = new SceneObject[4];
-        freights[(int)TruckFreightRequiredForLevel.EmptyTruck] = Freight(holder, TruckFreightRequiredForLevel.EmptyTruck, Flatbed());
+        freights[(int)TruckFreightRequiredForLevel.EmptyTruck] = Freight(holder, TruckFreightRequiredForLevel.EmptyTruck, Flatbed(paint));
         freights[(int)TruckFreightRequiredForLevel.OilTnaker] = Freight(holder, TruckFreightRequiredForLevel.OilTnaker, TankBody());
         freights[(int)TruckFreightRequiredForLevel.LoaderTruck] = Freight(holder, TruckFreightRequiredForLevel.LoaderTruck, ContainerBody());
-        freights[(int)TruckFreightRequiredForLevel.Truck01] = Freight(holder, TruckFreightRequiredForLevel.Truck01, CrateBody());
+        freights[(int)TruckFreightRequiredForLevel.Truck01] = Freight(holder, TruckFreightRequiredForLevel.Truck01, CrateBody(paint));
         for (var i = 1; i < freights.Length; i++)
             freights[i].SetActive(false);
         return freights;
@@ -127,16 +156,22 @@ internal static class TruckModel
         cameraObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.04f);
         cameraObject.AddComponent(new Camera { TargetTexture = texture, FieldOfView = 40f, Near = 0.2f, Far = 250f });
 
+        var mirror = AddMirrorFrame(root);
         var glass = new MeshBuilder();
         // The picture faces forward and the cab sees it from behind, on the cab side of the frame: left and right
         // swap as in a real mirror.
         glass.AddTexturedQuad(new Vector3(-0.22f, -0.36f, 0f), new Vector3(0.22f, -0.36f, 0f), new Vector3(0.22f, 0.36f, 0f), new Vector3(-0.22f, 0.36f, 0f), Color.White);
+        TruckParts.AddMesh(mirror, "Glass", glass.Build("Mirror glass"), new Material("Truck mirror glass") { Texture = texture, IsUnlit = true, IsDoubleSided = true }, new Vector3(0f, 0f, -0.075f));
+        return (cameraObject, mirror);
+    }
+
+    /// <summary>The mirror's frame on its arm, without its glass: as much of the mirror as a truck standing on show needs.</summary>
+    public static SceneObject AddMirrorFrame(SceneObject root)
+    {
         var frame = new MeshBuilder();
         frame.AddBox(new Vector3(0f, 0f, -0.04f), new Vector3(0.5f, 0.8f, 0.06f), TruckParts.Frame);
         frame.AddBox(new Vector3(-0.12f, -0.3f, -0.22f), new Vector3(0.05f, 0.05f, 0.4f), TruckParts.Frame);
-        var mirror = TruckParts.AddMesh(root, "Mirror", frame.Build("Mirror frame"), Material.Default, MirrorPlace);
-        TruckParts.AddMesh(mirror, "Glass", glass.Build("Mirror glass"), new Material("Truck mirror glass") { Texture = texture, IsUnlit = true, IsDoubleSided = true }, new Vector3(0f, 0f, -0.075f));
-        return (cameraObject, mirror);
+        return TruckParts.AddMesh(root, "Mirror", frame.Build("Mirror frame"), Material.Default, MirrorPlace);
     }
 
     /// <summary>The headlamp pool thrown on the road ahead.</summary>
@@ -150,11 +185,11 @@ internal static class TruckModel
     private static SceneObject Freight(SceneObject holder, TruckFreightRequiredForLevel kind, Mesh mesh) =>
         TruckParts.AddMesh(holder, kind.ToString(), mesh, Material.Default, Vector3.Zero, shadow: false);
 
-    private static Mesh Flatbed()
+    private static Mesh Flatbed(Color paint)
     {
         var b = new MeshBuilder();
         foreach (var x in (ReadOnlySpan<float>)[1.15f, -1.15f])
-            b.AddBox(new Vector3(x, BedTop + 0.15f, BedCentreZ), new Vector3(0.1f, 0.3f, BedLength), TruckParts.Shaded(Cab));
+            b.AddBox(new Vector3(x, BedTop + 0.15f, BedCentreZ), new Vector3(0.1f, 0.3f, BedLength), TruckParts.Shaded(paint));
         b.AddBox(new Vector3(0f, BedTop + 0.6f, BedCentreZ + BedLength / 2f - 0.05f), new Vector3(2.4f, 1.2f, 0.1f), TruckParts.Frame);
         return b.Build("Flatbed");
     }
@@ -193,12 +228,12 @@ internal static class TruckModel
         return b.Build("Container");
     }
 
-    private static Mesh CrateBody()
+    private static Mesh CrateBody(Color paint)
     {
         var b = new MeshBuilder();
         foreach (var x in (ReadOnlySpan<float>)[1.15f, -1.15f])
-            b.AddBox(new Vector3(x, BedTop + 0.45f, BedCentreZ), new Vector3(0.1f, 0.9f, BedLength), TruckParts.Shaded(Cab));
-        b.AddBox(new Vector3(0f, BedTop + 0.45f, BedCentreZ - BedLength / 2f + 0.05f), new Vector3(2.4f, 0.9f, 0.1f), TruckParts.Shaded(Cab));
+            b.AddBox(new Vector3(x, BedTop + 0.45f, BedCentreZ), new Vector3(0.1f, 0.9f, BedLength), TruckParts.Shaded(paint));
+        b.AddBox(new Vector3(0f, BedTop + 0.45f, BedCentreZ - BedLength / 2f + 0.05f), new Vector3(2.4f, 0.9f, 0.1f), TruckParts.Shaded(paint));
         for (var i = 0; i < 6; i++)
         {
             var centre = new Vector3(i % 2 == 0 ? 0.5f : -0.5f, BedTop + 0.45f, BedCentreZ + 1.8f - i / 2 * 1.8f);

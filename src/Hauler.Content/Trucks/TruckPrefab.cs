@@ -33,13 +33,18 @@ public static class TruckPrefab
     private const float MountHeight = 0.7f;
 
     /// <summary>Builds a truck at the scene root, tagged "Player".</summary>
-    public static TruckRig Create(Scene scene, string name = "Truck", AudioClip? engineClip = null, AudioClip? starterClip = null, TruckHandling? handling = null) =>
-        Build(scene.CreateObject(name), engineClip, starterClip, handling);
+    public static TruckRig Create(Scene scene, string name = "Truck", AudioClip? engineClip = null, AudioClip? starterClip = null, TruckHandling? handling = null,
+        Color? paint = null) =>
+        Build(scene.CreateObject(name), engineClip, starterClip, handling, paint);
 
-    /// <summary>Builds the truck on <paramref name="root"/>: the box truck, or the garage truck <paramref name="handling"/> describes.</summary>
-    public static TruckRig Build(SceneObject root, AudioClip? engineClip = null, AudioClip? starterClip = null, TruckHandling? handling = null)
+    /// <summary>
+    /// Builds the truck on <paramref name="root"/>: the box truck, or the garage truck <paramref name="handling"/> describes,
+    /// in <paramref name="paint"/> (the box truck's orange unless given).
+    /// </summary>
+    public static TruckRig Build(SceneObject root, AudioClip? engineClip = null, AudioClip? starterClip = null, TruckHandling? handling = null, Color? paint = null)
     {
         handling ??= TruckHandling.Box;
+        var cab = paint ?? TruckPaint.FactoryOrange.Colour;
         root.Tag = CheckPoint.PlayerTag;
         var body = root.AddComponent(new RigidBody { Mass = handling.Mass, CanSleep = false, AngularDrag = 0.2f });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, 1.45f, -0.3f), Size = new Vector3(2.4f, 1.0f, 8.0f) });
@@ -55,10 +60,10 @@ public static class TruckPrefab
 
         var headLights = TruckParts.Lamp("Truck head lights", Color.FromHex(0xFFF4D6), 0.05f);
         var brakeLights = TruckParts.Lamp("Truck brake lights", Color.FromHex(0xE02020), 0.25f);
-        TruckModel.AddBody(root, headLights, brakeLights, handling.Cab, handling.Sleeper);
+        TruckModel.AddBody(root, headLights, brakeLights, cab, handling.Sleeper);
         TruckLamps.Add(root);
         TruckWipers.Add(root);
-        var freights = TruckModel.AddFreights(root);
+        var freights = TruckModel.AddFreights(root, cab);
         var anchors = root.AddComponent<pointsOntruckForLoad>();
         TruckModel.AddLoadAnchors(root, anchors);
 

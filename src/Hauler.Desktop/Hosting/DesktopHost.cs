@@ -29,7 +29,7 @@ public sealed class DesktopHost
         var dataDirectory = _options.DataDirectory ?? Engine.Storage.DataFolder.Resolve(WindowSettings.Title);
         var screenshotProblem = UseScreenshotFolder(dataDirectory);
         using var platform = new DesktopPlatform(_options.Touch);
-        using var runtime = new Runtime(new RuntimeOptions { AppName = WindowSettings.Title, DataDirectory = dataDirectory, Platform = platform });
+        using var runtime = new Runtime(new RuntimeOptions { AppName = WindowSettings.Title, DataDirectory = dataDirectory, Platform = platform, CompactMemoryAfterSceneChange = true });
         platform.Log = runtime.Log;
         if (screenshotProblem is not null)
             runtime.Log.Warning(screenshotProblem);

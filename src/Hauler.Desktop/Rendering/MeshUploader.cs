@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using EngineMesh = Hauler.Engine.Rendering.Mesh;
 using RaylibMesh = Raylib_cs.Mesh;
@@ -50,6 +51,9 @@ public static unsafe class MeshUploader
 
     public static GpuMesh Upload(EngineMesh mesh)
     {
+        // Nearly every mesh fits one part, which is its own arrays as they stand.
+        if (mesh.VertexCount <= MaxVerticesPerPart)
+            return new GpuMesh([UploadWhole(mesh)]);
         var parts = Split(mesh);
         var uploaded = new RaylibMesh[parts.Count];
         for (var i = 0; i < parts.Count; i++)
@@ -57,56 +61,92 @@ public static unsafe class MeshUploader
         return new GpuMesh(uploaded);
     }
 
-    private static RaylibMesh UploadPart(EngineMesh mesh, MeshPart part)
+    private static RaylibMesh UploadWhole(EngineMesh mesh)
     {
-        var gpu = new RaylibMesh(part.Vertices.Length, part.TriangleCount);
-        gpu.AllocVertices();
-        gpu.AllocNormals();
-        gpu.AllocColors();
+        var gpu = new RaylibMesh(mesh.VertexCount, mesh.TriangleCount);
         gpu.AllocIndices();
-        var hasTexCoords = mesh.TexCoords is not null;
-        if (hasTexCoords)
-            gpu.AllocTexCoords();
-        var positions = gpu.VerticesAs<Vector3>();
-        var normals = gpu.NormalsAs<Vector3>();
-        var colors = gpu.ColorsAs<Raylib_cs.Color>();
-        var texCoords = hasTexCoords ? gpu.TexCoordsAs<Vector2>() : Span<Vector2>.Empty;
-        var local = new Dictionary<int, int>(part.Vertices.Length);
-        for (var i = 0; i < part.Vertices.Length; i++)
-        {
-            var v = part.Vertices[i];
-            local[v] = i;
-            positions[i] = mesh.Vertices[v];
-            normals[i] = mesh.Normals[v];
-            colors[i] = ColorConvert.ToRaylib(mesh.Colors[v]);
-            if (hasTexCoords)
-                texCoords[i] = mesh.TexCoords![v];
-        }
         var indices = gpu.IndicesAs<ushort>();
         var source = mesh.Indices;
-        var start = part.FirstTriangle * 3;
-        for (var i = 0; i < part.TriangleCount * 3; i++)
-            indices[i] = (ushort)local[source[start + i]];
-        Raylib_cs.Raylib.UploadMesh(ref gpu, false);
-        ReleaseCpuCopy(ref gpu);
+        for (var i = 0; i < source.Length; i++)
+            indices[i] = (ushort)source[i];
+        var colors = ArrayPool<Raylib_cs.Color>.Shared.Rent(mesh.VertexCount);
+        try
+        {
+            for (var v = 0; v < mesh.VertexCount; v++)
+                colors[v] = ColorConvert.ToRaylib(mesh.Colors[v]);
+            Send(ref gpu, mesh.Vertices, mesh.Normals, colors, mesh.TexCoords);
+        }
+        finally
+        {
+            ArrayPool<Raylib_cs.Color>.Shared.Return(colors);
+        }
+        return gpu;
+    }
+
+    private static RaylibMesh UploadPart(EngineMesh mesh, MeshPart part)
+    {
+        var count = part.Vertices.Length;
+        var gpu = new RaylibMesh(count, part.TriangleCount);
+        gpu.AllocIndices();
+        var positions = ArrayPool<Vector3>.Shared.Rent(count);
+        var normals = ArrayPool<Vector3>.Shared.Rent(count);
+        var colors = ArrayPool<Raylib_cs.Color>.Shared.Rent(count);
+        var texCoords = mesh.TexCoords is null ? null : ArrayPool<Vector2>.Shared.Rent(count);
+        var local = ArrayPool<int>.Shared.Rent(mesh.VertexCount);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var v = part.Vertices[i];
+                local[v] = i;
+                positions[i] = mesh.Vertices[v];
+                normals[i] = mesh.Normals[v];
+                colors[i] = ColorConvert.ToRaylib(mesh.Colors[v]);
+                if (texCoords is not null)
+                    texCoords[i] = mesh.TexCoords![v];
+            }
+            var indices = gpu.IndicesAs<ushort>();
+            var source = mesh.Indices;
+            var start = part.FirstTriangle * 3;
+            for (var i = 0; i < part.TriangleCount * 3; i++)
+                indices[i] = (ushort)local[source[start + i]];
+            Send(ref gpu, positions, normals, colors, texCoords);
+        }
+        finally
+        {
+            ArrayPool<Vector3>.Shared.Return(positions);
+            ArrayPool<Vector3>.Shared.Return(normals);
+            ArrayPool<Raylib_cs.Color>.Shared.Return(colors);
+            if (texCoords is not null)
+                ArrayPool<Vector2>.Shared.Return(texCoords);
+            ArrayPool<int>.Shared.Return(local);
+        }
         return gpu;
     }
 
     /// <summary>
-    /// The GPU buffers hold the mesh once it is uploaded; Raylib's own CPU copy would only hold its memory a second
-    /// time (on a software renderer a third). The indices stay: Raylib draws a mesh by its index buffer only while the
-    /// CPU index pointer is set, and without it draws the vertices in order as loose triangles. Unloading the mesh
-    /// later frees what is left.
+    /// Uploads the vertex data straight from managed arrays (only the first <c>gpu.VertexCount</c> of each are read):
+    /// the GPU buffers hold it from then on, and a native copy for Raylib would only be allocated and freed again, which
+    /// left the native heap holding tens of megabytes after a level's meshes came into view. The indices stay with the
+    /// mesh: Raylib draws a mesh by its index buffer only while the CPU index pointer is set, and without it draws the
+    /// vertices in order as loose triangles. Unloading the mesh later frees them.
     /// </summary>
-    private static void ReleaseCpuCopy(ref RaylibMesh gpu)
+    private static void Send(ref RaylibMesh gpu, Vector3[] positions, Vector3[] normals, Raylib_cs.Color[] colors, Vector2[]? texCoords)
     {
-        Raylib_cs.Raylib.MemFree(gpu.Vertices);
-        Raylib_cs.Raylib.MemFree(gpu.Normals);
-        Raylib_cs.Raylib.MemFree(gpu.Colors);
-        Raylib_cs.Raylib.MemFree(gpu.TexCoords);
-        gpu.Vertices = null;
-        gpu.Normals = null;
-        gpu.Colors = null;
-        gpu.TexCoords = null;
+        fixed (Vector3* p = positions)
+        fixed (Vector3* n = normals)
+        fixed (Raylib_cs.Color* c = colors)
+        fixed (Vector2* t = texCoords)
+        {
+            gpu.Vertices = (float*)p;
+            gpu.Normals = (float*)n;
+            gpu.Colors = (byte*)c;
+            gpu.TexCoords = (float*)t;
+            Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+            gpu.Vertices = null;
+            gpu.Normals = null;
+            gpu.Colors = null;
+            gpu.TexCoords = null;
+        }
     }
 }

@@ -7,12 +7,13 @@ namespace Hauler.Desktop.Rendering;
 
 /// <summary>
 /// Draws particles as camera-facing squares turned by their rotation, blended over the scene without writing
-/// depth. Fog is applied per particle, so confetti and dust fade into the distance like the scenery.
+/// depth, tinted by the scene's light so smoke does not glow at night. Fog is applied per particle, so confetti and
+/// dust fade into the distance like the scenery.
 /// </summary>
 public static class ParticleRenderer
 {
     /// <summary>Draws every live system the camera's mask shows; returns how many particles were drawn.</summary>
-    public static int Draw(ParticleRegistry registry, EngineCamera camera, Vector3 fogColor, float fogDensity)
+    public static int Draw(ParticleRegistry registry, EngineCamera camera, Vector3 light, Vector3 fogColor, float fogDensity)
     {
         var systems = registry.Systems;
         if (systems.Count == 0)
@@ -37,7 +38,7 @@ public static class ParticleRenderer
                 var centre = local ? Vector3.Transform(particle.Position, toWorld) : particle.Position;
                 var visibility = MathF.Exp(-fogDensity * Vector3.Distance(centre, eye));
                 var c = particle.Color;
-                var rgba = Vector4.Lerp(fog, new Vector4(c.R, c.G, c.B, 1f), Math.Clamp(visibility, 0f, 1f));
+                var rgba = Vector4.Lerp(fog, new Vector4(new Vector3(c.R, c.G, c.B) * light, 1f), Math.Clamp(visibility, 0f, 1f));
                 var (sin, cos) = MathF.SinCos(particle.Rotation * MathF.PI / 180f);
                 var half = particle.Size * 0.5f;
                 var r = (right * cos + up * sin) * half;

@@ -96,7 +96,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var item in _visible.Transparent)
             DrawItem(item, item.Material.Alpha);
         var settings = registry.Settings;
-        DrawCalls += ParticleRenderer.Draw(runtime.Particles, camera, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
+        DrawCalls += ParticleRenderer.Draw(runtime.Particles, camera, registry.ParticleLight, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();

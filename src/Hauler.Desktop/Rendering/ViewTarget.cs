@@ -36,10 +36,7 @@ public sealed class ViewTarget : IDisposable
         var texture = _target.Texture;
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
         if (_smoothing.IsValid)
-        {
-            _smoothing.SetTexture(texture);
             Raylib.BeginShaderMode(_smoothing.Shader);
-        }
         Raylib.DrawTexturePro(texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
         if (_smoothing.IsValid)
             Raylib.EndShaderMode();

@@ -7,4 +7,6 @@ public enum PurchaseResult
     AlreadyOwned,
     NotEnoughCash,
     UnknownTruck,
+    UnknownPaint,
+    TruckNotOwned,
 }

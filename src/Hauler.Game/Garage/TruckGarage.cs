@@ -16,6 +16,9 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
 
     public int Cash => store.GetInt(PreferenceKeys.Cash);
 
+    /// <summary>The paints of the trucks, over the same store.</summary>
+    public PaintShop Paints => field ??= new PaintShop(this, store, log);
+
     public bool Owns(GarageTruck truck) => truck == catalog.Free || StoredOwned().Contains(truck);
 
     /// <summary>The truck that starts the levels: the stored choice when it is known and owned, else the free truck.</summary>

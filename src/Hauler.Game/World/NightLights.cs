@@ -1,12 +1,13 @@
 using Hauler.Engine;
 using Hauler.Gameplay;
+using Hauler.Vehicles;
 
 namespace Hauler.World;
 
 /// <summary>
 /// Switches the lamps on for a level driven at dusk or by night, once the level has loaded its environment: the
-/// trucks' and the traffic's head and tail lamps, and the environment's street lamps (with their poles, which
-/// daylight levels never show) and lit windows.
+/// trucks' and the traffic's head and tail lamps, the trailers' tail lamps, and the environment's street lamps (with
+/// their poles, which daylight levels never show) and lit windows.
 /// </summary>
 public sealed class NightLights : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed class NightLights : Behaviour
     /// <summary>The road traffic's cars, whose lamps light up with the trucks'.</summary>
     public SceneObject[] traffic = [];
 
+    private readonly List<TrailerController> _trailers = new();
     private bool _applied;
 
     public static bool IsLit(TimeOfDay time) => time is TimeOfDay.Dusk or TimeOfDay.Night;
@@ -40,6 +42,10 @@ public sealed class NightLights : Behaviour
             truck?.Transform.Find(LampsName)?.SceneObject.SetActive(true);
         foreach (var car in traffic)
             car.Transform.Find(LampsName)?.SceneObject.SetActive(true);
+        // A trailer's lamps glow only while its coupling powers them.
+        SceneObject.Scene.FindComponents(_trailers, includeInactive: true);
+        foreach (var trailer in _trailers)
+            trailer.PoweredLamps?.Transform.Find(LampsName)?.SceneObject.SetActive(true);
         environment.Transform.Find(EnvironmentLightsName)?.SceneObject.SetActive(true);
     }
 }

@@ -102,6 +102,9 @@ public sealed partial class RoadGraph
     /// <summary>Whether node <paramref name="node"/> is where roads meet: more than two ways lead on from it.</summary>
     public bool IsJunction(int node) => _edgeStart[node + 1] - _edgeStart[node] > 2;
 
+    /// <summary>Where node <paramref name="node"/> lies on its road's centre line, surface height in Y.</summary>
+    public Vector3 Position(int node) => _nodes[node];
+
     /// <summary>A route that fits any plan over this graph.</summary>
     public PlannedRoute NewRoute() => new(_nodes.Length + 2);
 

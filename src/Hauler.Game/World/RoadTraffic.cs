@@ -7,7 +7,8 @@ namespace Hauler.World;
 
 /// <summary>
 /// Cars and vans sharing the level's loop: each keeps to its lane at its own pace, slows for the gates and stops
-/// short of whatever stands in its lane ahead (the truck, its trailer, the car in front). Near the truck each is
+/// short of whatever stands in its lane ahead (the truck, its trailer, the car in front), and gives way where another
+/// road joins the loop while the truck or an oncoming car is in the junction. Near the truck each is
 /// solid, a kinematic body moved by velocity along with it, so a truck that runs into one is pushed back rather than
 /// passing through; the chase camera ignores moving bodies. Far from the truck the body is set aside asleep, since
 /// a kinematic body sliding over the ground costs the physics a good share of a frame. The pool is made with the
@@ -43,6 +44,9 @@ public sealed class RoadTraffic : Behaviour
     /// <summary>The lanes of each environment's loop, by environment: one each way.</summary>
     public TrafficLane[][] lanes = [];
 
+    /// <summary>Where other roads join each environment's loop, by environment.</summary>
+    public Vector3[][] joins = [];
+
     /// <summary>How many cars drive each level, by level number.</summary>
     public int[] counts = [];
 
@@ -61,6 +65,7 @@ public sealed class RoadTraffic : Behaviour
 
     private readonly List<Hauler.Vehicles.TrailerController> _trailers = new();
     private readonly float[] _gateDistances = new float[MaxGates * 2];
+    private readonly TrafficJunctions _junctions = new();
     private int[] _lane = [];
     private float[] _distance = [];
     private float[] _speed = [];
@@ -113,6 +118,7 @@ public sealed class RoadTraffic : Behaviour
             return;
         SceneObject.Scene.FindComponents(_trailers, includeInactive: true);
         FindGates(manager.levels[level].EndPoints);
+        _junctions.Place(env < joins.Length ? joins[env] : [], _levelLanes);
         var start = manager.levels[level].StartPoint?.Transform.Position;
         for (var i = 0; i < _active; i++)
         {
@@ -182,6 +188,10 @@ public sealed class RoadTraffic : Behaviour
             if (j != i && _lane[j] == _lane[i])
                 gap = MathF.Min(gap, lane.Ahead(d, _distance[j]) - (sizes[i].X + sizes[j].X) * 0.5f);
         }
+
+        var truckHere = truck is not null && truck.ActiveInHierarchy ? truck.Transform.Position : (Vector3?)null;
+        gap = MathF.Min(gap, _junctions.GiveWay(_lane[i], lane, d, sizes[i].X * 0.5f, truckHere, truckSize.Y * 0.5f,
+            _lane.AsSpan(0, _active), _distance.AsSpan(0, _active), _levelLanes));
 
         var wanted = NearGate(_lane[i], lane, d) ? MathF.Min(_cruise[i], GateSpeed) : _cruise[i];
         // The speed from which it can still stop short of the gap.

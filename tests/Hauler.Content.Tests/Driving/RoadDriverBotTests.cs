@@ -6,6 +6,7 @@ using Hauler.Gameplay;
 using Hauler.Missions;
 using Hauler.State;
 using Hauler.Vehicles;
+using Hauler.World;
 
 namespace Hauler.Content.Tests.Driving;
 
@@ -65,5 +66,7 @@ public sealed class RoadDriverBotTests
         Assert.All(record.passengers, p => Assert.False(p.ActiveSelf, "every passenger has boarded"));
         if (towing)
             Assert.True(run.Runtime.Scenes.ActiveScene!.Find("Trailer")!.GetComponent<TrailerController>()!.IsCoupled, "the trailer is still on the hitch");
+        // Driven along the road, the map's route was planned once for each gate and taken off after the last.
+        Assert.Equal(record.EndPoints!.Length + 1, run.Runtime.Scenes.ActiveScene!.FindComponent<LevelRoute>()!.Version);
     }
 }

@@ -1,4 +1,3 @@
-using Hauler.AdNetwork;
 using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Content.Tests.Levels;
@@ -48,15 +47,15 @@ public sealed class UnavailableLevelTests
     {
         using var run = new GameplayRun(level: 1, levels: BrokenShippedLevels.WithBadCheckpoints(2));
         LevelDrive.Until(run, () => run.Manager.NextBtnCompletePanel!.ActiveInHierarchy, "the complete panel's Next");
-        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
-        AdNetworkClient.Default.CloseFullScreen();
-        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        run.CloseTheInterstitial();
         run.Runner.Click("DrivingCanvas/CompletePanel/Card/Next");
 
         run.StepUntil(() => run.ActiveScene == "Main Menu" && !GameplayRun.LoadingPanelUp, "the main menu");
         run.Runner.Step();
         Assert.True(run.Runner.Find(Panel).ActiveInHierarchy);
         Assert.True(run.Runner.Find(Panel + "/Pages/Page1/Level2/Unavailable").ActiveInHierarchy);
+        Assert.StartsWith("Level 2 cannot be played: level02.json: $.CheckpointsRequired: ", run.Runner.Find(Notice).GetComponent<TextLabel>()!.Text);
+        Assert.True(run.Runner.Find(Notice).ActiveInHierarchy);
         Assert.Equal(2, run.Preferences.GetInt(PreferenceKeys.LevelsUnlocked));
     }
 }

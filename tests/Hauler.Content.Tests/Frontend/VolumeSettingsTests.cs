@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hauler.Content.Audio;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
@@ -24,7 +23,7 @@ public sealed class VolumeSettingsTests
             game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
             game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
 
-            PressAlong(game, $"{Page}/MusicSlider", 0.25f);
+            game.Runner.PressAlong($"{Page}/MusicSlider", 0.25f);
 
             Assert.Equal(SoundManagerPrefab.MusicGroupDb + 20f * MathF.Log10(0.25f), music.VolumeDb, 1);
             var prefs = game.Runtime.Preferences;
@@ -73,30 +72,12 @@ public sealed class VolumeSettingsTests
         run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
 
         const string pausePage = "DrivingCanvas/OptionsPanel/Card/Sound";
-        var rect = run.Runner.Find($"{pausePage}/EffectsSlider").GetComponent<RectTransform>()!.ScreenRect;
-        var input = run.Runtime.Input;
-        input.SetMousePosition(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
-        input.SetMouseButton(MouseButton.Left, true);
-        run.Runner.Step();
-        input.SetMouseButton(MouseButton.Left, false);
-        run.Runner.Step();
+        run.Runner.PressAlong($"{pausePage}/EffectsSlider", 0.5f);
 
         Assert.Equal(20f * MathF.Log10(0.5f), run.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb, 1);
         Assert.Equal(50, run.Preferences.GetInt("Volume Effects"));
         run.Runner.TapKey(Key.Escape);
         run.Runner.Step(2);
         Assert.False(run.Runner.Find("DrivingCanvas/OptionsPanel").ActiveInHierarchy);
-    }
-
-    /// <summary>Presses the mouse on a slider's track at <paramref name="share"/> of its width from the left and lets go.</summary>
-    private static void PressAlong(FrontendGame game, string path, float share)
-    {
-        var rect = game.Find(path).GetComponent<RectTransform>()!.ScreenRect;
-        var input = game.Runtime.Input;
-        input.SetMousePosition(new Vector2(rect.X + rect.Width * share, rect.Y + rect.Height * 0.5f));
-        input.SetMouseButton(MouseButton.Left, true);
-        game.Runner.Step();
-        input.SetMouseButton(MouseButton.Left, false);
-        game.Runner.Step();
     }
 }

@@ -69,6 +69,12 @@ public sealed class GameplayRun : IDisposable
     public void PauseAndCloseTheAd()
     {
         Runner.Click("DrivingCanvas/PauseButton");
+        CloseTheInterstitial();
+    }
+
+    /// <summary>Closes the interstitial on screen and waits for its cover to go.</summary>
+    public void CloseTheInterstitial()
+    {
         var adCover = Runner.Find("AdsManager/AdCanvas/AdLoading");
         AdNetworkClient.Default.CloseFullScreen();
         StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);

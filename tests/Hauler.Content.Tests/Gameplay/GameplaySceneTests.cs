@@ -20,9 +20,7 @@ public sealed class GameplaySceneTests
         // The win asks for an interstitial over the panel; the player closes it.
         run.StepUntil(() => AdNetwork.AdNetworkClient.Default.Surfaces.FullScreen is not null, "the interstitial", 5f);
         Assert.False(run.Runner.WhatThePlayerSees().Shows(run.Manager.levelCompleteTotalScore!.SceneObject));
-        AdNetwork.AdNetworkClient.Default.CloseFullScreen();
-        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
-        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        run.CloseTheInterstitial();
 
         var view = run.Runner.WhatThePlayerSees();
         Assert.Same(run.Manager.completePanel, view.TopPanel);

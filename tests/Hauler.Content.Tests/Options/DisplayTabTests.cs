@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hauler.Content.Tests.Frontend;
 using Hauler.Engine.Input;
 using Hauler.Engine.Platform;
@@ -21,18 +20,6 @@ public sealed class DisplayTabTests
         game.Runner.Click("MenuCanvas/OptionsPanel/Card/DisplayTab");
     }
 
-    /// <summary>Presses the mouse on a slider's track at <paramref name="share"/> of its width from the left and lets go.</summary>
-    private static void PressAlong(FrontendGame game, string path, float share)
-    {
-        var rect = game.Find(path).GetComponent<RectTransform>()!.ScreenRect;
-        var input = game.Runtime.Input;
-        input.SetMousePosition(new Vector2(rect.X + rect.Width * share, rect.Y + rect.Height * 0.5f));
-        input.SetMouseButton(MouseButton.Left, true);
-        game.Runner.Step();
-        input.SetMouseButton(MouseButton.Left, false);
-        game.Runner.Step();
-    }
-
     [Fact]
     public void Choices_on_the_tab_reach_the_host_at_once_F11_is_the_same_switch_and_only_changed_keys_are_stored()
     {
@@ -45,16 +32,16 @@ public sealed class DisplayTabTests
 
         game.Runner.Click($"{Page}/FullScreenSwitch");
         Assert.True(game.Platform.Display.FullScreen);
-        PressAlong(game, $"{Page}/SizeSlider", 0.98f);
+        game.Runner.PressAlong($"{Page}/SizeSlider", 0.98f);
         Assert.Equal((960, 540), (game.Platform.Display.FullScreenWidth, game.Platform.Display.FullScreenHeight));
-        PressAlong(game, $"{Page}/FrameCapSlider", 0f);
+        game.Runner.PressAlong($"{Page}/FrameCapSlider", 0f);
         // The keyboard walks down the rows from the first switch, where the tab starts it.
         Assert.Equal(game.Find($"{Page}/FullScreenSwitch"), game.Runtime.Ui.SelectedWidget?.SceneObject);
         for (var i = 0; i < 3; i++)
             game.Runner.TapKey(Key.Down);
         Assert.Equal(game.Find($"{Page}/FrameCapSlider"), game.Runtime.Ui.SelectedWidget?.SceneObject);
         game.Runner.TapKey(Key.Right);
-        PressAlong(game, $"{Page}/RenderScaleSlider", 0f);
+        game.Runner.PressAlong($"{Page}/RenderScaleSlider", 0f);
         game.Runner.Step();
         Assert.Equal(("ON", "960x540", "60", "50%"), (Shown(game, "FullScreenSwitch/State"), Shown(game, "SizeValue"), Shown(game, "FrameCapValue"), Shown(game, "RenderScaleValue")));
 
@@ -80,7 +67,7 @@ public sealed class DisplayTabTests
         Assert.Equal(0.75f, quality.DrawDistanceScale);
         Assert.False(game.Runtime.Preferences.HasKey(OptionKeys.Quality));
 
-        PressAlong(game, $"{Page}/QualitySlider", 0f);
+        game.Runner.PressAlong($"{Page}/QualitySlider", 0f);
         Assert.Equal((0.5f, false), (quality.DrawDistanceScale, quality.BlobShadows));
         Assert.True(game.Runtime.Particles.EmissionScale < 0.5f);
         Assert.Equal("Low", game.Runtime.Preferences.GetString(OptionKeys.Quality));
@@ -103,5 +90,33 @@ public sealed class DisplayTabTests
         Assert.Equal(new DisplaySettings(), game.Platform.Display);
         Assert.Equal(1f, game.Runtime.Rendering.Quality.DrawDistanceScale);
         Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains($"\"{key}\" held {named}"));
+    }
+
+    [Fact]
+    public void On_a_touch_screen_the_rows_answer_taps_and_the_gamepad_walks_and_sets_the_reading_rows()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path, new HeadlessPlatform { IsMobilePlatform = true });
+        game.Runtime.Input.IsTouchPlatform = true;
+        game.LaunchToMenu();
+        OpenDisplayTab(game);
+        game.Runner.Click($"{Page}/FullScreenSwitch");
+        game.Runner.PressAlong($"{Page}/QualitySlider", 0.02f);
+        Assert.Equal((true, "Low"), (game.Platform.Display.FullScreen, Shown(game, "QualityValue")));
+
+        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ReadingTab");
+        var input = game.Runtime.Input;
+        input.SetGamepadConnected(true);
+        foreach (var button in new[] { GamepadButton.DPadDown, GamepadButton.DPadLeft, GamepadButton.DPadDown, GamepadButton.A })
+        {
+            input.SetGamepadButton(button, true);
+            game.Runner.Step();
+            input.SetGamepadButton(button, false);
+            game.Runner.Step();
+        }
+
+        var store = game.Runtime.Preferences;
+        Assert.Equal((95, 1), (store.GetInt(OptionKeys.HudScale), store.GetInt(OptionKeys.ColourBlindColours)));
+        Assert.Equal("95%", game.Find("MenuCanvas/OptionsPanel/Card/Reading/HudScaleValue").GetComponent<TextLabel>()!.Text);
     }
 }

@@ -5,6 +5,7 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
 using Hauler.Options;
+using Hauler.TestSupport;
 
 namespace Hauler.Content.Tests.Options;
 
@@ -30,12 +31,7 @@ public sealed class ReadingTabTests
         run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
         run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ReadingTab");
 
-        var slider = run.Runner.Find($"{Page}/HudScaleSlider").GetComponent<RectTransform>()!.ScreenRect;
-        run.Runtime.Input.SetMousePosition(new System.Numerics.Vector2(slider.X + slider.Width * 0.99f, slider.Center.Y));
-        run.Runtime.Input.SetMouseButton(MouseButton.Left, true);
-        run.Runner.Step();
-        run.Runtime.Input.SetMouseButton(MouseButton.Left, false);
-        run.Runner.Step();
+        run.Runner.PressAlong($"{Page}/HudScaleSlider", 0.99f);
         Assert.Equal("115%", run.Runner.Find($"{Page}/HudScaleValue").GetComponent<TextLabel>()!.Text);
         Assert.Equal(115, run.Preferences.GetInt(OptionKeys.HudScale));
         run.Runner.TapKey(Key.Escape);
@@ -95,6 +91,25 @@ public sealed class ReadingTabTests
         Assert.DoesNotContain(safe.Colors, c => standard.Colors.Contains(c));
         Assert.True(safe.TriangleCount > standard.TriangleCount, "the colour-blind strips carry no symbol of their own");
         Assert.Equal((UiIcons.Diamond, Color.FromHex(0xF0E442)), (marker.Sprite, marker.Color));
+    }
+
+    [Theory]
+    [InlineData(OptionKeys.HudScale, "200", "200", "HudScaleValue", "100%")]
+    [InlineData(OptionKeys.HudScale, "\"big\"", "the text \"big\"", "HudScaleValue", "100%")]
+    [InlineData(OptionKeys.ColourBlindColours, "2", "2", "ColourBlindSwitch/State", "OFF")]
+    [InlineData(OptionKeys.Subtitles, "-1", "-1", "SubtitlesSwitch/State", "OFF")]
+    public void A_damaged_stored_reading_value_falls_back_to_its_default_with_a_log_line_naming_key_and_value(string key, string stored, string named, string row, string shown)
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), $"{{\n  \"{key}\": {stored}\n}}");
+        using var game = new Frontend.FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ReadingTab");
+
+        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains($"\"{key}\" held {named}"));
+        Assert.Equal(shown, game.Find($"MenuCanvas/OptionsPanel/Card/Reading/{row}").GetComponent<TextLabel>()!.Text);
     }
 
     [Fact]

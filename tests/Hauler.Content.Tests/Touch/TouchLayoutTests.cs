@@ -1,4 +1,3 @@
-using Hauler.AdNetwork;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Content.Tests.Gameplay;
@@ -21,9 +20,7 @@ public sealed class TouchLayoutTests
 
         run.Runner.Click("DrivingCanvas/PauseButton");
         // Pausing asks for an interstitial; the player closes it first.
-        var adCover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
-        AdNetworkClient.Default.CloseFullScreen();
-        run.StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        run.CloseTheInterstitial();
         run.Runner.Click("DrivingCanvas/PausePanel/Card/Restart");
         run.StepUntil(() => GameplayManager.instance != run.Manager && GameplayManager.instance!.ControlsPanel!.ActiveSelf, "the restarted level's controls");
         run.Runner.Step(2);

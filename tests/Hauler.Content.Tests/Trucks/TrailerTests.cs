@@ -37,6 +37,59 @@ public sealed class TrailerTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Coupled_the_trailers_tail_lamps_burn_as_the_trucks_brake_lamps_and_go_dark_when_it_is_let_go()
+    {
+        using var world = new TruckWorld(trailer: true);
+        var trailer = world.Trailer!;
+        var lamps = TailLamps(world);
+        var powered = world.Runtime.Scenes.ActiveScene!.Find("Trailer/PoweredLamps")!;
+        world.Press(Key.E);
+        world.Press(Key.Space);
+        world.Seconds(1.5f);
+        Assert.True(world.Vehicle.BrakeLightStrength >= 0.6f, "the truck's brake lamps burn on the handbrake");
+        Assert.Equal(0f, lamps.EmissiveStrength);
+        Assert.False(powered.ActiveInHierarchy);
+        world.Release(Key.Space);
+        world.Press(Key.S);
+
+        while (Vector3.Distance(world.Vehicle.HitchPoint!.Position, trailer.Kingpin!.Position) > 0.4f && world.Runtime.Time.FrameCount < 2000)
+            world.Step();
+        world.Release(Key.S);
+        world.Press(Key.Space);
+        world.Seconds(0.5f);
+        world.Press(Key.T);
+        world.Step();
+        world.Release(Key.T);
+        world.Release(Key.Space);
+        world.Seconds(1f);
+        Assert.True(trailer.IsCoupled);
+        Assert.True(powered.ActiveInHierarchy);
+        Assert.Equal(world.Vehicle.BrakeLightStrength, lamps.EmissiveStrength);
+        Assert.True(lamps.EmissiveStrength < 0.5f, $"rolling free, the tail lamps burn at {lamps.EmissiveStrength}, as bright as braking");
+
+        world.Press(Key.W);
+        world.Seconds(3f);
+        world.Release(Key.W);
+        world.Press(Key.S);
+        world.Seconds(0.3f);
+        Assert.True(world.Vehicle.BrakeLightStrength > 0.9f);
+        Assert.Equal(world.Vehicle.BrakeLightStrength, lamps.EmissiveStrength);
+
+        world.Release(Key.S);
+        world.Seconds(3f);
+        world.Press(Key.T);
+        world.Step();
+        world.Release(Key.T);
+        world.Seconds(0.2f);
+        Assert.False(trailer.IsCoupled);
+        Assert.Equal(0f, lamps.EmissiveStrength);
+        Assert.False(powered.ActiveInHierarchy);
+    }
+
+    private static Hauler.Engine.Rendering.Material TailLamps(TruckWorld world) =>
+        world.Runtime.Scenes.ActiveScene!.Find("Trailer/TailLamps")!.GetComponent<Hauler.Engine.Rendering.MeshRenderer>()!.Material!;
+
+    [Fact]
     public void At_full_lock_and_15_kmh_for_20_s_the_joint_holds_within_3_cm()
     {
         using var world = new TruckWorld(trailer: true, topSpeed: 15f);

@@ -21,6 +21,8 @@ public sealed class NightLightTests
         var ambient = run.Runtime.Rendering.Settings.AmbientColor;
         var sky = run.Manager.MainCamera!.ClearColor;
         Assert.True(ambient.G < noon.AmbientColor.G * 0.3f && sky.G < noon.SkyColor.G * 0.3f, $"A night sky {sky} and ambient light {ambient}.");
+        var smoke = run.Runtime.Rendering.ParticleLight;
+        Assert.True(smoke.Y < 0.3f, $"Smoke and dust at night are lit by {smoke}, as if by day.");
 
         var lamps = run.Runtime.Rendering.Lamps;
         var truck = run.Truck.Transform;
@@ -41,6 +43,20 @@ public sealed class NightLightTests
     }
 
     [Fact]
+    public void In_the_cab_at_night_the_mirror_shows_the_night_sky_too()
+    {
+        using var run = new GameplayRun(8);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        run.Runner.TapKey(Engine.Input.Key.C);
+        run.Runner.Step(2);
+
+        var sky = run.Manager.MainCamera!.ClearColor;
+        var mirror = run.Runtime.Rendering.Cameras.Single(c => c.TargetTexture is not null && c.Transform.IsChildOf(run.Truck.Transform));
+        Assert.True(mirror.SceneObject.ActiveInHierarchy, "the mirror is live in the cab view");
+        Assert.Equal(sky, mirror.ClearColor);
+    }
+
+    [Fact]
     public void A_level_by_day_burns_no_lamp_and_shows_no_street_lamp()
     {
         using var run = new GameplayRun(3);
@@ -48,6 +64,7 @@ public sealed class NightLightTests
         run.Runner.Step(2);
 
         Assert.Empty(run.Runtime.Rendering.Lamps);
+        Assert.True(run.Runtime.Rendering.ParticleLight.Y > 0.95f, $"Smoke by day is dimmed to {run.Runtime.Rendering.ParticleLight}.");
         var environment = EnviornementLoaderRoot(run);
         Assert.False(environment.Transform.Find(NightLights.EnvironmentLightsName)!.SceneObject.ActiveSelf);
         Assert.Equal(EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Look.AmbientColor, run.Runtime.Rendering.Settings.AmbientColor);

@@ -9,7 +9,7 @@ using Hauler.Vehicles;
 namespace Hauler.Content.Scenes.Gameplay;
 
 /// <summary>
-/// The truck in use from the truck prefab (the garage's chosen truck), with its four freight bodies, and the vehicle
+/// The truck in use from the truck prefab (the garage's chosen truck in its chosen paint), with its four freight bodies, and the vehicle
 /// scene manager that drives it.
 /// </summary>
 internal static class GameplayTrucks
@@ -18,7 +18,8 @@ internal static class GameplayTrucks
     {
         var sounds = GameSounds.Bank;
         var garage = GarageFile.OpenShipped(scene.Runtime.Preferences, scene.Runtime.Log);
-        var truck = TruckPrefab.Create(scene, "Truck", sounds.EngineLoop, sounds.Starter, garage.Selected.Handling);
+        var chosen = garage.Selected;
+        var truck = TruckPrefab.Create(scene, "Truck", sounds.EngineLoop, sounds.Starter, chosen.Handling, garage.Paints.Chosen(chosen).Colour);
         var manager = scene.CreateObject("VehicleSceneManager").AddComponent<VehicleSceneManager>();
         manager.ActivePlayerVehicle = truck.Vehicle;
         m.vehicleSceneManager = manager;

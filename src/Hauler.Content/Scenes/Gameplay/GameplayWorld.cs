@@ -39,7 +39,7 @@ internal static class GameplayWorld
 
         m.levels = GameplayLevels.Build(scene, parts, loaded).Records;
         GameplayLevelWorld.Build(scene, look, loaded, m.levels.Length);
-        GameplayTraffic.Build(scene, loaded, m.levels.Length);
+        GameplayTraffic.Build(scene, loaded, m.levels.Length, parts.Networks);
         PrepareSelectedEnvironment(m.levels);
         return parts;
     }
