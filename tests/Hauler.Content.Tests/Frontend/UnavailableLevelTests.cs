@@ -54,6 +54,8 @@ public sealed class UnavailableLevelTests
         run.Runner.Step();
         Assert.True(run.Runner.Find(Panel).ActiveInHierarchy);
         Assert.True(run.Runner.Find(Panel + "/Pages/Page1/Level2/Unavailable").ActiveInHierarchy);
+        Assert.StartsWith("Level 2 cannot be played: level02.json: $.CheckpointsRequired: ", run.Runner.Find(Notice).GetComponent<TextLabel>()!.Text);
+        Assert.True(run.Runner.Find(Notice).ActiveInHierarchy);
         Assert.Equal(2, run.Preferences.GetInt(PreferenceKeys.LevelsUnlocked));
     }
 }
