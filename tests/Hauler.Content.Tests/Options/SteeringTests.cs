@@ -31,6 +31,22 @@ public sealed class SteeringTests
     }
 
     [Fact]
+    public void A_faster_key_return_brings_the_wheels_nearer_centre_in_the_same_time_after_the_key_is_let_go()
+    {
+        using var run = new GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        var before = WheelsAfterLettingGo(run);
+
+        OptionsPage.OpenFromPause(run, "Controls", "Steering");
+        run.Runner.PressAlong($"{Page}/ReturnSlider", 0.99f);
+        Assert.Equal("200%", OptionsPage.Text(run.Runner, $"{Page}/ReturnValue"));
+        Resume(run);
+
+        var after = WheelsAfterLettingGo(run);
+        Assert.True(after < before * 0.6f, $"0.1 s after letting go the wheels stood at {after:0.0} degrees at 200%, {before:0.0} at 100%");
+    }
+
+    [Fact]
     public void A_wider_stick_dead_zone_ignores_a_small_deflection_that_steered_before()
     {
         using var run = new GameplayRun(level: 1);
@@ -95,6 +111,18 @@ public sealed class SteeringTests
         run.Runner.StepSeconds(seconds);
         var angle = SteeredAngle(run);
         run.Runner.ReleaseKey(key);
+        run.Runner.StepSeconds(2f);
+        return angle;
+    }
+
+    /// <summary>Holds D to full lock, lets go; the steered wheels' angle a tenth of a second later.</summary>
+    private static float WheelsAfterLettingGo(GameplayRun run)
+    {
+        run.Runner.PressKey(Key.D);
+        run.Runner.StepSeconds(1.5f);
+        run.Runner.ReleaseKey(Key.D);
+        run.Runner.StepSeconds(0.1f);
+        var angle = SteeredAngle(run);
         run.Runner.StepSeconds(2f);
         return angle;
     }
