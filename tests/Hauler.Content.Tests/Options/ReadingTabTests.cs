@@ -93,17 +93,32 @@ public sealed class ReadingTabTests
         Assert.Equal((UiIcons.Diamond, Color.FromHex(0xF0E442)), (marker.Sprite, marker.Color));
     }
 
+    [Theory]
+    [InlineData(OptionKeys.HudScale, "200", "200", "HudScaleValue", "100%")]
+    [InlineData(OptionKeys.HudScale, "\"big\"", "the text \"big\"", "HudScaleValue", "100%")]
+    [InlineData(OptionKeys.ColourBlindColours, "2", "2", "ColourBlindSwitch/State", "OFF")]
+    [InlineData(OptionKeys.Subtitles, "-1", "-1", "SubtitlesSwitch/State", "OFF")]
+    public void A_damaged_stored_reading_value_falls_back_to_its_default_with_a_log_line_naming_key_and_value(string key, string stored, string named, string row, string shown)
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), $"{{\n  \"{key}\": {stored}\n}}");
+        using var game = new Frontend.FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ReadingTab");
+
+        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains($"\"{key}\" held {named}"));
+        Assert.Equal(shown, game.Find($"MenuCanvas/OptionsPanel/Card/Reading/{row}").GetComponent<TextLabel>()!.Text);
+    }
+
     [Fact]
     public void Mph_chosen_on_the_pause_page_shows_on_the_dashboard_while_driving_and_is_stored()
     {
         using var run = new Gameplay.GameplayRun(level: 1);
-        run.Runner.StepSeconds(2.5f);
-        run.PauseAndCloseTheAd();
-        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        OptionsPage.OpenFromPause(run, "Reading");
         Assert.False(run.Preferences.HasKey(OptionKeys.SpeedInMph));
-
-        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ReadingTab");
-        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/Reading/SpeedUnitSwitch");
+        run.Runner.Click($"{OptionsPage.Pause}/Reading/SpeedUnitSwitch");
         Assert.Equal(1, run.Preferences.GetInt(OptionKeys.SpeedInMph));
         run.Runner.TapKey(Key.Escape);
         run.Runner.Step();
