@@ -77,7 +77,9 @@ public sealed class DashboardDisplay : Behaviour
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        if (KeyBindings.Pressed(Input, DrivingAction.SeatBelt) && SeatBeltButton is not { IsInteractable: false })
+        // The pad's press counts only while the game runs: under the pause card its button may be steering the menu.
+        var pressed = KeyBindings.Pressed(Input, DrivingAction.SeatBelt) || Time.TimeScale > 0f && GamepadBindings.Pressed(Input, DrivingAction.SeatBelt);
+        if (pressed && !Runtime.Ui.CapturingInput && SeatBeltButton is not { IsInteractable: false })
             PressSeatBelt();
         if (Shown is not { } vehicle)
             return;

@@ -131,8 +131,8 @@ public sealed partial class TrailerController : Behaviour
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        // With a scene button, the game's own keys press it, so its greyed state holds; alone, T is the attach key.
-        if (AttachButton is null && KeyBindings.Pressed(Input, DrivingAction.AttachTrailer))
+        // With a scene button, the game's own keys press it, so its greyed state holds; alone, the attach key and button are read here.
+        if (AttachButton is null && (KeyBindings.Pressed(Input, DrivingAction.AttachTrailer) || GamepadBindings.Pressed(Input, DrivingAction.AttachTrailer)))
         {
             if (IsCoupled)
                 Detach();

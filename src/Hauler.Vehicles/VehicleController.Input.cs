@@ -30,9 +30,9 @@ public sealed partial class VehicleController
         var forwardPressed = forwardKey || forwardPedal > PedalPressed && !IsEasing(_keyForward, forwardPedal);
         var backPressed = backKey || backPedal > PedalPressed && !IsEasing(_keyBack, backPedal);
 
-        if (KeyBindings.Pressed(input, DrivingAction.StartEngine) || input.GetGamepadButtonDown(GamepadButton.X))
+        if (KeyBindings.Pressed(input, DrivingAction.StartEngine) || GamepadBindings.Pressed(input, DrivingAction.StartEngine))
             StartEngine();
-        if (KeyBindings.Pressed(input, DrivingAction.Gear))
+        if (KeyBindings.Pressed(input, DrivingAction.Gear) || GamepadBindings.Pressed(input, DrivingAction.Gear))
             ToggleDirection();
         if (forwardPressed && !EngineRunning)
             StartEngineFromRaceButton();
@@ -49,24 +49,36 @@ public sealed partial class VehicleController
         }
         ThrottleInput = pedalOn;
         BrakeInput = pedalOff;
-        BoostInput = KeyBindings.Held(input, DrivingAction.Boost) || input.GetGamepadButton(GamepadButton.RightShoulder) ? 1f : 0f;
-        HandbrakeInput = KeyBindings.Held(input, DrivingAction.Handbrake) || input.GetGamepadButton(GamepadButton.A) || (touch?.HandbrakeHeld ?? false);
+        BoostInput = KeyBindings.Held(input, DrivingAction.Boost) || GamepadBindings.Held(input, DrivingAction.Boost) ? 1f : 0f;
+        HandbrakeInput = KeyBindings.Held(input, DrivingAction.Handbrake) || GamepadBindings.Held(input, DrivingAction.Handbrake) || (touch?.HandbrakeHeld ?? false);
 
         var keySteer = (KeyBindings.Held(input, DrivingAction.SteerRight) || input.GetKey(Key.Right) ? 1f : 0f) - (KeyBindings.Held(input, DrivingAction.SteerLeft) || input.GetKey(Key.Left) ? 1f : 0f);
         _keySteer = RampSteer(_keySteer, keySteer, dt);
-        var stick = input.GetGamepadAxis(GamepadAxis.LeftX);
-        if (MathF.Abs(stick) < InputState.StickDeadZone)
-            stick = 0f;
+        var stick = OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.LeftX), VehicleSettings.StickDeadZone);
         SteerInput = StrongestSigned(_keySteer, stick, touch?.SteerInput ?? 0f);
     }
 
-    /// <summary>Keyboard steering turns in over about half a second and returns to centre by itself; never on and off.</summary>
+    /// <summary>
+    /// Keyboard steering turns in over about half a second and returns to centre by itself; never on and off. The
+    /// player's sensitivity and return speed scale the two rates.
+    /// </summary>
     private float RampSteer(float current, float target, float dt)
     {
+        var inRate = Tuning.SteerInRate * VehicleSettings.SteerSensitivity;
+        var returnRate = Tuning.SteerReturnRate * VehicleSettings.SteerReturn;
         if (target == 0f)
-            return MathUtil.MoveTowards(current, 0f, Tuning.SteerReturnRate * dt);
-        var rate = current * target < 0f ? Tuning.SteerReturnRate + Tuning.SteerInRate : Tuning.SteerInRate;
+            return MathUtil.MoveTowards(current, 0f, returnRate * dt);
+        var rate = current * target < 0f ? returnRate + inRate : inRate;
         return MathUtil.MoveTowards(current, target, rate * dt);
+    }
+
+    /// <summary>0 inside the dead zone; beyond it the rest of the stick's travel spreads from 0 to full lock, so the edge does not jump.</summary>
+    private static float OutsideDeadZone(float stick, float deadZone)
+    {
+        var size = MathF.Abs(stick);
+        if (size <= deadZone || deadZone >= 1f)
+            return 0f;
+        return MathF.CopySign(MathF.Min(1f, (size - deadZone) / (1f - deadZone)), stick);
     }
 
     /// <summary>True when the pedal's value is only a released key easing out.</summary>

@@ -172,7 +172,8 @@ public sealed partial class VehicleController : Behaviour
     protected override void OnUpdate()
     {
         var dt = Time.DeltaTime;
-        if (CanControl)
+        // A key or button pressed to rebind a control on the settings page is not also a press of the truck's controls.
+        if (CanControl && !Runtime.Ui.CapturingInput)
             ReadDriver(dt);
         else
             SteerInput = MathUtil.MoveTowards(_steer, 0f, Tuning.SteerReturnRate * dt);

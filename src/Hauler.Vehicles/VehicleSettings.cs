@@ -11,4 +11,16 @@ public static class VehicleSettings
 
     /// <summary>The dashboard's speed unit, the player's choice.</summary>
     public static SpeedUnit SpeedUnit { get; set; } = SpeedUnit.Kmh;
+
+    /// <summary>How fast keyboard steering turns in, as a factor of the truck's own rate: the player's choice.</summary>
+    public static float SteerSensitivity { get; set; } = 1f;
+
+    /// <summary>How fast keyboard steering goes back to centre, as a factor of the truck's own rate: the player's choice.</summary>
+    public static float SteerReturn { get; set; } = 1f;
+
+    /// <summary>Stick deflections nearer centre than this do not steer; beyond it the stick's travel is spread over the full lock.</summary>
+    public static float StickDeadZone { get; set; } = DefaultStickDeadZone;
+
+    /// <summary>The stick's dead zone on a fresh install.</summary>
+    public const float DefaultStickDeadZone = 0.15f;
 }

@@ -9,7 +9,11 @@ public static class VehicleStaticState
         VehicleSettings.ControllerType = ControllerType.Keyboard;
         VehicleSettings.MobileControlMode = MobileControlMode.SteeringWheel;
         VehicleSettings.SpeedUnit = SpeedUnit.Kmh;
-        KeyBindings.ResetToDefaults();
+        VehicleSettings.SteerSensitivity = 1f;
+        VehicleSettings.SteerReturn = 1f;
+        VehicleSettings.StickDeadZone = VehicleSettings.DefaultStickDeadZone;
+        KeyBindings.Map.ResetToDefaults();
+        GamepadBindings.Map.ResetToDefaults();
         VehicleHooks.Clear();
         VehicleController.ResetNotifications();
         DashboardDisplay.ResetNotifications();

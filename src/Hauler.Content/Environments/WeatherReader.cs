@@ -42,6 +42,7 @@ internal static class WeatherReader
             FallSpeed = fall?.Float("speed", 0f, required: true, min: 0.5f, max: 50f) ?? 0f,
             FallSize = fall?.Float("size", 0f, required: true, min: 0.01f, max: 1f) ?? 0f,
             FallColor = fall is null ? Color.White : EnvironmentReader.Hex(fall, "colour"),
+            FallStretch = fall?.Float("stretch", 0f, min: 0f, max: 1f) ?? 0f,
             WipeSeconds = fields.Float("wipeSeconds", 0f, min: 0f, max: 10f),
         };
         fall?.RejectUnknown();

@@ -50,6 +50,7 @@ public static partial class LaunchScene
         game.RewardInLevels = [.. data.RewardInLevels];
         game.SceneObject.AddComponent<ReadingOptions>();
         game.SceneObject.AddComponent<KeyBindingOptions>();
+        game.SceneObject.AddComponent<SteeringOptions>();
         game.SceneObject.AddComponent<DisplayOptions>();
     }
 

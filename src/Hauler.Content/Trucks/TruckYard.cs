@@ -6,6 +6,7 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.UI;
 using Hauler.Missions;
+using Hauler.Options;
 using Hauler.Truck;
 using Hauler.Vehicles;
 
@@ -84,7 +85,7 @@ public static class TruckYard
         var card = canvas.CreateChild("HitchCue");
         card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1040f, 72f));
         var background = card.AddComponent(new Image { Color = new Color(0.08f, 0.1f, 0.12f, 0.8f), CornerRadius = 36f });
-        var label = Label(card, "Text", HitchCue.BackUpKeys, 36f, Vector2.Zero, new Vector2(1040f, 72f));
+        var label = Label(card, "Text", "", 36f, Vector2.Zero, new Vector2(1040f, 72f));
         card.SetActive(false);
         canvas.AddComponent(new HitchCue { trailer = trailer, panel = card, background = background, label = label });
     }
@@ -143,8 +144,13 @@ public static class TruckYard
         var speed = Label(card, "Value", "0", 64f, new Vector2(20f, 8f), new Vector2(200f, 90f));
         Label(card, "Unit", "km/h", 30f, new Vector2(200f, 30f), new Vector2(110f, 60f));
         var gear = Label(card, "Gear", "D", 34f, new Vector2(20f, 92f), new Vector2(280f, 40f));
-        Label(canvas, "Keys", "W/S drive · A/D steer · Space handbrake · E engine · G gear · T couple · C camera", 28f,
-            new Vector2(40f, 30f), new Vector2(1400f, 44f)).HorizontalAlignment = TextHorizontalAlignment.Left;
+        var keys = Label(canvas, "Keys", "", 28f, new Vector2(40f, 30f), new Vector2(1400f, 44f));
+        keys.HorizontalAlignment = TextHorizontalAlignment.Left;
+        keys.SceneObject.AddComponent(new BoundLabel
+        {
+            label = keys,
+            template = "{Throttle}/{Brake} drive · {SteerLeft}/{SteerRight} steer · {Handbrake} handbrake · {StartEngine} engine · {Gear} gear · {AttachTrailer} couple · {Camera} camera",
+        });
         canvas.AddComponent(new DashboardDisplay { Vehicle = vehicle, SpeedLabel = speed, GearLabel = gear });
     }
 

@@ -6,9 +6,9 @@ using EngineCamera = Hauler.Engine.Rendering.Camera;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// Draws particles as camera-facing squares turned by their rotation, blended over the scene without writing
-/// depth, tinted by the scene's light so smoke does not glow at night. Fog is applied per particle, so confetti and
-/// dust fade into the distance like the scenery.
+/// Draws particles as camera-facing squares turned by their rotation, or as streaks along their motion, blended over
+/// the scene without writing depth, tinted by the scene's light so smoke does not glow at night. Fog is applied per
+/// particle, so confetti and dust fade into the distance like the scenery.
 /// </summary>
 public static class ParticleRenderer
 {
@@ -33,16 +33,23 @@ public static class ParticleRenderer
                 continue;
             var local = system.SimulationSpace == ParticleSimulationSpace.Local;
             var toWorld = local ? system.Transform.LocalToWorld : Matrix4x4.Identity;
+            var stretch = system.StretchSeconds;
             foreach (ref readonly var particle in system.Particles)
             {
                 var centre = local ? Vector3.Transform(particle.Position, toWorld) : particle.Position;
                 var visibility = MathF.Exp(-fogDensity * Vector3.Distance(centre, eye));
                 var c = particle.Color;
                 var rgba = Vector4.Lerp(fog, new Vector4(new Vector3(c.R, c.G, c.B) * light, 1f), Math.Clamp(visibility, 0f, 1f));
-                var (sin, cos) = MathF.SinCos(particle.Rotation * MathF.PI / 180f);
                 var half = particle.Size * 0.5f;
-                var r = (right * cos + up * sin) * half;
-                var u = (up * cos - right * sin) * half;
+                Vector3 r, u;
+                if (stretch > 0f)
+                    Streak(local ? Vector3.TransformNormal(particle.Velocity, toWorld) : particle.Velocity, right, up, half, stretch, out r, out u);
+                else
+                {
+                    var (sin, cos) = MathF.SinCos(particle.Rotation * MathF.PI / 180f);
+                    r = (right * cos + up * sin) * half;
+                    u = (up * cos - right * sin) * half;
+                }
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Color4ub(ToByte(rgba.X), ToByte(rgba.Y), ToByte(rgba.Z), ToByte(c.A));
@@ -57,6 +64,19 @@ public static class ParticleRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         return drawn;
+    }
+
+    /// <summary>
+    /// The half axes of a streak: its length along the velocity as the camera sees it (a drop falling toward the eye
+    /// shortens to its square), its width the particle's size.
+    /// </summary>
+    private static void Streak(Vector3 velocity, Vector3 right, Vector3 up, float half, float stretch, out Vector3 across, out Vector3 along)
+    {
+        var onScreen = new Vector2(Vector3.Dot(velocity, right), Vector3.Dot(velocity, up)) * stretch;
+        var length = onScreen.Length();
+        var axis = length > 1e-5f ? onScreen / length : Vector2.UnitY;
+        along = (right * axis.X + up * axis.Y) * MathF.Max(half, length * 0.5f);
+        across = (right * axis.Y - up * axis.X) * half;
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);

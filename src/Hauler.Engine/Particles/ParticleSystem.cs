@@ -68,6 +68,12 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     /// <summary>Multiplies the start size over each particle's life.</summary>
     public LifetimeCurve SizeOverLifetime { get; set; } = LifetimeCurve.Constant;
 
+    /// <summary>
+    /// Seconds of its own motion each particle is drawn out over, as a streak along its velocity (rain); 0 for
+    /// a plain square.
+    /// </summary>
+    public float StretchSeconds { get; set; }
+
     /// <summary>Fraction of the world's gravity (9.81 down) that pulls on particles.</summary>
     public float GravityModifier { get; set; }
 

@@ -92,6 +92,8 @@ internal sealed class MeshShapeGrid
             || query.Max.Z < _bounds.Min.Z || query.Min.Z > _bounds.Max.Z)
             return;
         var (c0, r0, c1, r1) = CellsOf(query.Min, query.Max);
+        // A triangle lies in a cell once: only a segment over several cells can meet one twice.
+        var several = c1 > c0 || r1 > r0;
         _query++;
         for (var r = r0; r <= r1; r++)
         {
@@ -101,9 +103,12 @@ internal sealed class MeshShapeGrid
                 for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
                 {
                     var index = _entries[k];
-                    if (_seen[index] == _query)
-                        continue;
-                    _seen[index] = _query;
+                    if (several)
+                    {
+                        if (_seen[index] == _query)
+                            continue;
+                        _seen[index] = _query;
+                    }
                     ref readonly var box = ref _boxes[index];
                     if (query.Overlaps(box) && !OffFootprint(index, query) && query.Test(_shapes[index], box))
                         query.Collider = Collider;

@@ -38,6 +38,9 @@ public sealed class LevelButton : Behaviour
         GetLevelDetails();
         ApplyListeners();
         PlayActive();
+        // The menu opened on the selection with this level current (Next led into it): say at once why it cannot start.
+        if (unavailableReason is not null && LevelSelectionScript.loadLevelselect && levelNumber == Preferences.GetInt(PreferenceKeys.CurrentLevel))
+            LevelSelectionScript.instance?.ShowUnavailable(levelNumber, unavailableReason);
     }
 
     public void GetLevelDetails()

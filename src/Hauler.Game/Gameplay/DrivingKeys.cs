@@ -22,7 +22,7 @@ public sealed class DrivingKeys : Behaviour
     public Button? seatBeltButton;
     public SceneObject? dashboard;
 
-    /// <summary>Puts the truck back on the road: Backspace or the gamepad's Back.</summary>
+    /// <summary>Puts the truck back on the road: Backspace or the gamepad's Back, unless the player chose others.</summary>
     public TruckReset? truckReset;
 
     public SceneObject? pausePanel;
@@ -49,21 +49,24 @@ public sealed class DrivingKeys : Behaviour
         }
         if (panelUp)
             return;
-        if (KeyBindings.Pressed(input, DrivingAction.Camera) || input.GetGamepadButtonDown(GamepadButton.Y))
+        if (Pressed(input, DrivingAction.Camera))
             Press(cameraButton);
-        if (KeyBindings.Pressed(input, DrivingAction.ChaseCamera) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+        if (Pressed(input, DrivingAction.ChaseCamera))
             Press(chaseCameraButton);
-        if (KeyBindings.Pressed(input, DrivingAction.SeatBelt) && dashboard is not { ActiveInHierarchy: true } && seatBeltButton is { IsInteractable: true, IsActiveAndEnabled: true } belt)
+        if (Pressed(input, DrivingAction.SeatBelt) && dashboard is not { ActiveInHierarchy: true } && seatBeltButton is { IsInteractable: true, IsActiveAndEnabled: true } belt)
             belt.OnClick.Invoke();
-        if (KeyBindings.Pressed(input, DrivingAction.Horn) || input.GetGamepadButtonDown(GamepadButton.B))
+        if (Pressed(input, DrivingAction.Horn))
             GameplayManager.instance?.Horn();
-        if (KeyBindings.Pressed(input, DrivingAction.AttachTrailer) || input.GetGamepadButtonDown(GamepadButton.DPadDown))
+        if (Pressed(input, DrivingAction.AttachTrailer))
             Press(attachTrailerButton);
-        if (KeyBindings.Pressed(input, DrivingAction.ResetTruck) || input.GetGamepadButtonDown(GamepadButton.Back))
+        if (Pressed(input, DrivingAction.ResetTruck))
             truckReset?.ResetTruck();
     }
 
     protected override void OnDisable() => Runtime.Ui.NavigationEnabled = true;
+
+    private static bool Pressed(InputState input, DrivingAction action) =>
+        KeyBindings.Pressed(input, action) || GamepadBindings.Pressed(input, action);
 
     private bool AnyPanelUp()
     {

@@ -1,5 +1,6 @@
 using Hauler.Engine;
 using Hauler.Engine.UI;
+using Hauler.Options;
 using Hauler.Vehicles;
 
 namespace Hauler.Gameplay;
@@ -7,7 +8,8 @@ namespace Hauler.Gameplay;
 /// <summary>
 /// Words the engine-start hint for the device in use: the key on a keyboard, the button on a gamepad, a tap on the
 /// dashboard's start button on a touch screen. The controller type is only settled as the level starts, and the
-/// player may pick up the pad at any time, so both are read every frame.
+/// player may pick up the pad at any time, so both are read every frame. The key and button texts are templates that
+/// name the player's controls (<see cref="BoundText"/>).
 /// </summary>
 public sealed class EngineStartHintText : Behaviour
 {
@@ -24,6 +26,14 @@ public sealed class EngineStartHintText : Behaviour
 
     private bool _gamepad;
     private string? _shown;
+    private BoundText? _keys;
+    private BoundText? _pad;
+
+    protected override void OnCreate()
+    {
+        _keys = new BoundText(keysText, gamepad: false);
+        _pad = new BoundText(gamepadText, gamepad: true);
+    }
 
     protected override void OnEnable() => Pick();
 
@@ -38,7 +48,7 @@ public sealed class EngineStartHintText : Behaviour
     {
         _gamepad = InputDeviceInUse.Gamepad(Input, _gamepad);
         var touch = Runtime.Platform.IsMobilePlatform || VehicleSettings.ControllerType == ControllerType.Mobile;
-        var text = touch ? touchText : _gamepad ? gamepadText : keysText;
+        var text = touch ? touchText : _gamepad ? _pad!.Text : _keys!.Text;
         if (label is null || ReferenceEquals(_shown, text))
             return;
         _shown = text;

@@ -1,5 +1,6 @@
 using Hauler.Engine;
 using Hauler.Engine.UI;
+using Hauler.Options;
 using Hauler.Vehicles;
 
 namespace Hauler.Gameplay;
@@ -7,7 +8,7 @@ namespace Hauler.Gameplay;
 /// <summary>
 /// The one-line key hint of the first level on a keyboard or gamepad, naming the controls of the device in use: shown
 /// once the level has loaded, faded out after the first checkpoint. It is one of the tutorial indicators, so the level
-/// start hides it first.
+/// start hides it first. Its texts are templates that name the player's controls (<see cref="BoundText"/>).
 /// </summary>
 public sealed class KeyHintStrip : Behaviour
 {
@@ -23,6 +24,14 @@ public sealed class KeyHintStrip : Behaviour
     private bool _shown;
     private bool _done;
     private bool _gamepad;
+    private BoundText? _keys;
+    private BoundText? _pad;
+
+    protected override void OnCreate()
+    {
+        _keys = new BoundText(keysText, gamepad: false);
+        _pad = new BoundText(gamepadText, gamepad: true);
+    }
 
     protected override void OnUpdate()
     {
@@ -33,7 +42,7 @@ public sealed class KeyHintStrip : Behaviour
             return;
         _gamepad = InputDeviceInUse.Gamepad(Input, _gamepad);
         if (label is not null)
-            label.Text = _gamepad ? gamepadText : keysText;
+            label.Text = _gamepad ? _pad!.Text : _keys!.Text;
         if (!_shown)
         {
             // The checkpoint panel comes up as the level's load step ends; the hint follows it.

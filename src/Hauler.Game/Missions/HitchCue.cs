@@ -1,5 +1,6 @@
 using Hauler.Engine;
 using Hauler.Engine.UI;
+using Hauler.Options;
 using Hauler.Vehicles;
 
 namespace Hauler.Missions;
@@ -7,16 +8,17 @@ namespace Hauler.Missions;
 /// <summary>
 /// Tells the driver of a trailer level what to do with it: from the level start, that the trailer waits behind and
 /// how to back onto it; once the hitch is in reach, "Ready to couple" with the key of the controls in use, and the
-/// attach button lit. Gone once the trailer is on the hitch.
+/// attach button lit. Gone once the trailer is on the hitch. The key and button texts name the player's controls.
 /// </summary>
 public sealed class HitchCue : Behaviour
 {
-    public const string BackUpKeys = "Trailer behind you: hold S to back onto it";
-    public const string BackUpGamepad = "Trailer behind you: hold LT to back onto it";
-    public const string BackUpTouch = "Trailer behind you: hold the brake pedal to back onto it";
-    public const string ReadyKeys = "Ready to couple: press T";
-    public const string ReadyGamepad = "Ready to couple: press D-pad down";
-    public const string ReadyTouch = "Ready to couple: tap Attach";
+    private const string BackUpGamepad = "Trailer behind you: hold LT to back onto it";
+    private const string BackUpTouch = "Trailer behind you: hold the brake pedal to back onto it";
+    private const string ReadyTouch = "Ready to couple: tap Attach";
+
+    private readonly BoundText _backUpKeys = new("Trailer behind you: hold {Brake} to back onto it", gamepad: false);
+    private readonly BoundText _readyKeys = new("Ready to couple: press {AttachTrailer}", gamepad: false);
+    private readonly BoundText _readyGamepad = new("Ready to couple: press {AttachTrailer}", gamepad: true);
 
     public TrailerController? trailer;
     public SceneObject? panel;
@@ -50,8 +52,8 @@ public sealed class HitchCue : Behaviour
         var touch = Runtime.Platform.IsMobilePlatform || VehicleSettings.ControllerType == ControllerType.Mobile;
         var gamepad = !touch && Input.GamepadConnected;
         label.Text = ready
-            ? touch ? ReadyTouch : gamepad ? ReadyGamepad : ReadyKeys
-            : touch ? BackUpTouch : gamepad ? BackUpGamepad : BackUpKeys;
+            ? touch ? ReadyTouch : gamepad ? _readyGamepad.Text : _readyKeys.Text
+            : touch ? BackUpTouch : gamepad ? BackUpGamepad : _backUpKeys.Text;
         if (background is not null)
             background.Color = ready ? readyColor : hintColor;
     }

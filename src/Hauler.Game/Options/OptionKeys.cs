@@ -9,6 +9,18 @@ public static class OptionKeys
     /// <summary>1 shows the dashboard's speed in mph, 0 in km/h.</summary>
     public const string SpeedInMph = "Speed In Mph";
 
+    /// <summary>Per cent of the truck's own rate at which keyboard steering turns in.</summary>
+    public const string SteerSensitivity = "Steer Sensitivity";
+
+    /// <summary>Per cent of the truck's own rate at which keyboard steering goes back to centre.</summary>
+    public const string SteerReturn = "Steer Return";
+
+    /// <summary>Per cent of the stick's travel that does not steer.</summary>
+    public const string StickDeadZone = "Stick Dead Zone";
+
+    /// <summary>1 turns the orbit camera the other way for the same drag.</summary>
+    public const string InvertOrbit = "Invert Orbit";
+
     /// <summary>1 for full screen, 0 for a window.</summary>
     public const string FullScreen = "Full Screen";
 

@@ -22,6 +22,9 @@ public sealed class FreeLookRig : Behaviour
     public FreeLookOrbit BottomRig = new(2.4f, 10f);
     public FreeLookBindingMode BindingMode = FreeLookBindingMode.LockToTargetWithWorldUp;
 
+    /// <summary>The player's choice: the same drag turns every orbit camera the other way, round and up.</summary>
+    public static bool InvertOrbit { get; set; }
+
     /// <summary>0 is the bottom orbit, 0.5 the middle, 1 the top.</summary>
     public float YAxisValue = 0.5f;
 
@@ -127,8 +130,9 @@ public sealed class FreeLookRig : Behaviour
         var input = Input;
         if (input.AxisSource is null && !input.GetMouseButton(MouseButton.Right))
             return;
-        XAxisValue = MathUtil.Wrap360(XAxisValue + input.ReadAxis("Mouse X") * XAxisSpeed);
-        YAxisValue = Math.Clamp(YAxisValue - input.ReadAxis("Mouse Y") * YAxisSpeed, 0f, 1f);
+        var sign = InvertOrbit ? -1f : 1f;
+        XAxisValue = MathUtil.Wrap360(XAxisValue + sign * input.ReadAxis("Mouse X") * XAxisSpeed);
+        YAxisValue = Math.Clamp(YAxisValue - sign * input.ReadAxis("Mouse Y") * YAxisSpeed, 0f, 1f);
     }
 
     private Vector3 WantedPosition()

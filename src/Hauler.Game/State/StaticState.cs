@@ -4,6 +4,7 @@ using Hauler.Effects;
 using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.Options;
+using Hauler.Platform;
 using Hauler.Truck;
 using Hauler.Vehicles;
 
@@ -38,6 +39,7 @@ public static class StaticState
         starFxController.instance = null;
         CarCameraScript.instance = null;
         PlayerVolumes.instance = null;
+        FreeLookRig.InvertOrbit = false;
         DisplayOptions.instance = null;
         ReadingOptions.instance = null;
     }

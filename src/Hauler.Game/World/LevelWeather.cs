@@ -93,6 +93,7 @@ public sealed class LevelWeather : Behaviour
         fall.StartSize = new FloatRange(setting.FallSize * 0.7f, setting.FallSize * 1.3f);
         fall.StartLifetime = new FloatRange(FallHeight * 1.6f / setting.FallSpeed);
         fall.StartColors = [setting.FallColor];
+        fall.StretchSeconds = setting.FallStretch;
         fall.Play();
     }
 }

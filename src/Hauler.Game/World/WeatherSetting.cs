@@ -38,6 +38,9 @@ public sealed record WeatherSetting
 
     public Color FallColor { get; init; } = Color.White;
 
+    /// <summary>Seconds of their fall each drop is drawn out over, as a streak; 0 for flakes.</summary>
+    public float FallStretch { get; init; }
+
     /// <summary>Seconds the windscreen wipers take over and back; 0 leaves them parked out of sight.</summary>
     public float WipeSeconds { get; init; }
 }

@@ -20,8 +20,7 @@ public sealed class VolumeSettingsTests
             game.LaunchToMenu();
             var music = game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.MusicGroup);
             Assert.Equal(SoundManagerPrefab.MusicGroupDb, music.VolumeDb, 3);
-            game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-            game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+            Options.OptionsPage.OpenFromMenu(game.Runner);
 
             game.Runner.PressAlong($"{Page}/MusicSlider", 0.25f);
 
@@ -40,8 +39,7 @@ public sealed class VolumeSettingsTests
         var adCover = again.Find("AdsManager/AdCanvas/AdLoading");
         AdNetwork.AdNetworkClient.Default.CloseFullScreen();
         again.StepUntil(() => !adCover.ActiveInHierarchy, "the app-open ad to close", 10f);
-        again.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        again.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        Options.OptionsPage.OpenFromMenu(again.Runner);
         Assert.Equal(25f, again.Find($"{Page}/MusicSlider").GetComponent<Slider>()!.Value, 0);
     }
 
@@ -51,15 +49,12 @@ public sealed class VolumeSettingsTests
     [InlineData("\"loud\"", "the text \"loud\"")]
     public void A_damaged_stored_volume_falls_back_to_full_with_a_log_line_naming_the_key_and_value(string stored, string named)
     {
-        using var dir = new TempDataDirectory();
-        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\n  \"Volume Effects\": " + stored + "\n}");
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
+        using var page = new Options.OptionsPage("{\n  \"Volume Effects\": " + stored + "\n}");
+        var game = page.Game;
 
         Assert.Equal(0f, game.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb);
         Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains("'Volume Effects' holds " + named));
-        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
+        page.Open();
         Assert.Equal(PlayerVolumes.Full, game.Find($"{Page}/EffectsSlider").GetComponent<Slider>()!.Value);
     }
 
@@ -67,12 +62,8 @@ public sealed class VolumeSettingsTests
     public void In_a_level_the_pause_panel_reaches_the_same_volumes_and_escape_takes_the_page_away()
     {
         using var run = new Gameplay.GameplayRun();
-        run.Runner.StepSeconds(2.5f);
-        run.PauseAndCloseTheAd();
-        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
-
-        const string pausePage = "DrivingCanvas/OptionsPanel/Card/Sound";
-        run.Runner.PressAlong($"{pausePage}/EffectsSlider", 0.5f);
+        Options.OptionsPage.OpenFromPause(run);
+        run.Runner.PressAlong($"{Options.OptionsPage.Pause}/Sound/EffectsSlider", 0.5f);
 
         Assert.Equal(20f * MathF.Log10(0.5f), run.Runtime.Audio.GetOrCreateGroup(SoundManagerPrefab.EffectsGroup).VolumeDb, 1);
         Assert.Equal(50, run.Preferences.GetInt("Volume Effects"));

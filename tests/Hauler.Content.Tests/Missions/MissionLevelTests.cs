@@ -57,7 +57,7 @@ public sealed class MissionLevelTests
         Assert.True(attach.ActiveInHierarchy, "a trailer level shows the attach button");
         Assert.False(trailer.IsCoupled);
         Assert.True(cue.ActiveInHierarchy, "the level starts with the hint");
-        Assert.Equal(HitchCue.BackUpKeys, cueText.Text);
+        Assert.Equal("Trailer behind you: hold S to back onto it", cueText.Text);
 
         // S held from the start, A and D to line up, T at the cue: as a player backs onto it.
         var driver = new Driving.KeyboardDriver(run);
@@ -70,7 +70,7 @@ public sealed class MissionLevelTests
                 readyText = cueText.Text;
         });
         Assert.True(sawCouplingView, "reversing onto the trailer shows the coupling view");
-        Assert.Equal(HitchCue.ReadyKeys, readyText);
+        Assert.Equal("Ready to couple: press T", readyText);
         Assert.True(trailer.IsCoupled);
         run.Runner.StepSeconds(1f);
         Assert.False(cue.ActiveInHierarchy);

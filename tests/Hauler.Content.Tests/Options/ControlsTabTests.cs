@@ -9,8 +9,9 @@ namespace Hauler.Content.Tests.Options;
 
 public sealed class ControlsTabTests
 {
-    private const string MenuPage = "MenuCanvas/OptionsPanel/Card/Controls";
-    private const string PausePage = "DrivingCanvas/OptionsPanel/Card/Controls";
+    private const string MenuPage = "MenuCanvas/OptionsPanel/Card/Controls/Keys";
+    private const string PausePage = "DrivingCanvas/OptionsPanel/Card/Controls/Keys";
+    private const string PadPage = "DrivingCanvas/OptionsPanel/Card/Controls/Gamepad";
 
     private static TextLabel Row(Engine.Headless.HeadlessRunner runner, string page, DrivingAction action) =>
         runner.Find($"{page}/{action}Label").GetComponent<TextLabel>()!;
@@ -23,9 +24,7 @@ public sealed class ControlsTabTests
     {
         using var run = new Gameplay.GameplayRun(level: 1, atMenu: runner =>
         {
-            runner.Click("MenuCanvas/MainMenuPanel/Settings");
-            runner.Click("MenuCanvas/SettingsPanel/Card/More");
-            runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
+            OptionsPage.OpenFromMenu(runner, "Controls");
             Assert.Equal("Throttle: W", Row(runner, MenuPage, DrivingAction.Throttle).Text);
             runner.Click($"{MenuPage}/ThrottleChange");
             Assert.Equal("Throttle: press a key", Row(runner, MenuPage, DrivingAction.Throttle).Text);
@@ -50,10 +49,7 @@ public sealed class ControlsTabTests
     public void A_taken_key_chosen_by_keyboard_on_the_pause_page_swaps_the_two_actions_and_reset_restores_the_defaults()
     {
         using var run = new Gameplay.GameplayRun(level: 1);
-        run.Runner.StepSeconds(2.5f);
-        run.PauseAndCloseTheAd();
-        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
-        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ControlsTab");
+        OptionsPage.OpenFromPause(run, "Controls");
 
         // The first row is selected as the tab opens; the player steps down to Brake.
         run.Runner.TapKey(Key.Down);
@@ -79,14 +75,92 @@ public sealed class ControlsTabTests
     }
 
     [Fact]
+    public void Engine_rebound_to_v_and_to_the_pads_left_shoulder_starts_the_truck_the_old_button_does_not_and_the_hints_name_the_new_ones()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        OptionsPage.OpenFromPause(run, "Controls");
+        run.Runner.Click($"{PausePage}/StartEngineChange");
+        run.Runner.TapKey(Key.V);
+        run.Runner.Click($"{PausePage}/ResetTruckChange");
+        run.Runner.TapKey(Key.Delete);
+
+        // On the pad: the D-pad steps to the Engine row and A chooses it; that A is not taken as the new button.
+        run.Runner.Click($"{OptionsPage.Pause}/Controls/GamepadSection");
+        var input = run.Runtime.Input;
+        input.SetGamepadConnected(true);
+        TapButton(run, GamepadButton.DPadDown);
+        TapButton(run, GamepadButton.DPadDown);
+        TapButton(run, GamepadButton.DPadDown);
+        Assert.Equal(run.Runner.Find($"{PadPage}/StartEngineChange"), run.Runtime.Ui.SelectedWidget?.SceneObject);
+        TapButton(run, GamepadButton.A);
+        Assert.Equal("Engine: press a button", OptionsPage.Text(run.Runner, $"{PadPage}/StartEngineLabel"));
+        TapButton(run, GamepadButton.LeftShoulder);
+        Assert.Equal(("Engine: LB", "Chase cam: X", "Handbrake: A"),
+            (OptionsPage.Text(run.Runner, $"{PadPage}/StartEngineLabel"), OptionsPage.Text(run.Runner, $"{PadPage}/ChaseCameraLabel"), OptionsPage.Text(run.Runner, $"{PadPage}/HandbrakeLabel")));
+        Assert.Equal(["Key ChaseCamera", "Key ResetTruck", "Key StartEngine"], StoredKeyNames(run.Preferences));
+        Assert.Equal(("LeftShoulder", "X"), (run.Preferences.GetString("Pad StartEngine"), run.Preferences.GetString("Pad ChaseCamera")));
+        Assert.False(run.Preferences.HasKey("Pad Handbrake"));
+
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.Equal("Reset truck (Delete)", OptionsPage.Text(run.Runner, "DrivingCanvas/PausePanel/Card/ResetTruck/Label"));
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        run.Runner.TapKey(Key.A);
+        run.Runner.Step();
+        var engineHint = run.Manager.StartEngineIndicator!.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        var strip = run.Manager.TutorialIndicators[0].GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        Assert.Equal("Start the engine: press V", engineHint.Text);
+        Assert.Contains("V engine", strip.Text);
+        Assert.Contains("E chase", strip.Text);
+        Assert.Equal("E", OptionsPage.Text(run.Runner, "DrivingCanvas/ChaseCameraButton/Caption"));
+
+        var truck = run.Truck.GetComponent<VehicleController>()!;
+        TapButton(run, GamepadButton.X);
+        run.Runner.StepSeconds(2f);
+        Assert.False(truck.EngineRunning, "the pad's X still started the engine");
+        Assert.Equal("Start the engine: press LB", engineHint.Text);
+        Assert.Contains("LB engine", strip.Text);
+        Assert.Contains("X chase", strip.Text);
+        TapButton(run, GamepadButton.LeftShoulder);
+        run.Runner.StepSeconds(2f);
+        Assert.True(truck.EngineRunning, "the pad's left shoulder did not start the engine");
+    }
+
+    private static void TapButton(Gameplay.GameplayRun run, GamepadButton button)
+    {
+        run.Runtime.Input.SetGamepadButton(button, true);
+        run.Runner.Step();
+        run.Runtime.Input.SetGamepadButton(button, false);
+        run.Runner.Step();
+    }
+
+    [Fact]
+    public void A_key_held_on_the_pause_page_to_rebind_the_throttle_does_not_also_start_the_truck()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        OptionsPage.OpenFromPause(run, "Controls");
+        run.Runner.Click($"{PausePage}/ThrottleChange");
+        run.Runner.PressKey(Key.LeftShift);
+        run.Runner.Step(6);
+        run.Runner.ReleaseKey(Key.LeftShift);
+        run.Runner.Step();
+        Assert.Equal("Throttle: Left Shift", Row(run.Runner, PausePage, DrivingAction.Throttle).Text);
+
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.StepSeconds(2f);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.False(run.Truck.GetComponent<VehicleController>()!.EngineRunning, "the key pressed to rebind also pressed the truck's throttle");
+    }
+
+    [Fact]
     public void Escape_while_a_row_waits_stops_the_wait_only_and_the_next_escape_goes_back()
     {
-        using var dir = new TempDataDirectory();
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
-        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
-        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
+        using var page = new OptionsPage();
+        page.Open("Controls");
+        var game = page.Game;
         game.Runner.Click($"{MenuPage}/HornChange");
         Assert.Equal("Horn: press a key", Row(game.Runner, MenuPage, DrivingAction.Horn).Text);
 
@@ -105,22 +179,25 @@ public sealed class ControlsTabTests
     }
 
     [Theory]
-    [InlineData("\"Key Throttle\": \"Q1\"", "'Key Throttle' holds \"Q1\"", "J")]
-    [InlineData("\"Key Throttle\": 3", "'Key Throttle' holds \"3\"", "J")]
-    [InlineData("\"Key Throttle\": \"Escape\"", "'Key Throttle' holds \"Escape\"", "J")]
-    [InlineData("\"Key Brake\": \"W\"", "one key to two actions", "H")]
-    public void A_damaged_stored_key_falls_back_to_the_default_with_a_log_line_and_a_sound_one_beside_it_holds(string stored, string logged, string horn)
+    [InlineData("\"Key Throttle\": \"Q1\"", "'Key Throttle' holds \"Q1\"", "J", "D-pad left")]
+    [InlineData("\"Key Throttle\": 3", "'Key Throttle' holds \"3\"", "J", "D-pad left")]
+    [InlineData("\"Key Throttle\": \"Escape\"", "'Key Throttle' holds \"Escape\"", "J", "D-pad left")]
+    [InlineData("\"Key Brake\": \"W\"", "one key to two actions", "H", "D-pad left")]
+    [InlineData("\"Pad Camera\": \"Start\"", "'Pad Camera' holds \"Start\"", "J", "D-pad left")]
+    [InlineData("\"Pad Camera\": \"Q\"", "'Pad Camera' holds \"Q\"", "J", "D-pad left")]
+    [InlineData("\"Pad Camera\": \"A\"", "one button to two actions", "J", "RB")]
+    public void A_damaged_stored_binding_falls_back_to_the_default_with_a_log_line_and_sound_ones_beside_it_hold(string stored, string logged, string horn, string boost)
     {
-        using var dir = new TempDataDirectory();
-        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), "{\n  \"Key Horn\": \"J\",\n  " + stored + "\n}");
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
+        using var page = new OptionsPage("{\n  \"Key Horn\": \"J\",\n  \"Pad Boost\": \"DPadLeft\",\n  " + stored + "\n}");
+        Assert.Contains(page.Game.Runtime.Log.Recent(), line => line.Message.Contains(logged));
 
-        Assert.Contains(game.Runtime.Log.Recent(), line => line.Message.Contains(logged));
-        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
-        game.Runner.Click("MenuCanvas/OptionsPanel/Card/ControlsTab");
-        Assert.Equal(("Throttle: W", "Brake: S"), (Row(game.Runner, MenuPage, DrivingAction.Throttle).Text, Row(game.Runner, MenuPage, DrivingAction.Brake).Text));
-        Assert.Equal("Horn: " + horn, Row(game.Runner, MenuPage, DrivingAction.Horn).Text);
+        page.Open("Controls");
+        var keys = $"{OptionsPage.Menu}/Controls/Keys";
+        Assert.Equal(("Throttle: W", "Brake: S", "Horn: " + horn),
+            (OptionsPage.Text(page.Runner, $"{keys}/ThrottleLabel"), OptionsPage.Text(page.Runner, $"{keys}/BrakeLabel"), OptionsPage.Text(page.Runner, $"{keys}/HornLabel")));
+        page.Runner.Click($"{OptionsPage.Menu}/Controls/GamepadSection");
+        var pad = $"{OptionsPage.Menu}/Controls/Gamepad";
+        Assert.Equal(("Camera: Y", "Handbrake: A", "Boost: " + boost),
+            (OptionsPage.Text(page.Runner, $"{pad}/CameraLabel"), OptionsPage.Text(page.Runner, $"{pad}/HandbrakeLabel"), OptionsPage.Text(page.Runner, $"{pad}/BoostLabel")));
     }
 }

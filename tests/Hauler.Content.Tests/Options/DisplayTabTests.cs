@@ -119,4 +119,24 @@ public sealed class DisplayTabTests
         Assert.Equal((95, 1), (store.GetInt(OptionKeys.HudScale), store.GetInt(OptionKeys.ColourBlindColours)));
         Assert.Equal("95%", game.Find("MenuCanvas/OptionsPanel/Card/Reading/HudScaleValue").GetComponent<TextLabel>()!.Text);
     }
+
+    [Fact]
+    public void Alt_and_Enter_switch_full_screen_without_pressing_the_selected_button()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+        game.Runner.Step();
+        Assert.Equal(game.Find("MenuCanvas/SettingsPanel/Card/SoundSwitch"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        var sound = game.Runtime.Preferences.GetInt("Is Sound On");
+
+        game.Runner.PressKey(Key.LeftAlt);
+        game.Runner.TapKey(Key.Enter);
+        game.Runner.ReleaseKey(Key.LeftAlt);
+        game.Runner.Step();
+
+        Assert.True(game.Platform.Display.FullScreen);
+        Assert.Equal(sound, game.Runtime.Preferences.GetInt("Is Sound On"));
+    }
 }

@@ -116,13 +116,9 @@ public sealed class ReadingTabTests
     public void Mph_chosen_on_the_pause_page_shows_on_the_dashboard_while_driving_and_is_stored()
     {
         using var run = new Gameplay.GameplayRun(level: 1);
-        run.Runner.StepSeconds(2.5f);
-        run.PauseAndCloseTheAd();
-        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        OptionsPage.OpenFromPause(run, "Reading");
         Assert.False(run.Preferences.HasKey(OptionKeys.SpeedInMph));
-
-        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ReadingTab");
-        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/Reading/SpeedUnitSwitch");
+        run.Runner.Click($"{OptionsPage.Pause}/Reading/SpeedUnitSwitch");
         Assert.Equal(1, run.Preferences.GetInt(OptionKeys.SpeedInMph));
         run.Runner.TapKey(Key.Escape);
         run.Runner.Step();

@@ -14,17 +14,14 @@ public sealed class SoundTabTests
 
     private static float Db(FrontendGame game, string group) => game.Runtime.Audio.GetOrCreateGroup(group).VolumeDb;
 
-    private static string Value(FrontendGame game, string row) => game.Find($"{Page}/{row}Value").GetComponent<TextLabel>()!.Text;
+    private static string Value(FrontendGame game, string row) => OptionsPage.Text(game.Runner, $"{Page}/{row}Value");
 
     [Fact]
     public void Sliders_move_by_keys_and_mouse_and_escape_goes_back_one_page()
     {
-        using var dir = new TempDataDirectory();
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
-        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
-        game.Runner.Step();
+        using var page = new OptionsPage();
+        page.Open();
+        var game = page.Game;
 
         Assert.False(game.Find("MenuCanvas/SettingsPanel").ActiveSelf);
         Assert.Equal(("100", "100"), (Value(game, "Master"), Value(game, "Radio")));
@@ -53,12 +50,9 @@ public sealed class SoundTabTests
     [Fact]
     public void Master_at_zero_silences_the_buttons_clicks()
     {
-        using var dir = new TempDataDirectory();
-        using var game = new FrontendGame(dir.Path);
-        game.LaunchToMenu();
-        game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
-        game.Runner.Click("MenuCanvas/SettingsPanel/Card/More");
-        game.Runner.Step();
+        using var page = new OptionsPage();
+        page.Open();
+        var game = page.Game;
         for (var i = 0; i < 10; i++)
             game.Runner.TapKey(Key.Left);
         Assert.Equal("0", Value(game, "Master"));
@@ -72,11 +66,7 @@ public sealed class SoundTabTests
     public void From_the_pause_card_escape_leaves_the_page_for_the_pause_card_and_only_the_next_one_resumes()
     {
         using var run = new Gameplay.GameplayRun(level: 1);
-        run.Runner.StepSeconds(2.5f);
-        run.PauseAndCloseTheAd();
-
-        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
-        run.Runner.Step();
+        OptionsPage.OpenFromPause(run);
         var options = run.Runner.Find("DrivingCanvas/OptionsPanel");
         Assert.Same(options, run.Runner.WhatThePlayerSees().TopPanel);
         Assert.False(run.Manager.pausePanel!.ActiveSelf);

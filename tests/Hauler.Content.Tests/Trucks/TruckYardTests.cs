@@ -43,14 +43,14 @@ public sealed class TruckYardTests
         var text = card.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!;
         runner.Step(2);
         Assert.True(card.ActiveSelf);
-        Assert.Equal(HitchCue.BackUpKeys, text.Text);
+        Assert.Equal("Trailer behind you: hold S to back onto it", text.Text);
 
         runner.TapKey(Key.E);
         runner.StepSeconds(1.5f);
         runner.PressKey(Key.S);
         runner.RunUntil(() => trailer.IsReadyToCouple, 10f, "the ready-to-couple cue");
         runner.Step(2);
-        Assert.Equal(HitchCue.ReadyKeys, text.Text);
+        Assert.Equal("Ready to couple: press T", text.Text);
         Assert.Equal("HitchView", game.Runtime.Rendering.ActiveScreenCamera!.SceneObject.Transform.Parent!.SceneObject.Name);
 
         runner.TapKey(Key.T);

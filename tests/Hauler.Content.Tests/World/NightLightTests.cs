@@ -40,6 +40,11 @@ public sealed class NightLightTests
         var street = lamps.Where(l => !l.Transform.IsChildOf(truck)).ToList();
         Assert.NotEmpty(street);
         Assert.All(street, l => Assert.True(l.LightAt(l.Position - Vector3.UnitY * 5f, Vector3.UnitY) > 0f, "a street lamp lights the ground under it"));
+
+        // The trailer's tail lamps are switched on for the night, yet stay dark until a coupling feeds them.
+        var trailer = run.Runtime.Scenes.ActiveScene!.Find("Trailer")!.Transform;
+        Assert.True(trailer.Find("PoweredLamps/" + NightLights.LampsName)!.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(lamps, l => l.Transform.IsChildOf(trailer));
     }
 
     [Fact]

@@ -67,6 +67,8 @@ public sealed class StaticStateTests
             return !(bool)now!;
         if (type == typeof(int))
             return (int)now! + 7;
+        if (type == typeof(float))
+            return (float)now! + 0.5f;
         if (type == typeof(string))
             return now + "-changed";
         if (type.IsEnum)

@@ -33,13 +33,13 @@ internal static class GameplayDashboard
         display.GearLabel = display.GearButton.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
 
         var hint = UiKit.Card(canvas, "StartEngineIndicator", UiPlace.At(UiAnchor.Bottom, 0f, -250f, 560f, 64f), UiPalette.Accent, 32f).SceneObject;
-        const string keysText = "Start the engine: press E";
-        var text = UiKit.Text(hint, "Text", keysText, UiKit.Fill(), 32f, bold: true);
+        const string keysText = "Start the engine: press {StartEngine}";
+        var text = UiKit.Text(hint, "Text", "", UiKit.Fill(), 32f, bold: true);
         hint.AddComponent(new EngineStartHintText
         {
             label = text,
             keysText = keysText,
-            gamepadText = "Start the engine: press X",
+            gamepadText = "Start the engine: press {StartEngine}",
             touchText = "Start the engine: tap Start",
             vehicle = truck.Vehicle,
         });

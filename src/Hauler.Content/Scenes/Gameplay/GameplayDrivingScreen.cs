@@ -6,6 +6,7 @@ using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
 using Hauler.Guidance;
+using Hauler.Options;
 using Hauler.Truck;
 
 namespace Hauler.Content.Scenes.Gameplay;
@@ -31,7 +32,8 @@ internal static class GameplayDrivingScreen
         pauseButton.SceneObject.SetActive(false);
         m.pauseBtn = pauseButton.SceneObject;
 
-        m.CameraButton = UiKit.IconButton(canvas, "CameraButton", GameplaySprites.Camera, UiPlace.At(UiAnchor.TopLeft, 40f, 200f, 130f, 130f), caption: "C");
+        m.CameraButton = UiKit.IconButton(canvas, "CameraButton", GameplaySprites.Camera, UiPlace.At(UiAnchor.TopLeft, 40f, 200f, 130f, 130f), caption: "");
+        NameKey(m.CameraButton, "{Camera}");
         var chaseButton = BuildChaseButton(canvas, follow);
         BuildSpeedMultiplier(canvas, m);
         var dashboard = GameplayDashboard.Build(canvas, m, truck);
@@ -62,10 +64,15 @@ internal static class GameplayDrivingScreen
         m.SteeringIconForControlButton = steering.SceneObject;
     }
 
+    /// <summary>The caption under an icon button names its key, the player's choice.</summary>
+    private static void NameKey(Button button, string template) =>
+        button.SceneObject.AddComponent(new BoundLabel { label = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true), template = template });
+
     /// <summary>Beside the camera button: brings up the follow camera, then steps through its presets.</summary>
     private static Button BuildChaseButton(SceneObject canvas, CarCameraScript follow)
     {
-        var button = UiKit.IconButton(canvas, "ChaseCameraButton", GameplaySprites.Chase, UiPlace.At(UiAnchor.TopLeft, 260f, 200f, 130f, 130f), caption: "V");
+        var button = UiKit.IconButton(canvas, "ChaseCameraButton", GameplaySprites.Chase, UiPlace.At(UiAnchor.TopLeft, 260f, 200f, 130f, 130f), caption: "");
+        NameKey(button, "{ChaseCamera}");
         var chase = button.SceneObject.AddComponent<ChaseCameraButton>();
         chase.chaseView = GameplayViews.FollowView;
         chase.chase = follow;
@@ -100,12 +107,12 @@ internal static class GameplayDrivingScreen
     // The strip sits in a lane of its own, whose group gives way to a gate's sign while the strip's own group fades it out.
     private static (SceneObject Strip, CanvasGroup Lane) BuildKeyHints(SceneObject canvas)
     {
-        const string keys = "W/S drive · A/D steer · Space handbrake · E engine · B belt · C camera · V chase · Esc pause";
+        const string keys = "{Throttle}/{Brake} drive · {SteerLeft}/{SteerRight} steer · {Handbrake} handbrake · {StartEngine} engine · {SeatBelt} belt · {Camera} camera · {ChaseCamera} chase · Esc pause";
         var lane = UiKit.Widget(canvas, "KeyHintsLane", UiPlace.At(UiAnchor.Top, 0f, 136f, 1460f, 64f));
         var laneGroup = lane.AddComponent<CanvasGroup>();
         laneGroup.BlocksRaycasts = false;
         var strip = UiKit.Card(lane, "KeyHints", UiKit.Fill(), cornerRadius: 32f).SceneObject;
-        var text = UiKit.Text(strip, "Text", keys, UiKit.Fill(), 32f);
+        var text = UiKit.Text(strip, "Text", "", UiKit.Fill(), 32f);
         var group = strip.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         // The strip starts hidden, so the behaviour that shows it lives on the canvas.
@@ -114,7 +121,7 @@ internal static class GameplayDrivingScreen
         hint.group = group;
         hint.label = text;
         hint.keysText = keys;
-        hint.gamepadText = "RT/LT drive · stick steer · A handbrake · X engine · Y camera · LB chase · B horn · Start pause";
+        hint.gamepadText = "RT/LT drive · stick steer · {Handbrake} handbrake · {StartEngine} engine · {Camera} camera · {ChaseCamera} chase · {Horn} horn · Start pause";
         strip.SetActive(false);
         return (strip, laneGroup);
     }

@@ -20,7 +20,7 @@ internal static class GameplayHitch
     {
         var canvas = screen.PauseButton.SceneObject.Transform.Parent!.SceneObject;
         var card = UiKit.Card(canvas, "HitchCue", UiPlace.At(UiAnchor.Top, 0f, 136f, 1040f, 72f), cornerRadius: 36f);
-        var label = UiKit.Text(card.SceneObject, "Text", HitchCue.BackUpKeys, UiKit.Fill(), 36f, bold: true);
+        var label = UiKit.Text(card.SceneObject, "Text", "", UiKit.Fill(), 36f, bold: true);
         card.SceneObject.SetActive(false);
         var cue = canvas.AddComponent<HitchCue>();
         cue.trailer = trailer;

@@ -3,6 +3,7 @@ using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
+using Hauler.Options;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
@@ -30,11 +31,16 @@ internal static class GameplayPausePanel
         var restart = UiKit.Button(card, "Restart", "Restart", UiPlace.At(UiAnchor.Bottom, 0f, -40f, 300f, 110f), m.ReStart);
         UiKit.Button(card, "Home", "Home", UiPlace.At(UiAnchor.Bottom, 340f, -40f, 300f, 110f), m.MainMenu);
         // Back on the road and straight back to driving. It sits in the gap between the last switch row and the button row.
-        UiKit.Button(card, "ResetTruck", "Reset truck (Backspace)", UiPlace.At(UiAnchor.Top, 0f, 630f, 520f, 70f), () =>
+        var resetTruck = UiKit.Button(card, "ResetTruck", "", UiPlace.At(UiAnchor.Top, 0f, 630f, 520f, 70f), () =>
         {
             if (reset.ResetTruck())
                 m.PauseGame();
         }, fontSize: 32f);
+        resetTruck.SceneObject.AddComponent(new BoundLabel
+        {
+            label = resetTruck.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true),
+            template = "Reset truck ({ResetTruck})",
+        });
         UiKit.Focus(panel, null, resume, restart);
         return new PausePanel(panel, resume, OptionsPanel.Build(canvas, panel, card));
     }
