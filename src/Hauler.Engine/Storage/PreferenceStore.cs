@@ -11,6 +11,7 @@ public sealed class PreferenceStore
 {
     private readonly OrderedDictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly PreferenceFiles? _files;
+    private readonly HashSet<(string Key, string Message)> _reported = [];
     private bool _dirty;
     private bool _unsaved;
 
@@ -83,8 +84,21 @@ public sealed class PreferenceStore
     /// <summary>Removes <paramref name="key"/>; nothing happens when it is absent.</summary>
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
-            _dirty = true;
+        if (!_values.Remove(key))
+            return;
+        _dirty = true;
+        ForgetReports(key);
+    }
+
+    /// <summary>
+    /// Logs <paramref name="message"/> about the value under <paramref name="key"/> the game cannot use, once while that
+    /// value stays: a damaged value read at every redraw or scene start is reported once, not at each read.
+    /// </summary>
+    public void WarnOnce(Log log, string key, string message)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (_reported.Add((key, message)))
+            log.Warning(message);
     }
 
     /// <summary>Writes the file now when a value changed since the last write or the last write failed. Never throws on a failing disk.</summary>
@@ -113,5 +127,13 @@ public sealed class PreferenceStore
             return;
         _values[key] = value;
         _dirty = true;
+        ForgetReports(key);
+    }
+
+    // A new value is a new chance to be damaged, so its problems are reported afresh.
+    private void ForgetReports(string key)
+    {
+        if (_reported.Count > 0)
+            _reported.RemoveWhere(report => report.Key == key);
     }
 }

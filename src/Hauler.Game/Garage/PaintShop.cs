@@ -22,7 +22,7 @@ public sealed class PaintShop(TruckGarage garage, PreferenceStore store, Log log
                 continue;
             if (Owns(truck, paint))
                 return paint;
-            log.Warning($"Garage: the stored paint '{paint.Id}' of the {truck.Name} was never bought; it wears its {truck.Factory.Name}.");
+            store.WarnOnce(log, GarageKeys.ChosenPaints, $"Garage: the stored paint '{paint.Id}' of the {truck.Name} was never bought; it wears its {truck.Factory.Name}.");
             return truck.Factory;
         }
         return truck.Factory;
@@ -76,7 +76,7 @@ public sealed class PaintShop(TruckGarage garage, PreferenceStore store, Log log
             return entries;
         if (!store.IsString(key))
         {
-            log.Warning($"Garage: the stored '{key}' is not a list of paints; every truck wears its factory colour.");
+            store.WarnOnce(log, key, $"Garage: the stored '{key}' is not a list of paints; every truck wears its factory colour.");
             return entries;
         }
         foreach (var entry in store.GetString(key).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -86,7 +86,7 @@ public sealed class PaintShop(TruckGarage garage, PreferenceStore store, Log log
             if (truck?.FindPaint(entry[(at + 1)..]) is { } paint)
                 entries.Add((truck, paint));
             else
-                log.Warning($"Garage: the stored paint '{entry}' in '{key}' is not one the garage knows; it is left out.");
+                store.WarnOnce(log, key, $"Garage: the stored paint '{entry}' in '{key}' is not one the garage knows; it is left out.");
         }
         return entries;
     }

@@ -30,18 +30,18 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
                 return catalog.Free;
             if (!store.IsString(GarageKeys.SelectedTruck))
             {
-                log.Warning($"Garage: the stored '{GarageKeys.SelectedTruck}' is not a truck id; driving the {catalog.Free.Name}.");
+                store.WarnOnce(log, GarageKeys.SelectedTruck, $"Garage: the stored '{GarageKeys.SelectedTruck}' is not a truck id; driving the {catalog.Free.Name}.");
                 return catalog.Free;
             }
             var id = store.GetString(GarageKeys.SelectedTruck);
             if (catalog.Find(id) is not { } truck)
             {
-                log.Warning($"Garage: the stored truck '{id}' is not one the garage knows; driving the {catalog.Free.Name}.");
+                store.WarnOnce(log, GarageKeys.SelectedTruck, $"Garage: the stored truck '{id}' is not one the garage knows; driving the {catalog.Free.Name}.");
                 return catalog.Free;
             }
             if (!Owns(truck))
             {
-                log.Warning($"Garage: the stored truck '{id}' was never bought; driving the {catalog.Free.Name}.");
+                store.WarnOnce(log, GarageKeys.SelectedTruck, $"Garage: the stored truck '{id}' was never bought; driving the {catalog.Free.Name}.");
                 return catalog.Free;
             }
             return truck;
@@ -82,7 +82,7 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
             return owned;
         if (!store.IsString(GarageKeys.OwnedTrucks))
         {
-            log.Warning($"Garage: the stored '{GarageKeys.OwnedTrucks}' is not a list of trucks; only the {catalog.Free.Name} is owned.");
+            store.WarnOnce(log, GarageKeys.OwnedTrucks, $"Garage: the stored '{GarageKeys.OwnedTrucks}' is not a list of trucks; only the {catalog.Free.Name} is owned.");
             return owned;
         }
         foreach (var id in store.GetString(GarageKeys.OwnedTrucks).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -90,7 +90,7 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
             if (catalog.Find(id) is { } truck)
                 owned.Add(truck);
             else
-                log.Warning($"Garage: the stored owned truck '{id}' is not one the garage knows; it is left out.");
+                store.WarnOnce(log, GarageKeys.OwnedTrucks, $"Garage: the stored owned truck '{id}' is not one the garage knows; it is left out.");
         }
         return owned;
     }

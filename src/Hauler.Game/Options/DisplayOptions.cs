@@ -141,7 +141,7 @@ public sealed class DisplayOptions : Behaviour
             return Sizes[index];
         if (index == 0)
             return (0, 0);
-        Log.Warning($"\"{OptionKeys.FullScreenSize}\" held \"{Found(OptionKeys.FullScreenSize)}\", not a full-screen size of this display: using {FullScreenSizes.Name(Sizes[0])}.");
+        Preferences.WarnOnce(Log, OptionKeys.FullScreenSize, $"\"{OptionKeys.FullScreenSize}\" held \"{Found(OptionKeys.FullScreenSize)}\", not a full-screen size of this display: using {FullScreenSizes.Name(Sizes[0])}.");
         return (0, 0);
     }
 
@@ -152,7 +152,7 @@ public sealed class DisplayOptions : Behaviour
         var text = Preferences.IsString(OptionKeys.Quality) ? Preferences.GetString(OptionKeys.Quality) : "";
         if (Enum.TryParse<QualityPreset>(text, ignoreCase: false, out var preset) && Enum.IsDefined(preset) && !int.TryParse(text, out _))
             return preset;
-        Log.Warning($"\"{OptionKeys.Quality}\" held \"{Found(OptionKeys.Quality)}\", not Low, Medium or High: using {machine}.");
+        Preferences.WarnOnce(Log, OptionKeys.Quality, $"\"{OptionKeys.Quality}\" held \"{Found(OptionKeys.Quality)}\", not Low, Medium or High: using {machine}.");
         return machine;
     }
 
