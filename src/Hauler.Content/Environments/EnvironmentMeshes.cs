@@ -31,6 +31,6 @@ public sealed class EnvironmentMeshes
 
     /// <summary>Every mesh, for checks on size.</summary>
     public IEnumerable<Mesh> All => NightLights is { } lamps
-        ? [.. Terrain, Roads, RoadSurface, .. Decor, .. Detail, Horizon, lamps.Poles, lamps.Heads]
+        ? [.. Terrain, Roads, RoadSurface, .. Decor, .. Detail, Horizon, lamps.Poles, .. lamps.Glows]
         : [.. Terrain, Roads, RoadSurface, .. Decor, .. Detail, Horizon];
 }

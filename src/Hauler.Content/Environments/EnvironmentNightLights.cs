@@ -5,8 +5,9 @@ using Hauler.Engine.Rendering;
 namespace Hauler.Content.Environments;
 
 /// <summary>
-/// What an environment lights by night: its street lamps' poles, and as one glowing mesh their heads and the lit
-/// windows of its houses; where each lamp hangs and which way it shines (down and a little toward the road).
+/// What an environment lights by night: its street lamps' poles, glowing meshes of their heads and of the lit windows
+/// of each house, and where each lamp hangs and which way it shines (down and a little toward the road). The glow is
+/// kept in small meshes, each over one patch of ground, so the camera draws and the sight lines test only those near.
 /// </summary>
 public sealed class EnvironmentNightLights
 {
@@ -16,18 +17,18 @@ public sealed class EnvironmentNightLights
 
     private const float WindowHeight = 0.8f;
 
-    private EnvironmentNightLights(Mesh poles, Mesh heads, (Vector3 Position, Quaternion Rotation)[] lamps, Obstacle[] obstacles)
+    private EnvironmentNightLights(Mesh poles, Mesh[] glows, (Vector3 Position, Quaternion Rotation)[] lamps, Obstacle[] obstacles)
     {
         Poles = poles;
-        Heads = heads;
+        Glows = glows;
         Lamps = lamps;
         Obstacles = obstacles;
     }
 
     public Mesh Poles { get; }
 
-    /// <summary>The lamp heads and lit windows, drawn with a glowing material.</summary>
-    public Mesh Heads { get; }
+    /// <summary>The lamp heads of each run and the lit windows of each house, drawn with a glowing material.</summary>
+    public Mesh[] Glows { get; }
 
     /// <summary>Where each light hangs; its forward is the way it shines.</summary>
     public IReadOnlyList<(Vector3 Position, Quaternion Rotation)> Lamps { get; }
@@ -42,12 +43,13 @@ public sealed class EnvironmentNightLights
         if (definition.StreetLamps.Count == 0 && definition.Buildings.Count == 0)
             return null;
         var poles = new MeshBuilder();
-        var heads = new MeshBuilder();
+        var glows = new List<Mesh>();
         var lamps = new List<(Vector3, Quaternion)>();
         var obstacles = new List<Obstacle>();
         foreach (var run in definition.StreetLamps)
         {
             var road = definition.Roads.Find(run.Road)!;
+            var heads = new MeshBuilder();
             for (var d = run.From; d <= run.To; d += run.Every)
             {
                 var pose = road.PoseAt(d, run.Offset);
@@ -66,17 +68,22 @@ public sealed class EnvironmentNightLights
                 lamps.Add((hang, MathUtil.FromEulerDegrees(new Vector3(ShinePitchDegrees, yaw, 0f))));
                 obstacles.Add(Obstacle.Cylinder(foot, 0.2f, PoleHeight));
             }
+            glows.Add(heads.Build($"{definition.Name} lamp heads along {run.Road}"));
         }
         foreach (var site in definition.Buildings)
-            AddWindows(heads, shape, site);
-        return new EnvironmentNightLights(poles.Build($"{definition.Name} street lamp poles"), heads.Build($"{definition.Name} lamp heads and windows"), [.. lamps], [.. obstacles]);
+        {
+            var windows = new MeshBuilder();
+            if (AddWindows(windows, shape, site))
+                glows.Add(windows.Build($"{definition.Name} lit windows"));
+        }
+        return new EnvironmentNightLights(poles.Build($"{definition.Name} street lamp poles"), [.. glows], [.. lamps], [.. obstacles]);
     }
 
-    /// <summary>A row of lit windows across the front of a building, halfway up its walls; a shed has none.</summary>
-    private static void AddWindows(MeshBuilder glow, TerrainShape shape, BuildingSite site)
+    /// <summary>A row of lit windows across the front of a building, halfway up its walls; false for a shed, which has none.</summary>
+    private static bool AddWindows(MeshBuilder glow, TerrainShape shape, BuildingSite site)
     {
         if (site.Kind == BuildingKind.Shed)
-            return;
+            return false;
         var (foot, yaw) = RoadsideDecor.Stand(shape, site);
         var walls = RoadsideDecor.Walls(site.Kind);
         var count = Math.Max(2, (int)(walls.X / 4f));
@@ -87,5 +94,6 @@ public sealed class EnvironmentNightLights
             glow.AddBox(new Vector3(x, walls.Y * 0.5f, walls.Z * 0.5f), new Vector3(1f, WindowHeight, 0.06f), Color.White);
         }
         glow.PopTransform();
+        return true;
     }
 }

@@ -72,7 +72,8 @@ public static class EnvironmentPrefab
         var parent = root.CreateChild(NightLights.EnvironmentLightsName);
         parent.SetActive(false);
         AddMesh(parent, lamps.Poles, EnvironmentMaterials.Decor, EnvironmentLayers.Decor);
-        AddMesh(parent, lamps.Heads, EnvironmentMaterials.LampHead, EnvironmentLayers.Decor);
+        foreach (var glow in lamps.Glows)
+            AddMesh(parent, glow, EnvironmentMaterials.LampHead, EnvironmentLayers.Decor);
         foreach (var (position, rotation) in lamps.Lamps)
         {
             var light = parent.CreateChild("Lamp");

@@ -42,7 +42,7 @@ internal static class TrafficModels
         AddNightLamps(root, size, van ? VanLampHeight : CarLampHeight);
         root.SetActive(false);
         var solid = scene.CreateObject(name + " Body");
-        var body = solid.AddComponent(new RigidBody { Mass = van ? 2500f : 1300f, CanSleep = false });
+        var body = solid.AddComponent(new RigidBody { Mass = van ? 2500f : 1300f, CanSleep = false, TouchesStatic = false });
         body.IsKinematic = true;
         solid.AddComponent(new BoxCollider { Center = new Vector3(0f, height * 0.5f + 0.2f, 0f), Size = new Vector3(size.Y, height, size.X) });
         solid.SetActive(false);

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Hauler.Engine.Physics;
 
@@ -74,9 +77,28 @@ public sealed partial class PhysicsWorld
         _world = null;
     }
 
-    private World CreateWorld() => new()
+    private World CreateWorld()
     {
-        Gravity = _gravity,
-        SubstepCount = _substepCount,
-    };
+        var world = new World { Gravity = _gravity, SubstepCount = _substepCount };
+        world.DynamicTree.Filter = MayPair;
+        return world;
+    }
+
+    /// <summary>
+    /// The tree's test of a pair of shapes: never two of one body (the library's own rule), nor a body that keeps clear
+    /// of the static world (<see cref="RigidBody.TouchesStatic"/>) with a static shape, so a traffic car sliding over
+    /// the ground is not paired with every triangle it passes.
+    /// </summary>
+    private static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape shapeA || b is not RigidBodyShape shapeB)
+            return true;
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (bodyA == bodyB)
+            return false;
+        return !(KeepsClear(bodyA) && bodyB.MotionType == MotionType.Static || KeepsClear(bodyB) && bodyA.MotionType == MotionType.Static);
+    }
+
+    private static bool KeepsClear(Jitter2.Dynamics.RigidBody body) => body.Tag is RigidBody { TouchesStatic: false };
 }

@@ -100,6 +100,12 @@ public sealed partial class RigidBody : Behaviour
         }
     }
 
+    /// <summary>
+    /// False for a kinematic body driven along a path that never meets the ground or the scenery (a traffic car on its
+    /// lane): physics then leaves out its pairs with static shapes. Set before the body is enabled.
+    /// </summary>
+    public bool TouchesStatic { get; set; } = true;
+
     /// <summary>True while physics has put the body to sleep.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;
 

@@ -11,6 +11,7 @@ public sealed class PreferenceStore
 {
     private readonly OrderedDictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly PreferenceFiles? _files;
+    private readonly HashSet<(string Key, string Message)> _reported = [];
     private bool _dirty;
     private bool _unsaved;
 
@@ -83,8 +84,21 @@ public sealed class PreferenceStore
     /// <summary>Removes <paramref name="key"/>; nothing happens when it is absent.</summary>
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
-            _dirty = true;
+        if (!_values.Remove(key))
+            return;
+        _dirty = true;
+        ForgetReports(key);
+    }
+
+    /// <summary>
+    /// Logs <paramref name="message"/> about the value under <paramref name="key"/> the game cannot use, once while that
+    /// value stays: a damaged value read at every redraw or scene start is reported once, not at each read.
+    /// </summary>
+    public void WarnOnce(Log log, string key, string message)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (_reported.Add((key, message)))
+            log.Warning(message);
     }
 
     /// <summary>Writes the file now when a value changed since the last write or the last write failed. Never throws on a failing disk.</summary>
@@ -97,6 +111,25 @@ public sealed class PreferenceStore
         }
         _dirty = false;
         _unsaved = !_files.Write(_values);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="change"/> and writes it at once; when the disk refuses (or this run saves nothing), every
+    /// value is put back as it was and false is returned, so nothing shows as done that a restart would not find.
+    /// For changes that must not live in memory only, such as cash paid for a purchase.
+    /// </summary>
+    public bool TrySave(Action<PreferenceStore> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        var before = new List<KeyValuePair<string, PreferenceValue>>(_values);
+        change(this);
+        Flush();
+        if (_files is null || !_unsaved)
+            return true;
+        _values.Clear();
+        foreach (var (key, value) in before)
+            _values.Add(key, value);
+        return false;
     }
 
     /// <summary>Frame step: writes the file when the frame changed a value.</summary>
@@ -113,5 +146,13 @@ public sealed class PreferenceStore
             return;
         _values[key] = value;
         _dirty = true;
+        ForgetReports(key);
+    }
+
+    // A new value is a new chance to be damaged, so its problems are reported afresh.
+    private void ForgetReports(string key)
+    {
+        if (_reported.Count > 0)
+            _reported.RemoveWhere(report => report.Key == key);
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class LevelSelectionScript : Behaviour
 {
     public const string GameplayScene = "Gameplay";
 
+    /// <summary>The longest line of the unavailable-level notice, in characters.</summary>
+    public const int NoticeLineChars = 96;
+
     public static LevelSelectionScript? instance;
 
     /// <summary>When set, the main menu opens on the level selection; once set it holds for the run.</summary>
@@ -85,8 +88,26 @@ public sealed partial class LevelSelectionScript : Behaviour
     {
         if (unavailableNotice is null)
             return;
-        unavailableNotice.Text = $"Level {levelNumber} cannot be played: {reason}";
+        unavailableNotice.Text = $"Level {levelNumber} cannot be played:\n{Wrapped(reason)}";
         unavailableNotice.SceneObject.SetActive(true);
+    }
+
+    // A label does not wrap: a long reason (a broken environment's, say) is broken at spaces so no line runs off the screen.
+    private static string Wrapped(string text)
+    {
+        var lines = new System.Text.StringBuilder(text.Length + 8);
+        var lineStart = 0;
+        var lastSpace = -1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == ' ')
+                lastSpace = i;
+            if (i - lineStart < NoticeLineChars || lastSpace <= lineStart)
+                continue;
+            lines.Append(text, lineStart, lastSpace - lineStart).Append('\n');
+            lineStart = lastSpace + 1;
+        }
+        return lines.Append(text, lineStart, text.Length - lineStart).ToString();
     }
 
     public void LoadlevelDelay() => LoadingManager.instance?.LoadScene(GameplayScene, true);

@@ -7,7 +7,7 @@ namespace Hauler.Garage;
 /// <summary>
 /// The garage's rules over the stored cash and trucks: a truck is bought once, only with the cash for it, and the
 /// cash never goes below zero; only an owned truck can be chosen. A purchase is written to disk at once, so it
-/// survives the game being killed right after. A damaged or unknown stored value falls back to the free truck and
+/// survives the game being killed right after; one the disk refuses is taken back. A damaged or unknown stored value falls back to the free truck and
 /// says so in the log.
 /// </summary>
 public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Log log)
@@ -30,18 +30,18 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
                 return catalog.Free;
             if (!store.IsString(GarageKeys.SelectedTruck))
             {
-                log.Warning($"Garage: the stored '{GarageKeys.SelectedTruck}' is not a truck id; driving the {catalog.Free.Name}.");
+                store.WarnOnce(log, GarageKeys.SelectedTruck, $"Garage: the stored '{GarageKeys.SelectedTruck}' is not a truck id; driving the {catalog.Free.Name}.");
                 return catalog.Free;
             }
             var id = store.GetString(GarageKeys.SelectedTruck);
             if (catalog.Find(id) is not { } truck)
             {
-                log.Warning($"Garage: the stored truck '{id}' is not one the garage knows; driving the {catalog.Free.Name}.");
+                store.WarnOnce(log, GarageKeys.SelectedTruck, $"Garage: the stored truck '{id}' is not one the garage knows; driving the {catalog.Free.Name}.");
                 return catalog.Free;
             }
             if (!Owns(truck))
             {
-                log.Warning($"Garage: the stored truck '{id}' was never bought; driving the {catalog.Free.Name}.");
+                store.WarnOnce(log, GarageKeys.SelectedTruck, $"Garage: the stored truck '{id}' was never bought; driving the {catalog.Free.Name}.");
                 return catalog.Free;
             }
             return truck;
@@ -59,10 +59,12 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
         if (cash < truck.Price)
             return PurchaseResult.NotEnoughCash;
         var owned = store.IsString(GarageKeys.OwnedTrucks) ? store.GetString(GarageKeys.OwnedTrucks) : "";
-        store.SetInt(PreferenceKeys.Cash, cash - truck.Price);
-        store.SetString(GarageKeys.OwnedTrucks, owned.Length == 0 ? truck.Id : owned + "," + truck.Id);
-        store.Flush();
-        return PurchaseResult.Bought;
+        var saved = store.TrySave(s =>
+        {
+            s.SetInt(PreferenceKeys.Cash, cash - truck.Price);
+            s.SetString(GarageKeys.OwnedTrucks, owned.Length == 0 ? truck.Id : owned + "," + truck.Id);
+        });
+        return saved ? PurchaseResult.Bought : PurchaseResult.NotSaved;
     }
 
     /// <summary>Chooses an owned truck to drive; false (and nothing stored) for one not owned.</summary>
@@ -82,7 +84,7 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
             return owned;
         if (!store.IsString(GarageKeys.OwnedTrucks))
         {
-            log.Warning($"Garage: the stored '{GarageKeys.OwnedTrucks}' is not a list of trucks; only the {catalog.Free.Name} is owned.");
+            store.WarnOnce(log, GarageKeys.OwnedTrucks, $"Garage: the stored '{GarageKeys.OwnedTrucks}' is not a list of trucks; only the {catalog.Free.Name} is owned.");
             return owned;
         }
         foreach (var id in store.GetString(GarageKeys.OwnedTrucks).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -90,7 +92,7 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
             if (catalog.Find(id) is { } truck)
                 owned.Add(truck);
             else
-                log.Warning($"Garage: the stored owned truck '{id}' is not one the garage knows; it is left out.");
+                store.WarnOnce(log, GarageKeys.OwnedTrucks, $"Garage: the stored owned truck '{id}' is not one the garage knows; it is left out.");
         }
         return owned;
     }

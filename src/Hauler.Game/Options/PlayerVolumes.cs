@@ -57,13 +57,13 @@ public sealed class PlayerVolumes : Behaviour
         // Text would read as 0 and silence the channel.
         if (Preferences.IsString(key))
         {
-            Log.Warning($"Preference '{key}' holds the text \"{Preferences.GetString(key)}\", not a volume from 0 to {Full}: using {Full}.");
+            Preferences.WarnOnce(Log, key, $"Preference '{key}' holds the text \"{Preferences.GetString(key)}\", not a volume from 0 to {Full}: using {Full}.");
             return Full;
         }
         var value = Preferences.GetInt(key);
         if (value is >= 0 and <= Full)
             return value;
-        Log.Warning($"Preference '{key}' holds {value}, outside 0 to {Full}: using {Full}.");
+        Preferences.WarnOnce(Log, key, $"Preference '{key}' holds {value}, outside 0 to {Full}: using {Full}.");
         return Full;
     }
 

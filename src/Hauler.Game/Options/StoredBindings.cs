@@ -51,7 +51,7 @@ public sealed class StoredBindings<T>(ActionBindings<T> map, string prefix, stri
         var text = store.IsString(name) ? store.GetString(name) : store.GetInt(name).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Enum.TryParse<T>(text, ignoreCase: false, out var input) && !int.TryParse(text, out _) && Map.IsBindable(input))
             return input;
-        log.Warning($"Preference '{name}' holds \"{text}\", not a {noun} a driving action can use: using {fallback}.");
+        store.WarnOnce(log, name, $"Preference '{name}' holds \"{text}\", not a {noun} a driving action can use: using {fallback}.");
         return fallback;
     }
 }

@@ -14,7 +14,7 @@ public static class StoredNumber
         if (store.IsInt(key) && isValid(store.GetInt(key)))
             return store.GetInt(key);
         var found = store.IsString(key) ? $"the text \"{store.GetString(key)}\"" : store.GetInt(key).ToString(CultureInfo.InvariantCulture);
-        log.Warning($"\"{key}\" held {found}, not {expected}: using {fallback.ToString(CultureInfo.InvariantCulture)}.");
+        store.WarnOnce(log, key, $"\"{key}\" held {found}, not {expected}: using {fallback.ToString(CultureInfo.InvariantCulture)}.");
         return fallback;
     }
 }

@@ -13,7 +13,7 @@ public static class StoredSwitch
         if (store.IsInt(key) && store.GetInt(key) is 0 or 1)
             return store.GetInt(key) == 1;
         var found = store.IsString(key) ? $"the text \"{store.GetString(key)}\"" : store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        log.Warning($"\"{key}\" held {found}, not 0 or 1: using {(fallback ? 1 : 0)}.");
+        store.WarnOnce(log, key, $"\"{key}\" held {found}, not 0 or 1: using {(fallback ? 1 : 0)}.");
         return fallback;
     }
 

@@ -2,6 +2,8 @@ using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Content.Tests.Levels;
 using Hauler.Engine.UI;
+using Hauler.Frontend;
+using Hauler.Gameplay;
 using Hauler.State;
 
 namespace Hauler.Content.Tests.Frontend;
@@ -33,13 +35,32 @@ public sealed class UnavailableLevelTests
         Assert.False(game.LoadingPanelUp);
         Assert.True(game.Find(Notice).ActiveInHierarchy);
         var text = game.Find(Notice).GetComponent<TextLabel>()!.Text;
-        Assert.StartsWith("Level 2 cannot be played: level02.json: $.CheckpointsRequired: ", text);
+        Assert.StartsWith("Level 2 cannot be played:\nlevel02.json: $.CheckpointsRequired: ", text);
         Assert.Equal(3, game.Runtime.Preferences.GetInt(PreferenceKeys.CurrentLevel));
         Assert.Equal(3, game.Runtime.Preferences.GetInt(PreferenceKeys.LevelsUnlocked));
 
         // The level beside it still starts.
         game.Runner.Click($"{Panel}/Pages/Page1/Level3");
         game.StepUntil(() => game.ActiveScene == "Gameplay", "level 3 to load");
+    }
+
+    [Fact]
+    public void A_level_whose_environment_is_broken_says_so_in_lines_that_fit_the_screen()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path, levels: BrokenShippedLevels.WithBrokenEnvironment(EnvRequiredRequiredForLevel.Forest));
+        game.LaunchToMenu();
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Start");
+        game.Runner.Step();
+        game.Runner.Click($"{Panel}/Pages/Page1/Level1");
+        game.Runner.StepSeconds(2f);
+
+        Assert.Equal("Main Menu", game.ActiveScene);
+        var lines = game.Find(Notice).GetComponent<TextLabel>()!.Text.Split('\n');
+        Assert.Equal("Level 1 cannot be played:", lines[0]);
+        Assert.StartsWith("level01.json: $.envRequiredRequiredForLevel: the Forest environment did not load: forest.json: $.palette.asphalt", string.Join(' ', lines[1..]));
+        Assert.True(lines.Length >= 3, "the environment's error takes more than one line");
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, LevelSelectionScript.NoticeLineChars));
     }
 
     [Fact]
@@ -54,7 +75,7 @@ public sealed class UnavailableLevelTests
         run.Runner.Step();
         Assert.True(run.Runner.Find(Panel).ActiveInHierarchy);
         Assert.True(run.Runner.Find(Panel + "/Pages/Page1/Level2/Unavailable").ActiveInHierarchy);
-        Assert.StartsWith("Level 2 cannot be played: level02.json: $.CheckpointsRequired: ", run.Runner.Find(Notice).GetComponent<TextLabel>()!.Text);
+        Assert.StartsWith("Level 2 cannot be played:\nlevel02.json: $.CheckpointsRequired: ", run.Runner.Find(Notice).GetComponent<TextLabel>()!.Text);
         Assert.True(run.Runner.Find(Notice).ActiveInHierarchy);
         Assert.Equal(2, run.Preferences.GetInt(PreferenceKeys.LevelsUnlocked));
     }

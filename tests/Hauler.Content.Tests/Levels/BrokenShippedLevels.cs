@@ -1,4 +1,6 @@
+using Hauler.Content.Environments;
 using Hauler.Content.Levels;
+using Hauler.Gameplay;
 
 namespace Hauler.Content.Tests.Levels;
 
@@ -9,14 +11,25 @@ internal static class BrokenShippedLevels
     public static LevelLoadResult WithBadCheckpoints(int number)
     {
         var broken = $"level{number:00}.json";
-        var sources = Directory.GetFiles(LevelLoader.DefaultDirectory, LevelLoader.FilePattern).Order(StringComparer.Ordinal).Select(file =>
-        {
-            var name = Path.GetFileName(file);
-            var json = File.ReadAllText(file);
-            return (name, name == broken ? System.Text.RegularExpressions.Regex.Replace(json, "\"CheckpointsRequired\": \\d+", "\"CheckpointsRequired\": \"many\"") : json);
-        }).ToList();
-        var loaded = LevelLoader.Load(sources);
+        var loaded = LevelLoader.Load(Files((name, json) =>
+            name == broken ? System.Text.RegularExpressions.Regex.Replace(json, "\"CheckpointsRequired\": \\d+", "\"CheckpointsRequired\": \"many\"") : json));
         Assert.Null(loaded.Find(number));
         return loaded;
     }
+
+    /// <summary>The shipped levels read against the shipped environments with <paramref name="kind"/>'s asphalt colour broken.</summary>
+    public static LevelLoadResult WithBrokenEnvironment(EnvRequiredRequiredForLevel kind)
+    {
+        var environments = Enum.GetValues<EnvRequiredRequiredForLevel>().Select(k =>
+        {
+            var name = EnvironmentLoader.FileName(k);
+            var json = File.ReadAllText(Path.Combine(EnvironmentLoader.DefaultDirectory, name));
+            return (k, name, k == kind ? json.Replace("\"asphalt\": \"#", "\"asphalt\": \"#1") : json);
+        });
+        return LevelLoader.Load(Files((_, json) => json), EnvironmentLoader.Load(environments));
+    }
+
+    private static List<(string, string)> Files(Func<string, string, string> edit) =>
+        Directory.GetFiles(LevelLoader.DefaultDirectory, LevelLoader.FilePattern).Order(StringComparer.Ordinal)
+            .Select(file => (Path.GetFileName(file), edit(Path.GetFileName(file), File.ReadAllText(file)))).ToList();
 }
