@@ -47,7 +47,7 @@ public sealed partial class VehicleController
                 return true;
         }
         return input.GetGamepadAxis(GamepadAxis.RightTrigger) > PedalPressed || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > PedalPressed
-            || OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.LeftX), VehicleSettings.StickDeadZone) != 0f;
+            || VehicleSettings.OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.LeftX)) != 0f;
     }
 
     /// <summary>Reads the keyboard, the first gamepad and, in the mobile controller type, the touch controls.</summary>
