@@ -38,7 +38,7 @@ internal static class TrafficModels
         var name = van ? "Traffic Van" : "Traffic Car";
         var root = scene.CreateObject(name);
         var mesh = van ? Van(Paints[number % Paints.Length]) : Car(Paints[number % Paints.Length]);
-        TruckParts.AddMesh(root, "Body", mesh, Material.Default, Vector3.Zero, shadow: true);
+        TruckParts.AddMesh(root, NightLights.CarBodyName, mesh, Material.Default, Vector3.Zero, shadow: true);
         AddNightLamps(root, size, van ? VanLampHeight : CarLampHeight);
         root.SetActive(false);
         var solid = scene.CreateObject(name + " Body");
