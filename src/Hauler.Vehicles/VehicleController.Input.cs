@@ -15,6 +15,41 @@ public sealed partial class VehicleController
     private float _keyBack;
     private float _keySteer;
 
+    /// <summary>Set while the game's menus have the keys, and kept until every driving key and button is let go.</summary>
+    private bool _waitingForRelease;
+
+    /// <summary>
+    /// True while the game's menus have the keys and afterwards until the player lets go of every driving key and
+    /// button: Down that moved through a menu is no reverse gear, and a key held as the game resumes counts only once
+    /// pressed again. The pedals are let go meanwhile.
+    /// </summary>
+    private bool DriverHeldBack()
+    {
+        if (VehicleHooks.MenusHaveInput?.Invoke() == true)
+            _waitingForRelease = true;
+        else if (_waitingForRelease && !AnyDriverInputHeld(Input))
+            _waitingForRelease = false;
+        if (!_waitingForRelease)
+            return false;
+        _keyForward = _keyBack = _keySteer = 0f;
+        ThrottleInput = BrakeInput = BoostInput = 0f;
+        HandbrakeInput = false;
+        return true;
+    }
+
+    private static bool AnyDriverInputHeld(InputState input)
+    {
+        if (input.GetKey(Key.Up) || input.GetKey(Key.Down) || input.GetKey(Key.Left) || input.GetKey(Key.Right))
+            return true;
+        foreach (var action in KeyBindings.Actions)
+        {
+            if (KeyBindings.Held(input, action) || GamepadBindings.Held(input, action))
+                return true;
+        }
+        return input.GetGamepadAxis(GamepadAxis.RightTrigger) > PedalPressed || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > PedalPressed
+            || OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.LeftX), VehicleSettings.StickDeadZone) != 0f;
+    }
+
     /// <summary>Reads the keyboard, the first gamepad and, in the mobile controller type, the touch controls.</summary>
     private void ReadDriver(float dt)
     {

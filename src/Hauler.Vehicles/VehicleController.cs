@@ -173,7 +173,7 @@ public sealed partial class VehicleController : Behaviour
     {
         var dt = Time.DeltaTime;
         // A key or button pressed to rebind a control on the settings page is not also a press of the truck's controls.
-        if (CanControl && !Runtime.Ui.CapturingInput)
+        if (CanControl && !Runtime.Ui.CapturingInput && !DriverHeldBack())
             ReadDriver(dt);
         else
             SteerInput = MathUtil.MoveTowards(_steer, 0f, Tuning.SteerReturnRate * dt);

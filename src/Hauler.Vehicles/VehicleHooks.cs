@@ -26,6 +26,12 @@ public static class VehicleHooks
     /// <summary>The camera the lamps' glows are judged against; unset or null, no glow shows.</summary>
     public static Func<Camera?>? FlareCamera { get; set; }
 
+    /// <summary>
+    /// While true the game's menus have the keyboard and gamepad (the pause card and its pages): the truck reads no
+    /// driver, and what was held then counts again only once it has been let go.
+    /// </summary>
+    public static Func<bool>? MenusHaveInput { get; set; }
+
     /// <summary>Unsets every hook, so each answers as a game without the feature would.</summary>
     public static void Clear()
     {
@@ -35,5 +41,6 @@ public static class VehicleHooks
         DirectAttach = null;
         PlayGearSound = null;
         FlareCamera = null;
+        MenusHaveInput = null;
     }
 }

@@ -6,7 +6,8 @@ public sealed record CommandLineOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    public bool FullScreen { get; init; }
+    /// <summary>--fullscreen (true) or --windowed (false), the last one typed; null when neither was.</summary>
+    public bool? FullScreen { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 

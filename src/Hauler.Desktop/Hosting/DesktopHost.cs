@@ -28,7 +28,7 @@ public sealed class DesktopHost
     {
         var dataDirectory = _options.DataDirectory ?? Engine.Storage.DataFolder.Resolve(WindowSettings.Title);
         var screenshotProblem = UseScreenshotFolder(dataDirectory);
-        using var platform = new DesktopPlatform(_options.Touch);
+        using var platform = new DesktopPlatform(_options.Touch, _options.FullScreen);
         using var runtime = new Runtime(new RuntimeOptions { AppName = WindowSettings.Title, DataDirectory = dataDirectory, Platform = platform, CompactMemoryAfterSceneChange = true });
         platform.Log = runtime.Log;
         if (screenshotProblem is not null)

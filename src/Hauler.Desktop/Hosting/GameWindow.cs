@@ -22,7 +22,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
-        if (options.FullScreen)
+        if (options.FullScreen == true)
             SetFullScreen(true);
     }
 

@@ -13,9 +13,10 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     private DisplaySettings _display = new();
     private float _tierScale = 1f;
 
-    public DesktopPlatform(bool touch)
+    public DesktopPlatform(bool touch, bool? fullScreenAsked)
     {
         IsMobilePlatform = touch;
+        FullScreenAsked = fullScreenAsked;
     }
 
     /// <summary>Where warnings go; set once the runtime (and its log) exists.</summary>
@@ -25,6 +26,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public string BuildCommit => AppVersion.Commit;
     public string ApplicationIdentifier => "com.fernwhistle.hauler";
     public bool IsMobilePlatform { get; }
+    public bool? FullScreenAsked { get; }
     public int SystemMemoryMegabytes { get; } = SystemMemory.TotalMegabytes();
 
     public (int Width, int Height) DisplayResolution

@@ -20,6 +20,8 @@ public sealed class HeadlessPlatform : IPlatform
     public string GraphicsRenderer { get; set; } = "";
     /// <inheritdoc/>
     public int ProcessorCount { get; set; } = 8;
+    /// <inheritdoc/>
+    public bool? FullScreenAsked { get; set; }
     /// <summary>The settings last applied, as a host would hold them; the defaults until the game applies any.</summary>
     public DisplaySettings Display { get; private set; } = new();
 

@@ -27,6 +27,12 @@ public interface IPlatform
     /// <summary>The display settings in force: the host's starting ones until the game applies its own.</summary>
     DisplaySettings Display { get; }
 
+    /// <summary>
+    /// The window mode the player asked for when starting this run (full screen true, a window false), or null when
+    /// they asked for none: an asked mode wins over the stored choice for the run, and the stored choice is kept.
+    /// </summary>
+    bool? FullScreenAsked { get; }
+
     /// <summary>Applies the game's display settings; on the desktop the window and 3D view follow from the next frame.</summary>
     void ApplyDisplay(DisplaySettings settings);
 

@@ -38,7 +38,7 @@ public sealed class DrivingKeys : Behaviour
         var input = Input;
         touchControls?.SetActive(VehicleSettings.ControllerType == ControllerType.Mobile);
         var paused = pausePanel is { ActiveInHierarchy: true };
-        var panelUp = paused || AnyPanelUp();
+        var panelUp = MenusUp();
         Runtime.Ui.NavigationEnabled = panelUp;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.GetGamepadButtonDown(GamepadButton.Start))
         {
@@ -63,7 +63,16 @@ public sealed class DrivingKeys : Behaviour
             truckReset?.ResetTruck();
     }
 
-    protected override void OnDisable() => Runtime.Ui.NavigationEnabled = true;
+    // The truck asks too, so the keys that move through a panel never also drive it.
+    protected override void OnEnable() => VehicleHooks.MenusHaveInput = MenusUp;
+
+    protected override void OnDisable()
+    {
+        Runtime.Ui.NavigationEnabled = true;
+        VehicleHooks.MenusHaveInput = null;
+    }
+
+    private bool MenusUp() => pausePanel is { ActiveInHierarchy: true } || AnyPanelUp();
 
     private static bool Pressed(InputState input, DrivingAction action) =>
         KeyBindings.Pressed(input, action) || GamepadBindings.Pressed(input, action);

@@ -8,7 +8,8 @@ namespace Hauler.Options;
 /// The Display tab's stored choices, read and applied when the long-lived game manager is created and changed from the
 /// tab or by F11 (Alt+Enter), which switch full screen through the same path so the two never disagree. Each is stored
 /// only once the player changes it; until then the window mode is the one the game started in and the quality is
-/// chosen from the machine. A stored value the game cannot use falls back to its default with a log line.
+/// chosen from the machine. A window mode typed when starting the game wins over the stored one for that run. A stored
+/// value the game cannot use falls back to its default with a log line.
 /// </summary>
 public sealed class DisplayOptions : Behaviour
 {
@@ -45,7 +46,7 @@ public sealed class DisplayOptions : Behaviour
         var scale = StoredNumber.Read(Preferences, Log, OptionKeys.RenderScale, MaxRenderScale, static v => v is >= MinRenderScale and <= MaxRenderScale, $"a per cent from {MinRenderScale} to {MaxRenderScale}");
         _settings = started with
         {
-            FullScreen = StoredSwitch.Read(Preferences, Log, OptionKeys.FullScreen, started.FullScreen),
+            FullScreen = platform.FullScreenAsked ?? StoredSwitch.Read(Preferences, Log, OptionKeys.FullScreen, started.FullScreen),
             FullScreenWidth = width,
             FullScreenHeight = height,
             VSync = StoredSwitch.Read(Preferences, Log, OptionKeys.VSync, fallback: true),

@@ -55,6 +55,22 @@ public sealed class DisplayTabTests
         Assert.False(store.HasKey(OptionKeys.VSync) || store.HasKey(OptionKeys.Quality));
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void A_window_mode_typed_at_start_wins_for_the_run_and_leaves_the_stored_choice_alone(int stored, bool asked)
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), $"{{\n  \"{OptionKeys.FullScreen}\": {stored}\n}}");
+        using var game = new FrontendGame(dir.Path, new HeadlessPlatform { FullScreenAsked = asked });
+        game.LaunchToMenu();
+        OpenDisplayTab(game);
+
+        Assert.Equal(asked, game.Platform.Display.FullScreen);
+        Assert.Equal(asked ? "ON" : "OFF", Shown(game, "FullScreenSwitch/State"));
+        Assert.Equal(stored, game.Runtime.Preferences.GetInt(OptionKeys.FullScreen));
+    }
+
     [Fact]
     public void Quality_starts_from_the_machine_unstored_and_the_players_choice_sets_what_is_drawn()
     {

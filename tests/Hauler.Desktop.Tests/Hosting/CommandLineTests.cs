@@ -10,7 +10,7 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.TryParse([], out var options, out _));
         Assert.Equal(new CommandLineOptions(), options);
         Assert.Equal((1280, 720), (options.Width, options.Height));
-        Assert.False(options.FullScreen);
+        Assert.Null(options.FullScreen);
         Assert.Null(options.DataDirectory);
         Assert.Null(options.Frames);
     }
