@@ -54,8 +54,7 @@ public sealed partial class GarageScreen
         if (result == PurchaseResult.Bought)
             paints.Choose(truck, paint);
         Show();
-        if (result == PurchaseResult.NotEnoughCash)
-            TellTooLittleCash();
+        TellWhyNotBought(result);
     }
 
     // The paint tried on an owned truck that it does not own yet, which the card then sells; null otherwise.

@@ -19,6 +19,7 @@ public sealed partial class GarageScreen : Behaviour
     public const string BuyText = "Buy";
     public const string SelectText = "Select";
     public const string TooLittleCashText = "Not enough cash";
+    public const string NotSavedText = "Could not save: nothing was bought";
 
     // The price's bold digits are about this wide for their size; enough to centre the coin and the price as a pair.
     private const float PriceGlyphWidth = 0.56f;
@@ -98,8 +99,7 @@ public sealed partial class GarageScreen : Behaviour
         var result = garage.Buy(truck);
         PreviewChosenPaint();
         Show();
-        if (result == PurchaseResult.NotEnoughCash)
-            TellTooLittleCash();
+        TellWhyNotBought(result);
     }
 
     protected override void OnUpdate()
@@ -206,10 +206,14 @@ public sealed partial class GarageScreen : Behaviour
         coin.AnchoredPosition = new Vector2(shift - halfText - PriceCoinGap - coin.SizeDelta.X * 0.5f, 0f);
     }
 
-    private void TellTooLittleCash()
+    private void TellWhyNotBought(PurchaseResult result)
     {
-        if (noticeText is not null)
+        if (noticeText is null)
+            return;
+        if (result == PurchaseResult.NotEnoughCash)
             noticeText.Text = TooLittleCashText;
+        else if (result == PurchaseResult.NotSaved)
+            noticeText.Text = NotSavedText;
     }
 
     private static void SetBar(Image? bar, float amount)

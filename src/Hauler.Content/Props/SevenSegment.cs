@@ -21,14 +21,6 @@ public static class SevenSegment
     // Segments a to g as bits 0 to 6: top, upper right, lower right, bottom, lower left, upper left, middle.
     private static readonly int[] Digits = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
 
-    /// <summary>One character from its segments (bits 0 to 6: a to g), centred on the origin: letters such as d and r.</summary>
-    public static Mesh Glyph(string name, int segments)
-    {
-        var builder = new MeshBuilder();
-        AddDigit(builder, Vector3.Zero, segments);
-        return builder.Build(name);
-    }
-
     /// <summary>The digits of <paramref name="number"/> (0 or more), centred on the origin, standing out toward +Z.</summary>
     public static Mesh For(int number) => Cache.GetOrAdd(Math.Max(0, number), static n => Build(n));
 

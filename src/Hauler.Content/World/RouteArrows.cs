@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hauler.Content.Props;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
 using Hauler.World;
@@ -7,18 +6,18 @@ using Hauler.World;
 namespace Hauler.Content.World;
 
 /// <summary>
-/// The arrows the route lays on the road before a junction, one per <see cref="RouteTurn"/>: flat glowing shapes
-/// about six metres long, pointing along +Z, their origin on the road surface. Off until a junction comes up.
+/// The arrows the route lays on the road before a junction, one per <see cref="RouteTurn"/>: flat shapes about six
+/// metres long, pointing along +Z, their origin on the road surface, unlit in the road map's route colour so the two
+/// read as one route by day and night (lit or glowing, the blue washed out to cyan). Off until a junction comes up.
 /// </summary>
 internal static class RouteArrows
 {
     private const float HalfShaft = 0.45f;
     private const float Tail = -3f;
-    private const float Glow = 0.7f;
 
     public static SceneObject[] Create(Scene scene, Color color)
     {
-        var material = PropMaterials.NewGlow("Route arrow", Glow);
+        var material = new Material("Route arrow") { IsUnlit = true };
         var arrows = new SceneObject[3];
         arrows[(int)RouteTurn.Straight] = Arrow(scene, "Route Arrow Straight", Straight(), color, material);
         arrows[(int)RouteTurn.Left] = Arrow(scene, "Route Arrow Left", Turn(1f), color, material);

@@ -39,9 +39,10 @@ public sealed class FrameRenderer : IDisposable
         _view.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), renderScale);
         var drew = Scene.DrawScreenCamera(runtime, aspect);
         _view.End();
-        Raylib.ClearBackground(NoCamera);
         if (drew)
             _view.Present(width, height);
+        else
+            Raylib.ClearBackground(NoCamera);
         Ui.Draw(runtime.Ui);
         var scale = runtime.Ui.Scale;
         Ads.Draw(width, height, scale);

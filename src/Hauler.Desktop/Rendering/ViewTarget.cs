@@ -30,16 +30,24 @@ public sealed class ViewTarget : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Draws the view over the whole window, smoothing its edges (render textures are stored upside down).</summary>
+    /// <summary>
+    /// Draws the view over the whole window, smoothing its edges (render textures are stored upside down). The view is
+    /// opaque, so it is written without blending and the window needs no clearing under it: on a software rasteriser
+    /// the clear and the read of every window pixel cost several milliseconds a frame.
+    /// </summary>
     public void Present(int windowWidth, int windowHeight)
     {
         var texture = _target.Texture;
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (_smoothing.IsValid)
             Raylib.BeginShaderMode(_smoothing.Shader);
         Raylib.DrawTexturePro(texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
         if (_smoothing.IsValid)
             Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -110,11 +110,22 @@ internal sealed class MeshShapeGrid
                         _seen[index] = _query;
                     }
                     ref readonly var box = ref _boxes[index];
-                    if (query.Overlaps(box) && !OffFootprint(index, query) && query.Test(_shapes[index], box))
+                    if (query.Overlaps(box) && !OffFootprint(index, query) && (query.Test(_shapes[index], box) || OnEdge(index, ref query)))
                         query.Collider = Collider;
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Tries again a triangle the physics library's test missed, with its edges counted in. Only a ray within a
+    /// millimetre of its footprint gets here, so this runs for the rare ray down an edge, not for every wheel.
+    /// </summary>
+    private bool OnEdge(int index, ref RayQuery query)
+    {
+        ((TriangleShape)_shapes[index]).GetWorldVertices(out var a, out var b, out var c);
+        var area = (b.X - a.X) * (c.Z - a.Z) - (b.Z - a.Z) * (c.X - a.X);
+        return area > 0f ? query.TestWithEdges(a, c, b) : query.TestWithEdges(a, b, c);
     }
 
     /// <summary>

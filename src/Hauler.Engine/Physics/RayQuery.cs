@@ -13,6 +13,9 @@ internal struct RayQuery
     /// <summary>Below this a direction's component counts as zero: the ray runs within its slab or misses it.</summary>
     private const float ParallelComponent = 1e-10f;
 
+    /// <summary>How far, as a share of the triangle, a point may lie past its edge and still count as on it.</summary>
+    private const float EdgeSlack = 1e-5f;
+
     public readonly JVector Origin;
     public readonly JVector Direction;
 
@@ -55,6 +58,31 @@ internal struct RayQuery
             return false;
         Lambda = hitLambda;
         Normal = hitNormal;
+        return true;
+    }
+
+    /// <summary>
+    /// True when the ray meets the upper face of the triangle from <paramref name="a"/>, <paramref name="b"/>,
+    /// <paramref name="c"/> (wound so that (b - a) x (c - a) points up) nearer than anything before it, its sides and corners
+    /// counted in: the physics library's own test leaves out a ray landing exactly on an edge, so on the edge two
+    /// triangles share neither would be hit.
+    /// </summary>
+    public bool TestWithEdges(in JVector a, in JVector b, in JVector c)
+    {
+        var normal = JVector.Cross(b - a, c - a);
+        var facing = JVector.Dot(Direction, normal);
+        if (facing >= 0f)
+            return false;
+        var lambda = JVector.Dot(a - Origin, normal) / facing;
+        if (lambda < 0f || lambda > Lambda)
+            return false;
+        var point = Origin + Direction * lambda;
+        var slack = -EdgeSlack * normal.LengthSquared();
+        if (JVector.Dot(JVector.Cross(b - a, point - a), normal) < slack || JVector.Dot(JVector.Cross(c - b, point - b), normal) < slack
+            || JVector.Dot(JVector.Cross(a - c, point - c), normal) < slack)
+            return false;
+        Lambda = lambda;
+        Normal = JVector.Normalize(normal);
         return true;
     }
 

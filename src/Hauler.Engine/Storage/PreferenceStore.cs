@@ -113,6 +113,25 @@ public sealed class PreferenceStore
         _unsaved = !_files.Write(_values);
     }
 
+    /// <summary>
+    /// Makes <paramref name="change"/> and writes it at once; when the disk refuses (or this run saves nothing), every
+    /// value is put back as it was and false is returned, so nothing shows as done that a restart would not find.
+    /// For changes that must not live in memory only, such as cash paid for a purchase.
+    /// </summary>
+    public bool TrySave(Action<PreferenceStore> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        var before = new List<KeyValuePair<string, PreferenceValue>>(_values);
+        change(this);
+        Flush();
+        if (_files is null || !_unsaved)
+            return true;
+        _values.Clear();
+        foreach (var (key, value) in before)
+            _values.Add(key, value);
+        return false;
+    }
+
     /// <summary>Frame step: writes the file when the frame changed a value.</summary>
     internal void FlushIfDirty()
     {

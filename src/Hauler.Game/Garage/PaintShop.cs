@@ -6,7 +6,7 @@ namespace Hauler.Garage;
 
 /// <summary>
 /// The garage's paints over the stored cash: a paint is bought once, for a truck the player owns, only with the cash
-/// for it; only an owned paint can be chosen. Purchases and choices are written to disk at once. A damaged or unknown
+/// for it; only an owned paint can be chosen. Purchases and choices are written to disk at once; a purchase the disk refuses is taken back. A damaged or unknown
 /// stored paint leaves the truck in its factory colour and says so in the log.
 /// </summary>
 public sealed class PaintShop(TruckGarage garage, PreferenceStore store, Log log)
@@ -43,10 +43,12 @@ public sealed class PaintShop(TruckGarage garage, PreferenceStore store, Log log
         if (cash < paint.Price)
             return PurchaseResult.NotEnoughCash;
         var owned = store.IsString(GarageKeys.OwnedPaints) ? store.GetString(GarageKeys.OwnedPaints) : "";
-        store.SetInt(PreferenceKeys.Cash, cash - paint.Price);
-        store.SetString(GarageKeys.OwnedPaints, (owned.Length == 0 ? "" : owned + ",") + Entry(truck, paint));
-        store.Flush();
-        return PurchaseResult.Bought;
+        var saved = store.TrySave(s =>
+        {
+            s.SetInt(PreferenceKeys.Cash, cash - paint.Price);
+            s.SetString(GarageKeys.OwnedPaints, (owned.Length == 0 ? "" : owned + ",") + Entry(truck, paint));
+        });
+        return saved ? PurchaseResult.Bought : PurchaseResult.NotSaved;
     }
 
     /// <summary>Paints an owned truck in a paint it owns; false (and nothing stored) otherwise.</summary>

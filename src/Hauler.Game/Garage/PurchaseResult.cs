@@ -9,4 +9,7 @@ public enum PurchaseResult
     UnknownTruck,
     UnknownPaint,
     TruckNotOwned,
+
+    /// <summary>The purchase could not be written to disk, so it was taken back: no cash paid, nothing bought.</summary>
+    NotSaved,
 }

@@ -7,7 +7,7 @@ namespace Hauler.Garage;
 /// <summary>
 /// The garage's rules over the stored cash and trucks: a truck is bought once, only with the cash for it, and the
 /// cash never goes below zero; only an owned truck can be chosen. A purchase is written to disk at once, so it
-/// survives the game being killed right after. A damaged or unknown stored value falls back to the free truck and
+/// survives the game being killed right after; one the disk refuses is taken back. A damaged or unknown stored value falls back to the free truck and
 /// says so in the log.
 /// </summary>
 public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Log log)
@@ -59,10 +59,12 @@ public sealed class TruckGarage(GarageCatalog catalog, PreferenceStore store, Lo
         if (cash < truck.Price)
             return PurchaseResult.NotEnoughCash;
         var owned = store.IsString(GarageKeys.OwnedTrucks) ? store.GetString(GarageKeys.OwnedTrucks) : "";
-        store.SetInt(PreferenceKeys.Cash, cash - truck.Price);
-        store.SetString(GarageKeys.OwnedTrucks, owned.Length == 0 ? truck.Id : owned + "," + truck.Id);
-        store.Flush();
-        return PurchaseResult.Bought;
+        var saved = store.TrySave(s =>
+        {
+            s.SetInt(PreferenceKeys.Cash, cash - truck.Price);
+            s.SetString(GarageKeys.OwnedTrucks, owned.Length == 0 ? truck.Id : owned + "," + truck.Id);
+        });
+        return saved ? PurchaseResult.Bought : PurchaseResult.NotSaved;
     }
 
     /// <summary>Chooses an owned truck to drive; false (and nothing stored) for one not owned.</summary>

@@ -75,6 +75,27 @@ public sealed class CabDashboardTests
         Assert.True(m.dashBoard!.GetComponent<RectTransform>()!.ScreenRect.Contains(m.SeatBeltButton.GetComponent<RectTransform>()!.ScreenRect.Center));
     }
 
+    [Fact]
+    public void The_cab_dash_is_a_small_cluster_low_in_the_view_clear_of_the_belt_and_start_buttons()
+    {
+        using var run = new GameplayRun(level: 1);
+        IntoTheCab(run);
+        var panel = OnScreen(run, run.Truck.Transform.Find("CabGauges")!.SceneObject);
+
+        Assert.True(panel.Height < 0.12f && panel.Width < 0.2f, $"the cluster covers {panel.Width:P0} by {panel.Height:P0} of the view");
+        Assert.True(panel.Y > 0.6f, "the road stays in view above the cluster");
+        var screen = run.Runtime.Ui.ScreenSize;
+        foreach (var button in new[] { run.Manager.SeatBeltButton!, run.Manager.PushStartBtn! })
+        {
+            var r = button.GetComponent<RectTransform>()!.ScreenRect;
+            var rect = new UiRect(r.X / screen.X, r.Y / screen.Y, r.Width / screen.X, r.Height / screen.Y);
+            Assert.False(rect.X < panel.Right && panel.X < rect.Right && rect.Y < panel.Bottom && panel.Y < rect.Bottom, $"{button.Name} sits on the cluster");
+        }
+
+        var gauges = run.Truck.Transform.Find("CabGauges")!.SceneObject.GetComponent<CabGauges>()!;
+        Assert.Equal(["Letter D", "Letter R"], new[] { gauges.ForwardLetter!.Name, gauges.ReverseLetter!.Name });
+    }
+
     /// <summary>Waits for the hand-over and presses C: the cab view is on screen.</summary>
     private static PlayerView IntoTheCab(GameplayRun run)
     {
@@ -84,6 +105,24 @@ public sealed class CabDashboardTests
         var view = run.Runner.WhatThePlayerSees();
         Assert.Same(run.Manager.camsTruck1[1], view.Camera!.SceneObject);
         return view;
+    }
+
+    /// <summary>Where an object's mesh lands in the on-screen camera's view, as shares of the screen from the top left (the view looks along +Z, its right is -X).</summary>
+    private static UiRect OnScreen(GameplayRun run, SceneObject obj)
+    {
+        var camera = run.Runner.WhatThePlayerSees().Camera!;
+        var mesh = obj.GetComponent<MeshFilter>()!.Mesh!;
+        var half = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, (corner & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (corner & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+            var world = obj.Transform.TransformPoint(local);
+            var view = Vector3.Transform(world - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+            var point = new Vector2(0.5f - view.X / view.Z / (half * camera.Aspect) * 0.5f, 0.5f - view.Y / view.Z / half * 0.5f);
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>Inside the on-screen camera's view, with nothing drawn between but the instrument panel itself.</summary>

@@ -3,6 +3,7 @@ using Hauler.Content.Environments;
 using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
+using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
 using Hauler.Platform;
 using Hauler.World;
@@ -80,7 +81,7 @@ public sealed class RouteTests
     public void Coming_up_to_a_junction_an_arrow_on_the_road_shows_the_turn_the_truck_then_takes_and_goes_after_it(int level, RouteTurn turn)
     {
         using var run = new GameplayRun(level);
-        var (_, route) = Parts(run);
+        var (map, route) = Parts(run);
         var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
         var truck = run.Truck.Transform;
         SceneObject? arrow = null;
@@ -111,6 +112,10 @@ public sealed class RouteTests
 
         Assert.Equal(1, shownAtOnce);
         Assert.Same(route.arrows[(int)turn], arrow);
+        // Drawn in the map's route blue as it stands: sunlight or glow added on top would wash it toward cyan.
+        var material = arrow!.GetComponent<MeshRenderer>()!.Material!;
+        Assert.True(material is { IsUnlit: true, EmissiveStrength: 0f }, "the arrow's colour is not changed by light or glow");
+        Assert.All(arrow.GetComponent<MeshFilter>()!.Mesh!.Colors, c => Assert.Equal(map.routeColor, c));
         Assert.True(roads.Nearest(arrowAt).IsOnRoad, $"the arrow at {arrowAt} lies on a road");
         Assert.InRange(arrowAt.Y - roads.Nearest(arrowAt).SurfaceHeight, 0f, 0.2f);
         Assert.True(Vector3.Dot(arrowAt - truckAt, truck.Forward) != 0f && Flat(junction - arrowAt) < Flat(junction - truckAt), "the arrow lies between the truck and the junction");

@@ -123,6 +123,49 @@ public class RaycastTests
         Assert.Equal("Terrain", below.Collider.SceneObject.Name);
     }
 
+    [Fact]
+    public void A_wheel_ray_exactly_on_an_edge_or_corner_two_triangles_share_hits_the_ground()
+    {
+        using var game = new TestGame();
+        game.Load(s =>
+        {
+            var terrain = s.CreateObject("Terrain");
+            terrain.Transform.Position = new Vector3(10f, 0f, -5f);
+            terrain.AddComponent(new MeshCollider { Mesh = Hills() });
+        });
+        var physics = game.Runtime.Physics;
+
+        // Shared diagonals, a shared side, the corner six triangles share, and an outer corner.
+        foreach (var (x, z) in new[] { (11.25f, -3.75f), (13.75f, -1.25f), (12.5f, -4f), (11f, -2.5f), (12.5f, -2.5f), (15f, 0f) })
+        {
+            Assert.True(physics.Raycast(new Vector3(x, 60f, z), -Vector3.UnitY, 120f, out var treeHit), $"long ray at ({x}, {z})");
+            var near = new Vector3(x, treeHit.Point.Y + 0.5f, z);
+            Assert.True(physics.Raycast(near, -Vector3.UnitY, 1.5f, out var gridHit), $"wheel ray at ({x}, {z})");
+            Assert.Equal(treeHit.Point.Y, gridHit.Point.Y, 0.001f);
+        }
+    }
+
+    /// <summary>Two by two quads of 2.5 m, each split along its diagonal, on uneven heights.</summary>
+    private static Mesh Hills()
+    {
+        var vertices = new Vector3[9];
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+                vertices[j * 3 + i] = new Vector3(i * 2.5f, 0.3f * i + 0.7f * j * j - 0.2f * i * j, j * 2.5f);
+        }
+        var indices = new List<int>();
+        for (var j = 0; j < 2; j++)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var corner = j * 3 + i;
+                indices.AddRange([corner, corner + 3, corner + 4, corner, corner + 4, corner + 1]);
+            }
+        }
+        return new Mesh("hills", vertices, new Vector3[9], new Color[9], indices.ToArray());
+    }
+
     /// <summary>A 2 x 2 square from -1 to 1 rising from y = 0 at x = -1 to y = 2 at x = 1, facing up.</summary>
     private static Mesh Ramp()
     {
