@@ -23,6 +23,9 @@ internal static class TrafficModels
     // material for head and tail lamps, whose colours are the mesh's, so a car's lamps are one draw.
     private static readonly Material NightLamps = TruckParts.Lamp("Traffic lamps", Color.White, 1.3f);
 
+    // The camera never pulls in for passing traffic: a car between it and the cab is cut away like the trees.
+    private static readonly Material Bodywork = new("Traffic bodywork") { SeeThroughForSight = true };
+
     private static readonly Color[] Paints =
     [
         Color.FromHex(0x3A6EA5), Color.FromHex(0xC9C3B6), Color.FromHex(0x8E2F2F), Color.FromHex(0x2F5D46),
@@ -38,7 +41,7 @@ internal static class TrafficModels
         var name = van ? "Traffic Van" : "Traffic Car";
         var root = scene.CreateObject(name);
         var mesh = van ? Van(Paints[number % Paints.Length]) : Car(Paints[number % Paints.Length]);
-        TruckParts.AddMesh(root, NightLights.CarBodyName, mesh, Material.Default, Vector3.Zero, shadow: true);
+        TruckParts.AddMesh(root, NightLights.CarBodyName, mesh, Bodywork, Vector3.Zero, shadow: true);
         AddNightLamps(root, size, van ? VanLampHeight : CarLampHeight);
         root.SetActive(false);
         var solid = scene.CreateObject(name + " Body");

@@ -52,6 +52,9 @@ public sealed class TrafficTests
             // Solid where it is drawn: a ray down onto its roof meets a moving body, not the road.
             var above = queued[i].Transform.Position + Vector3.UnitY * 6f;
             Assert.True(run.Runtime.Physics.Raycast(above, -Vector3.UnitY, 10f, out var hit) && hit.RigidBody is { IsKinematic: true }, $"{queued[i].Name} is not solid where it stands.");
+            // Yet the chase camera's sight line passes through it, so the camera never pulls in for a car.
+            var across = queued[i].Transform.Position + Vector3.UnitY * 1f - queued[i].Transform.Right * 4f;
+            Assert.False(run.Runtime.Rendering.Raycast(across, queued[i].Transform.Right, 8f, [truck], out _, solidOnly: true), $"The camera's sight stops at {queued[i].Name}.");
         }
     }
 
