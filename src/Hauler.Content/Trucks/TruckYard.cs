@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Content.Audio;
+using Hauler.Content.Garage;
 using Hauler.Engine;
 using Hauler.Engine.Audio;
 using Hauler.Engine.Physics;
@@ -13,7 +14,7 @@ using Hauler.Vehicles;
 namespace Hauler.Content.Trucks;
 
 /// <summary>
-/// A practice yard to drive the truck in: flat concrete walled in at its edge, a ramp, a kerb, the truck with its
+/// A practice yard to drive the garage's chosen truck in, in its chosen paint: flat concrete walled in at its edge, a ramp, a kerb, the truck with its
 /// trailer parked behind it, a chase camera, the sun and a speed readout. Reverse (S) onto the trailer until the green cue shows, then T.
 /// </summary>
 public static class TruckYard
@@ -49,7 +50,10 @@ public static class TruckYard
     /// </summary>
     public static TruckRig AddTruckAndTrailer(Scene scene, Vector3 at, AudioClip? engineClip = null, AudioClip? starterClip = null)
     {
-        var rig = TruckPrefab.Create(scene, engineClip: engineClip, starterClip: starterClip);
+        // The truck the player drives in the levels, read only: the yard never changes the garage.
+        var garage = GarageFile.OpenShipped(scene.Runtime.Preferences, scene.Runtime.Log);
+        var chosen = garage.Selected;
+        var rig = TruckPrefab.Create(scene, engineClip: engineClip, starterClip: starterClip, handling: chosen.Handling, paint: garage.Paints.Chosen(chosen).Colour);
         rig.Root.Transform.Position = at;
         var trailer = TrailerPrefab.Create(scene);
         trailer.Transform.Position = at + new Vector3(0f, 0f, -4.35f - 1.5f - TrailerPrefab.KingpinZ);

@@ -39,6 +39,51 @@ public sealed class LookPadTests
     }
 
     [Fact]
+    public void A_finger_held_on_the_pad_through_a_mid_cut_scene_turns_nothing_afterwards_until_it_comes_down_again()
+    {
+        using var run = new GameplayRun(level: 8, touch: true);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var rig = run.Manager.freeLookCamera!;
+        var pad = run.Runtime.Scenes.ActiveScene!.FindComponent<TouchAxisInput>()!;
+        var open = OpenSpotOn(run, pad);
+        run.Runner.TouchDown(Finger, open.X, open.Y);
+        run.Runner.Step();
+        Assert.True(pad.IsOnPad);
+
+        Driving.LevelDrive.Until(run, () => run.Level.MidLevelCutScenePlaying, "the first gate");
+        run.StepUntil(() => !run.Level.MidLevelCutScenePlaying, "the cut scene to end", 15f);
+        run.Runner.Step();
+        Assert.Equal(open, OpenSpotOn(run, pad));
+
+        // The same finger, never lifted, now drags where the pad is again.
+        var before = rig.XAxisValue;
+        for (var i = 1; i <= 5; i++)
+        {
+            run.Runner.TouchMove(Finger, open.X + 30f * i, open.Y);
+            run.Runner.Step();
+        }
+        Assert.Equal(before, rig.XAxisValue);
+
+        // Lifted, the desktop pointer only hovers: moving it turns nothing either.
+        run.Runner.TouchUp(Finger);
+        run.Runner.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            run.Runtime.Input.SetMousePosition(new Vector2(open.X - 30f * i, open.Y));
+            run.Runner.Step();
+        }
+        Assert.False(pad.IsOnPad);
+        Assert.Equal(before, rig.XAxisValue);
+
+        // Put down again, the finger turns the camera as before.
+        run.Runner.TouchDown(Finger, open.X, open.Y);
+        run.Runner.Step();
+        run.Runner.TouchMove(Finger, open.X + 20f, open.Y);
+        run.Runner.Step();
+        Assert.Equal(40f, Turned(before, rig.XAxisValue), 1);
+    }
+
+    [Fact]
     public void On_a_desktop_the_pad_is_off_screen_and_the_right_mouse_button_drag_turns_the_chase_camera()
     {
         using var run = new GameplayRun();

@@ -1,4 +1,7 @@
+using Hauler.Content.Garage;
 using Hauler.Content.Trucks;
+using Hauler.Engine.Physics;
+using Hauler.Engine.Rendering;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
 using Hauler.Missions;
@@ -58,5 +61,33 @@ public sealed class TruckYardTests
         runner.Step(2);
         Assert.False(card.ActiveSelf);
         Assert.Equal("ChaseCamera", game.Runtime.Rendering.ActiveScreenCamera!.SceneObject.Name);
+    }
+
+    [Fact]
+    public void The_yard_drives_the_garages_chosen_truck_in_its_chosen_paint_and_leaves_the_save_as_it_was()
+    {
+        using var dir = new TempDataDirectory();
+        var tractor = GarageFile.Shipped.Find("tractor")!;
+        var paint = tractor.Paints[1];
+        var file = Path.Combine(dir.Path, "preferences.json");
+        File.WriteAllText(file, $$"""
+            {"Cash": 40, "Garage Owned Trucks": "tractor", "Garage Selected Truck": "tractor",
+             "Garage Owned Paints": "tractor:{{paint.Id}}", "Garage Chosen Paints": "tractor:{{paint.Id}}"}
+            """);
+        using (var game = new TestGame(0.02f, dataDirectory: dir.Path))
+        {
+            var scene = game.Load(TruckYard.Build, TruckYard.Name);
+            game.Runner.Step(2);
+
+            Assert.Equal(tractor.Handling.Mass, scene.Find("Truck")!.GetComponent<RigidBody>()!.Mass);
+            Assert.Contains(paint.Colour, scene.Find("Truck/Body")!.GetComponent<MeshFilter>()!.Mesh!.Colors);
+            Assert.DoesNotContain(tractor.Factory.Colour, scene.Find("Truck/Body")!.GetComponent<MeshFilter>()!.Mesh!.Colors);
+        }
+        using var again = new TestGame(dataDirectory: dir.Path);
+        var store = again.Runtime.Preferences;
+        Assert.Equal("tractor", store.GetString("Garage Selected Truck"));
+        Assert.Equal("tractor", store.GetString("Garage Owned Trucks"));
+        Assert.Equal($"tractor:{paint.Id}", store.GetString("Garage Chosen Paints"));
+        Assert.Equal(40, store.GetInt("Cash"));
     }
 }
