@@ -74,11 +74,12 @@ public sealed class RoadMapTests
         Assert.True(switches <= 1, $"the gate picked out changed {switches} times in 3 s of weaving");
     }
 
+    // Level 3's last gate is reached through a junction behind the start: the longest way round.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void The_edge_arrow_does_not_flick_on_and_off_while_the_gate_rides_the_map_edge(int level)
+    [InlineData(1, 200f)]
+    [InlineData(2, 200f)]
+    [InlineData(3, 300f)]
+    public void The_edge_arrow_does_not_flick_on_and_off_while_the_gate_rides_the_map_edge(int level, float budget)
     {
         using var run = new GameplayRun(level);
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
@@ -105,7 +106,7 @@ public sealed class RoadMapTests
             }
             everShown |= shown;
             return Vector3.Distance(truck.Position, last.Transform.Position) < 40f;
-        }, 200f, "the last gate, driven the wrong way");
+        }, budget, "the last gate, driven the wrong way");
 
         Assert.True(everShown, "a gate was off the map on the way");
         Assert.True(quickest > 1f, $"the arrow changed twice within {quickest:F2} s");
