@@ -69,6 +69,9 @@ public sealed partial class RoadMap : Behaviour
     /// <summary>Canvas units the gate must come inside the arrow's line before the arrow goes.</summary>
     private const float PointerHysteresis = 12f;
 
+    /// <summary>Degrees past <see cref="aheadHalfAngle"/> the gate picked out must turn before it stops counting as ahead.</summary>
+    private const float AheadHysteresisDegrees = 10f;
+
     private Sprite? _sprite;
     private bool _headingUp;
     private SceneObject[] _checkpoints = [];
@@ -155,6 +158,9 @@ public sealed partial class RoadMap : Behaviour
         var forward = truck.Forward;
         var heading = Flat(forward);
         var cone = MathF.Cos(aheadHalfAngle * MathUtil.Deg2Rad);
+        // The gate picked out stays ahead a little past the angle: a gate at its edge would otherwise swap the pick
+        // (and the edge arrow with it) at every weave of the wheel.
+        var keptCone = MathF.Cos((aheadHalfAngle + AheadHysteresisDegrees) * MathUtil.Deg2Rad);
         for (var i = 0; i < _checkpoints.Length; i++)
         {
             if (!_checkpoints[i].ActiveSelf)
@@ -163,7 +169,8 @@ public sealed partial class RoadMap : Behaviour
             var distance = Flat(to);
             if (distance < nearestDistance)
                 (nearest, nearestDistance) = (i, distance);
-            if (heading > 0f && distance > 0f && (to.X * forward.X + to.Z * forward.Z) / (distance * heading) >= cone && distance < aheadDistance)
+            if (heading > 0f && distance > 0f && (to.X * forward.X + to.Z * forward.Z) / (distance * heading) >= (i == _shownNext ? keptCone : cone)
+                && distance < aheadDistance)
                 (ahead, aheadDistance) = (i, distance);
         }
         if (ahead >= 0 && (inOrder < 0 || aheadDistance < Flat(_checkpoints[inOrder].Transform.Position - truck.Position)))

@@ -3,6 +3,7 @@ using Hauler.Content.Environments;
 using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
+using Hauler.Engine.Input;
 using Hauler.Gameplay;
 using Hauler.Platform;
 
@@ -40,10 +41,45 @@ public sealed class RoadMapTests
         Assert.False(last.ActiveSelf, "the gate the map picked out counted");
     }
 
+    [Fact]
+    public void The_gate_picked_out_holds_while_the_truck_weaves_with_the_gate_at_the_edge_of_ahead()
+    {
+        using var run = new GameplayRun(level: 3);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var map = run.Runtime.Scenes.ActiveScene!.FindComponent<RoadMap>()!;
+        run.StepUntil(() => map.IsPainted, "the map to be painted", 2f);
+        var gates = run.Level.EndPoints!;
+        var truck = run.Truck.Transform;
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var route = new RoadRoute(roads, truck.Position, -truck.Forward, [gates[^1].Transform.Position]);
+        var driver = new KeyboardDriver(run);
+        driver.StartEngine();
+        // Driven the wrong way round, the map first leaves the gate in order for one ahead as that gate comes just
+        // inside the angle counted as ahead.
+        driver.Follow(route, () => map.MarkedCheckpoint != gates[0], 200f, "a gate ahead picked out");
+        var input = run.Runtime.Input;
+        var marked = map.MarkedCheckpoint;
+        var switches = 0;
+        // Weaving a little, as a player steering on, swings that gate in and out of ahead by a degree or two.
+        driver.Drive(() =>
+        {
+            var weave = driver.Seconds % 0.6f;
+            input.SetKey(Key.D, weave < 0.3f);
+            input.SetKey(Key.A, weave >= 0.3f);
+            if (map.MarkedCheckpoint != marked)
+                (marked, switches) = (map.MarkedCheckpoint, switches + 1);
+            return false;
+        }, 3f, "weaving", throwOnTimeout: false);
+
+        Assert.True(switches <= 1, $"the gate picked out changed {switches} times in 3 s of weaving");
+    }
+
+    // Level 3's last gate is reached through a junction behind the start: the longest way round.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_edge_arrow_does_not_flick_on_and_off_while_the_gate_rides_the_map_edge(int level)
+    [InlineData(1, 200f)]
+    [InlineData(2, 200f)]
+    [InlineData(3, 300f)]
+    public void The_edge_arrow_does_not_flick_on_and_off_while_the_gate_rides_the_map_edge(int level, float budget)
     {
         using var run = new GameplayRun(level);
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
@@ -70,7 +106,7 @@ public sealed class RoadMapTests
             }
             everShown |= shown;
             return Vector3.Distance(truck.Position, last.Transform.Position) < 40f;
-        }, 200f, "the last gate, driven the wrong way");
+        }, budget, "the last gate, driven the wrong way");
 
         Assert.True(everShown, "a gate was off the map on the way");
         Assert.True(quickest > 1f, $"the arrow changed twice within {quickest:F2} s");
