@@ -45,6 +45,12 @@ public sealed class PreferenceStore
     /// <summary>Why this run saves nothing (the data folder is read-only or in use by another copy of the game); null while saving works.</summary>
     public string? NotSavingReason => _files?.NotSavingReason;
 
+    /// <summary>Why progress is not reaching the disk now: <see cref="NotSavingReason"/>, else that the last save failed and is retried; null while saves go through.</summary>
+    public string? SaveProblem => NotSavingReason ?? (_unsaved ? LastSaveFailed : null);
+
+    /// <summary>The <see cref="SaveProblem"/> of a run whose last save the disk refused.</summary>
+    public const string LastSaveFailed = "the last save failed: retrying at each change";
+
     /// <summary>The stored keys, in the order they were first set.</summary>
     public IReadOnlyList<string> Keys => _values.Keys;
 

@@ -32,6 +32,29 @@ public sealed class StartUpFaultTests
     }
 
     [Fact]
+    public void A_disk_that_refuses_a_save_shows_the_notice_until_a_save_goes_through_again()
+    {
+        using var dir = new TempDataDirectory();
+        // A folder where the save's temporary file goes fails every write, as a full disk does.
+        var blocker = Directory.CreateDirectory(Path.Combine(dir.Path, "preferences.json.tmp"));
+        using (var game = new FrontendGame(dir.Path))
+        {
+            game.LaunchToMenu();
+
+            Assert.True(game.Find(Notice).ActiveInHierarchy);
+            Assert.Equal("The last save failed: retrying at each change.", game.Find(Notice + "/Message").GetComponent<TextLabel>()!.Text);
+
+            blocker.Delete();
+            game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+            game.Runner.Click("MenuCanvas/SettingsPanel/Card/SoundSwitch");
+            game.Runner.Step();
+            Assert.False(game.Find(Notice).ActiveSelf);
+        }
+        using var restarted = new FrontendGame(dir.Path);
+        Assert.Equal(0, restarted.Runtime.Preferences.GetInt(PreferenceKeys.IsSoundOn, 1));
+    }
+
+    [Fact]
     public void A_folder_that_saves_shows_no_notice()
     {
         using var dir = new TempDataDirectory();
