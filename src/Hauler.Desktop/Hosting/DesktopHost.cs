@@ -36,6 +36,14 @@ public sealed class DesktopHost
         // A broken data file stops the game before its window opens, with one line that names the file and the field.
         if (!_options.Yard && !GameDataLoads(runtime.Log))
             return 1;
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+#pragma warning disable RS0030 // The player's one line goes to the terminal, outside the log's own format.
+            Console.Error.WriteLine(noWindow);
+#pragma warning restore RS0030
+            runtime.Log.Error(noWindow);
+            return 1;
+        }
         using var window = new GameWindow(_options);
         platform.Attach(window);
         GameWindow.Paint(ColorConvert.ToRaylib(Content.Ui.UiPalette.Screen));

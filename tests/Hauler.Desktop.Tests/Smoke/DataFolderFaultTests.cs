@@ -72,6 +72,19 @@ public sealed class DataFolderFaultTests
         Assert.Contains($"Progress is not saved this run: the data folder cannot be written ({Path.Combine(blocker, "hauler")}: ", result.Output);
     }
 
+    [Theory]
+    [InlineData("", "no X display (DISPLAY is not set")]
+    [InlineData(":987", "the X display :987 cannot be reached")]
+    public void Without_a_display_the_game_says_so_and_exits_with_1_instead_of_crashing(string display, string reason)
+    {
+        using var data = new TempDataDirectory();
+
+        var result = GameProcess.RunOnDisplay(display, Timeout, "--windowed", "--frames", "2", "--data-dir", data.Path);
+
+        Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}: {result.Output}");
+        Assert.Contains($"Could not open the game window: {reason}", result.Output);
+    }
+
     [Fact]
     public void A_screenshot_that_cannot_be_saved_fails_the_run_with_a_clear_line()
     {

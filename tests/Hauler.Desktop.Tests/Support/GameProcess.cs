@@ -29,10 +29,15 @@ public static class GameProcess
     public static Result Run(TimeSpan timeout, params string[] args) => RunBuild(ExecutablePath(), timeout, args);
 
     /// <summary>Runs the game at <paramref name="executable"/> (a copy of the build, say, with a changed data file).</summary>
-    public static Result RunBuild(string executable, TimeSpan timeout, params string[] args)
+    public static Result RunBuild(string executable, TimeSpan timeout, params string[] args) => RunBuild(executable, null, timeout, args);
+
+    /// <summary>Runs the built game with the X display <paramref name="display"/> (none when empty).</summary>
+    public static Result RunOnDisplay(string display, TimeSpan timeout, params string[] args) => RunBuild(ExecutablePath(), display, timeout, args);
+
+    private static Result RunBuild(string executable, string? display, TimeSpan timeout, string[] args)
     {
         var output = new StringBuilder();
-        using var process = Start(executable, output, args);
+        using var process = Start(executable, output, args, display);
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
@@ -47,7 +52,7 @@ public static class GameProcess
     /// <summary>Starts the built game and leaves it running; what it prints collects in <paramref name="output"/>.</summary>
     public static Process Start(StringBuilder output, params string[] args) => Start(ExecutablePath(), output, args);
 
-    private static Process Start(string executable, StringBuilder output, string[] args)
+    private static Process Start(string executable, StringBuilder output, string[] args, string? display = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -55,6 +60,8 @@ public static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (display is not null)
+            start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(executable);
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
