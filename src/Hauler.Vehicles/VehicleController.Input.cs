@@ -47,7 +47,7 @@ public sealed partial class VehicleController
                 return true;
         }
         return input.GetGamepadAxis(GamepadAxis.RightTrigger) > PedalPressed || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > PedalPressed
-            || OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.LeftX), VehicleSettings.StickDeadZone) != 0f;
+            || VehicleSettings.OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.LeftX)) != 0f;
     }
 
     /// <summary>Reads the keyboard, the first gamepad and, in the mobile controller type, the touch controls.</summary>
@@ -89,7 +89,7 @@ public sealed partial class VehicleController
 
         var keySteer = (KeyBindings.Held(input, DrivingAction.SteerRight) || input.GetKey(Key.Right) ? 1f : 0f) - (KeyBindings.Held(input, DrivingAction.SteerLeft) || input.GetKey(Key.Left) ? 1f : 0f);
         _keySteer = RampSteer(_keySteer, keySteer, dt);
-        var stick = OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.LeftX), VehicleSettings.StickDeadZone);
+        var stick = VehicleSettings.OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.LeftX));
         SteerInput = StrongestSigned(_keySteer, stick, touch?.SteerInput ?? 0f);
     }
 
@@ -105,15 +105,6 @@ public sealed partial class VehicleController
             return MathUtil.MoveTowards(current, 0f, returnRate * dt);
         var rate = current * target < 0f ? returnRate + inRate : inRate;
         return MathUtil.MoveTowards(current, target, rate * dt);
-    }
-
-    /// <summary>0 inside the dead zone; beyond it the rest of the stick's travel spreads from 0 to full lock, so the edge does not jump.</summary>
-    private static float OutsideDeadZone(float stick, float deadZone)
-    {
-        var size = MathF.Abs(stick);
-        if (size <= deadZone || deadZone >= 1f)
-            return 0f;
-        return MathF.CopySign(MathF.Min(1f, (size - deadZone) / (1f - deadZone)), stick);
     }
 
     /// <summary>True when the pedal's value is only a released key easing out.</summary>

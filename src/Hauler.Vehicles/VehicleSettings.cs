@@ -23,4 +23,13 @@ public static class VehicleSettings
 
     /// <summary>The stick's dead zone on a fresh install.</summary>
     public const float DefaultStickDeadZone = 0.15f;
+
+    /// <summary>0 inside <see cref="StickDeadZone"/>; beyond it the rest of the stick's travel spreads from 0 to 1, so the edge does not jump.</summary>
+    public static float OutsideDeadZone(float stick)
+    {
+        var size = MathF.Abs(stick);
+        if (size <= StickDeadZone || StickDeadZone >= 1f)
+            return 0f;
+        return MathF.CopySign(MathF.Min(1f, (size - StickDeadZone) / (1f - StickDeadZone)), stick);
+    }
 }

@@ -20,12 +20,13 @@ internal static class TruckWipers
         var wipers = holder.AddComponent<Wipers>();
         var mesh = ArmMesh();
         wipers.arms = new Transform[2];
+        wipers.blades = new MeshRenderer[2];
         var pivots = (ReadOnlySpan<float>)[0.75f, -0.15f];
         for (var i = 0; i < pivots.Length; i++)
         {
             var pivot = holder.CreateChild("Wiper Arm");
             pivot.Transform.LocalPosition = new Vector3(pivots[i], PivotHeight, GlassFront);
-            TruckParts.AddMesh(pivot, "Arm", mesh, Material.Default, Vector3.Zero);
+            wipers.blades[i] = TruckParts.AddMesh(pivot, "Arm", mesh, Material.Default, Vector3.Zero).GetComponent<MeshRenderer>()!;
             wipers.arms[i] = pivot.Transform;
         }
     }

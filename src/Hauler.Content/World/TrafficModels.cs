@@ -19,9 +19,9 @@ internal static class TrafficModels
     private const float CarLampHeight = 0.7f;
     private const float VanLampHeight = 0.85f;
 
-    // Burning at dusk and by night: bright enough to read as lit against the dark, no real light thrown.
-    private static readonly Material HeadLamps = TruckParts.Lamp("Traffic head lamps", Color.FromHex(0xFFF4D6), 1.4f);
-    private static readonly Material TailLamps = TruckParts.Lamp("Traffic tail lamps", Color.FromHex(0xE02020), 1.1f);
+    // Burning at dusk and by night: bright enough to read as lit against the dark, no real light thrown. One glowing
+    // material for head and tail lamps, whose colours are the mesh's, so a car's lamps are one draw.
+    private static readonly Material NightLamps = TruckParts.Lamp("Traffic lamps", Color.White, 1.3f);
 
     private static readonly Color[] Paints =
     [
@@ -38,7 +38,7 @@ internal static class TrafficModels
         var name = van ? "Traffic Van" : "Traffic Car";
         var root = scene.CreateObject(name);
         var mesh = van ? Van(Paints[number % Paints.Length]) : Car(Paints[number % Paints.Length]);
-        TruckParts.AddMesh(root, "Body", mesh, Material.Default, Vector3.Zero, shadow: true);
+        TruckParts.AddMesh(root, NightLights.CarBodyName, mesh, Material.Default, Vector3.Zero, shadow: true);
         AddNightLamps(root, size, van ? VanLampHeight : CarLampHeight);
         root.SetActive(false);
         var solid = scene.CreateObject(name + " Body");
@@ -75,15 +75,13 @@ internal static class TrafficModels
     {
         var lamps = root.CreateChild(NightLights.LampsName);
         lamps.SetActive(false);
-        var head = new MeshBuilder();
-        var tail = new MeshBuilder();
+        var glow = new MeshBuilder();
         foreach (var x in (ReadOnlySpan<float>)[size.Y * 0.35f, -size.Y * 0.35f])
         {
-            head.AddBox(new Vector3(x, y, size.X * 0.5f + 0.01f), new Vector3(0.32f, 0.16f, 0.04f), Color.White);
-            tail.AddBox(new Vector3(x, y, -size.X * 0.5f - 0.01f), new Vector3(0.32f, 0.16f, 0.04f), Color.White);
+            glow.AddBox(new Vector3(x, y, size.X * 0.5f + 0.01f), new Vector3(0.32f, 0.16f, 0.04f), Color.FromHex(0xFFF4D6));
+            glow.AddBox(new Vector3(x, y, -size.X * 0.5f - 0.01f), new Vector3(0.32f, 0.16f, 0.04f), Color.FromHex(0xE02020));
         }
-        TruckParts.AddMesh(lamps, "Head Lamps", head.Build("Traffic head lamps"), HeadLamps, Vector3.Zero);
-        TruckParts.AddMesh(lamps, "Tail Lamps", tail.Build("Traffic tail lamps"), TailLamps, Vector3.Zero);
+        TruckParts.AddMesh(lamps, "Lamps", glow.Build("Traffic head and tail lamps"), NightLamps, Vector3.Zero);
     }
 
     private static void Lamps(MeshBuilder b, Vector2 size, float y)

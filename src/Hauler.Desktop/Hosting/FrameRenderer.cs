@@ -46,7 +46,7 @@ public sealed class FrameRenderer : IDisposable
         Ui.Draw(runtime.Ui);
         var scale = runtime.Ui.Scale;
         Ads.Draw(width, height, scale);
-        Overlay.Draw(stats, Ui.Fonts.For(bold: false, StatsOverlay.FontSize), Ui.Fonts.Spacing(StatsOverlay.FontSize));
+        Overlay.Draw(stats, Ui.Fonts.For(bold: false, StatsOverlay.FontSize * scale), Ui.Fonts.Spacing(StatsOverlay.FontSize), runtime.Ui.CanvasSize, scale);
         Scene.EndFrame();
     }
 

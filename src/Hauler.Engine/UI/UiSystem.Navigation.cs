@@ -87,13 +87,17 @@ public sealed partial class UiSystem
         return best;
     }
 
-    /// <summary>The candidate that lies in <paramref name="direction"/> and is nearest and best aligned (along over distance squared).</summary>
+    /// <summary>
+    /// The candidate that lies in <paramref name="direction"/> and is visually next: the least distance along it, with
+    /// every pixel off to the side counting double, so the row below wins over one further down that happens to sit
+    /// at a diagonal.
+    /// </summary>
     private Selectable? FindNeighbour(Selectable from, Vector2 direction)
     {
         var top = TopNavigableCanvas();
         var origin = CenterOf(from);
         Selectable? best = null;
-        var bestScore = 0f;
+        var bestCost = float.MaxValue;
         foreach (var candidate in _selectables)
         {
             if (candidate == from || !IsCandidateOn(candidate, top))
@@ -103,10 +107,10 @@ public sealed partial class UiSystem
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             if (along <= 0f || across > 2f * along)
                 continue; // outside a cone of about 63 degrees either side, so not in that direction
-            var score = along / offset.LengthSquared();
-            if (score > bestScore)
+            var cost = along + 2f * across;
+            if (cost < bestCost)
             {
-                bestScore = score;
+                bestCost = cost;
                 best = candidate;
             }
         }

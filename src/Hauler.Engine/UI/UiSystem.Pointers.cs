@@ -88,7 +88,8 @@ public sealed partial class UiSystem
         }
         if (pressed)
         {
-            SelectedWidget = null; // the pointer took over from keyboard navigation
+            // Keys and the pad carry on from the widget pressed; a press on anything else drops the selection.
+            SelectedWidget = target?.GetComponent<Selectable>() is { } widget && IsReachable(widget) ? widget : null;
             data.PressPosition = position;
             slot.Pressed = target;
             Dispatch(target, PointerEventKind.Down, data);

@@ -37,6 +37,8 @@ public static class InputDeviceInUse
         }
         return gamepad
             || MathF.Abs(input.GetGamepadAxis(GamepadAxis.LeftX)) > InputState.StickDeadZone
+            || MathF.Abs(input.GetGamepadAxis(GamepadAxis.RightX)) > InputState.StickDeadZone
+            || MathF.Abs(input.GetGamepadAxis(GamepadAxis.RightY)) > InputState.StickDeadZone
             || input.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerPressed
             || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > TriggerPressed;
     }

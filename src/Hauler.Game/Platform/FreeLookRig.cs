@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.Input;
 using Hauler.Engine.Physics;
+using Hauler.Vehicles;
 
 namespace Hauler.Platform;
 
@@ -9,7 +10,7 @@ namespace Hauler.Platform;
 /// An orbit camera: it circles its follow target on a surface blended from three orbits (bottom, middle, top),
 /// chosen by the vertical axis value 0 to 1, and looks at its look-at target. Players turn it with the
 /// "Mouse X" and "Mouse Y" axes, read through the input's replaceable axis source (a touch look pad);
-/// without such a source the mouse turns it while its right button is held. It aims above and ahead of the
+/// without such a source the mouse turns it while its right button is held. The gamepad's right stick turns it too. It aims above and ahead of the
 /// target, so the road ahead shows over the cab, and never sinks below the ground under it.
 /// </summary>
 public sealed class FreeLookRig : Behaviour
@@ -33,6 +34,10 @@ public sealed class FreeLookRig : Behaviour
 
     public float XAxisSpeed = 20f;
     public float YAxisSpeed = 0.12f;
+
+    /// <summary>Degrees per second round, and vertical axis per second, at the right stick's full deflection.</summary>
+    public float StickXSpeed = 150f;
+    public float StickYSpeed = 1f;
 
     /// <summary>How quickly the camera catches up with its wanted place, per second.</summary>
     public float Damping = 6f;
@@ -128,11 +133,19 @@ public sealed class FreeLookRig : Behaviour
     private void ReadAxes()
     {
         var input = Input;
-        if (input.AxisSource is null && !input.GetMouseButton(MouseButton.Right))
-            return;
         var sign = InvertOrbit ? -1f : 1f;
-        XAxisValue = MathUtil.Wrap360(XAxisValue + sign * input.ReadAxis("Mouse X") * XAxisSpeed);
-        YAxisValue = Math.Clamp(YAxisValue - sign * input.ReadAxis("Mouse Y") * YAxisSpeed, 0f, 1f);
+        if (input.AxisSource is not null || input.GetMouseButton(MouseButton.Right))
+            Turn(sign * input.ReadAxis("Mouse X") * XAxisSpeed, sign * input.ReadAxis("Mouse Y") * YAxisSpeed);
+        // The right stick turns it at a steady rate, in the same sense as the drag; only its clicks are bound to actions.
+        var dt = Time.DeltaTime * sign;
+        Turn(VehicleSettings.OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.RightX)) * StickXSpeed * dt,
+            VehicleSettings.OutsideDeadZone(input.GetGamepadAxis(GamepadAxis.RightY)) * StickYSpeed * dt);
+    }
+
+    private void Turn(float degrees, float up)
+    {
+        XAxisValue = MathUtil.Wrap360(XAxisValue + degrees);
+        YAxisValue = Math.Clamp(YAxisValue - up, 0f, 1f);
     }
 
     private Vector3 WantedPosition()

@@ -1,4 +1,5 @@
 using Hauler.Engine;
+using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
 using Hauler.Vehicles;
 
@@ -19,6 +20,9 @@ public sealed class NightLights : Behaviour
 
     /// <summary>The time of day of each level, by level number.</summary>
     public TimeOfDay[] times = [];
+
+    /// <summary>The child of a traffic car that draws its body and its blob shadow.</summary>
+    public const string CarBodyName = "Body";
 
     /// <summary>The road traffic's cars, whose lamps light up with the trucks'.</summary>
     public SceneObject[] traffic = [];
@@ -41,7 +45,12 @@ public sealed class NightLights : Behaviour
         foreach (var truck in manager.Trucks)
             truck?.Transform.Find(LampsName)?.SceneObject.SetActive(true);
         foreach (var car in traffic)
+        {
             car.Transform.Find(LampsName)?.SceneObject.SetActive(true);
+            // A car in the dark reads by its lamps; its blob shadow, which no sun casts now, gives their draw back.
+            if (car.Transform.Find(CarBodyName)?.SceneObject.GetComponent<MeshRenderer>() is { } body)
+                body.CastsBlobShadow = false;
+        }
         // A trailer's lamps glow only while its coupling powers them.
         SceneObject.Scene.FindComponents(_trailers, includeInactive: true);
         foreach (var trailer in _trailers)

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Hauler.Engine;
+using Hauler.Engine.Rendering;
 
 namespace Hauler.World;
 
 /// <summary>
 /// A truck's windscreen wipers, on a child that stays off in dry weather. Each arm turns on the glass about its pivot,
-/// from parked along the bottom up through its sweep and back down, once every <see cref="secondsPerWipe"/>.
+/// from parked along the bottom up through its sweep and back down, once every <see cref="secondsPerWipe"/>. They are
+/// drawn only while the cab view is on screen: from outside they are a few pixels that would cost a draw each.
 /// </summary>
 public sealed class Wipers : Behaviour
 {
@@ -14,6 +16,12 @@ public sealed class Wipers : Behaviour
 
     /// <summary>The arms' pivots; each arm lies along its pivot's -X, on the glass, when parked.</summary>
     public Transform[] arms = [];
+
+    /// <summary>The arms as drawn.</summary>
+    public MeshRenderer[] blades = [];
+
+    /// <summary>The cab view, the one camera that shows them.</summary>
+    public Camera? cab;
 
     /// <summary>How far up from parked an arm swings, in degrees.</summary>
     public float sweepDegrees = 95f;
@@ -34,5 +42,15 @@ public sealed class Wipers : Behaviour
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -degrees * MathUtil.Deg2Rad);
         foreach (var arm in arms)
             arm.LocalRotation = turn;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var seen = cab is not null && ReferenceEquals(Runtime.Rendering.ActiveScreenCamera, cab);
+        foreach (var blade in blades)
+        {
+            if (blade.Enabled != seen)
+                blade.Enabled = seen;
+        }
     }
 }

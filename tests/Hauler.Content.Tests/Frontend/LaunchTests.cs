@@ -30,6 +30,40 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void Looking_round_the_garage_and_every_settings_tab_without_changing_anything_stores_no_new_key()
+    {
+        using var dir = new TempDataDirectory();
+        using (var game = new FrontendGame(dir.Path))
+        {
+            game.LaunchToMenu();
+            const string garage = "MenuCanvas/GaragePanel";
+            game.Runner.Click("MenuCanvas/MainMenuPanel/Garage");
+            game.Runner.Click(garage + "/Next");
+            game.Runner.Click(garage + "/Paints/Row/Paint 2");
+            game.Runner.Click(garage + "/Previous");
+            game.Runner.Click(garage + "/Paints/Row/Paint 3");
+            game.Runner.Click(garage + "/Back");
+            foreach (var tab in new[] { "Sound", "Controls", "Display", "Reading" })
+            {
+                Options.OptionsPage.OpenFromMenu(game.Runner, tab);
+                Assert.True(game.Find($"{Options.OptionsPage.Menu}/{tab}").ActiveInHierarchy);
+                game.Runner.TapKey(Engine.Input.Key.Escape);
+                game.Runner.Step();
+                game.Runner.TapKey(Engine.Input.Key.Escape);
+                game.Runner.Step();
+            }
+            game.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+            game.Runner.Click("MenuCanvas/SettingsPanel/Card/Back");
+            game.WaitForMenu();
+            Assert.True(game.Find("MenuCanvas/MainMenuPanel").ActiveSelf);
+            Assert.Equal(FreshInstallKeys.Order(), game.Runtime.Preferences.Keys.Order());
+        }
+
+        using var restarted = new FrontendGame(dir.Path);
+        Assert.Equal(FreshInstallKeys.Order(), restarted.Runtime.Preferences.Keys.Order());
+    }
+
+    [Fact]
     public void A_second_launch_rewrites_the_memory_class_and_writes_no_settings_default()
     {
         using var dir = new TempDataDirectory();

@@ -59,6 +59,56 @@ public sealed class ScreenLintTests
         }
     }
 
+    /// <summary>
+    /// The check above compares controls of one parent; the driving screen's come from several (the canvas, the controls
+    /// panel, the dashboard, the touch controls), so here every control shown together while driving, with the key hint
+    /// lane, keeps a clear gap from every other (on one parent too): touching edges read as one piece and a press near the edge can miss.
+    /// </summary>
+    [Fact]
+    public void The_driving_screens_controls_and_key_hints_keep_clear_space_between_them_across_parents()
+    {
+        const float gap = 8f;
+        using var dir = new TempDataDirectory();
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dir.Path, LogToConsole = false, LogToFile = false });
+        GameScenes.Register(runtime, GameData.Default);
+        var scene = runtime.Scenes.Build(GameplayScene.Name);
+        var canvas = scene.Roots.Single(o => o.Name == "DrivingCanvas");
+
+        var widgets = new List<Selectable>();
+        scene.FindComponents(widgets, includeInactive: true);
+        var shown = widgets.Where(w => w.SceneObject.Name != "PauseButton").Select(w => w.SceneObject).Where(o => ShownWhileDriving(o, canvas)).ToList();
+        // The pause button and the hints come up once the level is under way, with the rest.
+        shown.Add(canvas.Transform.Find("PauseButton")!.SceneObject);
+        shown.Add(canvas.Transform.Find("KeyHintsLane")!.SceneObject);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                if (TouchAndKeyHints(shown[i], shown[j]))
+                    continue;
+                var (a, b) = (Rect(shown[i]), Rect(shown[j]));
+                var grown = new UiRect(a.X - gap, a.Y - gap, a.Width + 2f * gap, a.Height + 2f * gap);
+                Assert.False(Overlaps(grown, b), $"'{shown[i]}' {a} is within {gap} of '{shown[j]}' {b}.");
+            }
+        }
+    }
+
+    // The key hints are for the keyboard and gamepad; the touch controls show only on a touch screen.
+    private static bool TouchAndKeyHints(SceneObject a, SceneObject b) =>
+        (a.Name == "KeyHintsLane" && UnderTouch(b)) || (b.Name == "KeyHintsLane" && UnderTouch(a));
+
+    private static bool UnderTouch(SceneObject obj) => obj.ToString().Contains("/Controls/Touch/", StringComparison.Ordinal);
+
+    private static bool ShownWhileDriving(SceneObject obj, SceneObject canvas)
+    {
+        for (var t = obj.Transform; t != canvas.Transform; t = t.Parent!)
+        {
+            if (!t.SceneObject.ActiveSelf)
+                return false;
+        }
+        return true;
+    }
+
     private static UiRect Rect(SceneObject obj) => obj.GetComponent<RectTransform>()!.GetRect(UiSystem.ReferenceResolution);
 
     private static bool Overlaps(UiRect a, UiRect b) =>

@@ -33,6 +33,13 @@ public sealed class DeviceHintTests
         run.Runner.Step();
         Assert.Equal("Start the engine: press E", engineHint.Text);
         Assert.Contains("E engine", strip.Text);
+
+        // Looking round with the right stick is the pad in hand too.
+        input.SetGamepadAxis(GamepadAxis.RightY, 0.6f);
+        run.Runner.Step();
+        input.SetGamepadAxis(GamepadAxis.RightY, 0f);
+        run.Runner.Step();
+        Assert.Equal("Start the engine: press X", engineHint.Text);
     }
 
     private static TextLabel Label(Engine.SceneObject card) => card.GetComponentInChildren<TextLabel>(includeInactive: true)!;

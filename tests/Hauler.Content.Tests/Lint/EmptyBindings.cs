@@ -41,6 +41,7 @@ internal static class EmptyBindings
         ["Gameplay/Trailer/PoweredLamps/TailFlare R: LightFlare.Vehicle"] = "a trailer's tail lamp burns as its coupling feeds it",
         ["Truck Yard/Trailer/PoweredLamps/TailFlare L: LightFlare.Vehicle"] = "a trailer's tail lamp burns as its coupling feeds it",
         ["Truck Yard/Trailer/PoweredLamps/TailFlare R: LightFlare.Vehicle"] = "a trailer's tail lamp burns as its coupling feeds it",
+        ["Truck Yard/Truck/Wipers: Wipers.cab"] = "the yard is always dry: its truck's wipers stay parked and off",
         ["Truck Yard/Truck: VehicleController.TouchControls"] = "the practice yard is driven with keys only",
         ["Truck Yard/Trailer: TrailerController.AttachButton"] = "the practice yard is driven with keys only: T couples",
         ["Truck Yard/Yard Canvas: DashboardDisplay"] = "the practice yard's readout shows speed and gear; keys do the rest",

@@ -51,7 +51,10 @@ public sealed class ControlsTabTests
         using var run = new Gameplay.GameplayRun(level: 1);
         OptionsPage.OpenFromPause(run, "Controls");
 
-        // The first row is selected as the tab opens; the player steps down to Brake.
+        // The tab clicked keeps the focus; the player steps down past the section buttons and the first row to Brake.
+        run.Runner.TapKey(Key.Down);
+        Assert.Equal(run.Runner.Find($"{OptionsPage.Pause}/Controls/KeysSection"), run.Runtime.Ui.SelectedWidget?.SceneObject);
+        run.Runner.TapKey(Key.Down);
         run.Runner.TapKey(Key.Down);
         Assert.Equal(run.Runner.Find($"{PausePage}/BrakeChange"), run.Runtime.Ui.SelectedWidget?.SceneObject);
         run.Runner.TapKey(Key.Enter);
@@ -126,6 +129,26 @@ public sealed class ControlsTabTests
         run.Runner.StepSeconds(2f);
         Assert.True(truck.EngineRunning, "the pad's left shoulder did not start the engine");
     }
+
+    [Fact]
+    public void After_a_mouse_press_on_a_row_the_keys_and_the_pad_carry_on_from_that_row()
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        OptionsPage.OpenFromPause(run, "Controls");
+        run.Runner.Click($"{PausePage}/HornChange");
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.Equal($"{PausePage}/HornChange", Selected(run));
+        run.Runner.TapKey(Key.Down);
+        Assert.Equal($"{PausePage}/CameraChange", Selected(run));
+
+        run.Runner.Click($"{OptionsPage.Pause}/Controls/GamepadSection");
+        run.Runtime.Input.SetGamepadConnected(true);
+        TapButton(run, GamepadButton.DPadDown);
+        Assert.Equal($"{PadPage}/HandbrakeChange", Selected(run));
+    }
+
+    private static string? Selected(Gameplay.GameplayRun run) => run.Runtime.Ui.SelectedWidget?.SceneObject.ToString();
 
     private static void TapButton(Gameplay.GameplayRun run, GamepadButton button)
     {

@@ -7,7 +7,7 @@ using Hauler.TestSupport;
 
 namespace Hauler.Content.Tests.Options;
 
-/// <summary>Damaged settings in the save fall back each on its own, are said once per run in the log, and leave the progress alone.</summary>
+/// <summary>Damaged settings in the save (wrong type, out of range, unknown, not even a number or text) fall back each on its own, are said once per run in the log, and leave the progress alone.</summary>
 public sealed class DamagedOptionValueTests
 {
     private static readonly string[] Damaged =
@@ -17,7 +17,7 @@ public sealed class DamagedOptionValueTests
     public void Each_damaged_setting_is_logged_once_across_settings_visits_and_a_level_and_the_progress_stays()
     {
         using var dir = new TempDataDirectory();
-        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), """{"Levels Unlocked": 4, "Cash": 777, "Volume Music": 250, "Key Throttle": "Banana", "HUD Scale": "big", "Speed In Mph": 2, "Quality": "Ultra", "Steer Sensitivity": -5, "Frame Cap": 45, "Invert Orbit": "yes"}""");
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), """{"Levels Unlocked": 4, "Cash": 777, "Volume Music": 250, "Key Throttle": "Banana", "HUD Scale": "big", "Speed In Mph": 2, "Quality": "Ultra", "Steer Sensitivity": -5, "Frame Cap": 45, "Invert Orbit": "yes", "Volume Effects": 0.5, "Subtitles": true, "Garage Owned Paints": {"box": "red"}, "Key Brake": null}""");
         using var game = new FrontendGame(dir.Path, profile: AdNetworkProfile.NoFill);
         game.LaunchToMenu();
 

@@ -35,10 +35,11 @@ public sealed class DisplayTabTests
         game.Runner.PressAlong($"{Page}/SizeSlider", 0.98f);
         Assert.Equal((960, 540), (game.Platform.Display.FullScreenWidth, game.Platform.Display.FullScreenHeight));
         game.Runner.PressAlong($"{Page}/FrameCapSlider", 0f);
-        // The keyboard walks down the rows from the first switch, where the tab starts it.
-        Assert.Equal(game.Find($"{Page}/FullScreenSwitch"), game.Runtime.Ui.SelectedWidget?.SceneObject);
-        for (var i = 0; i < 3; i++)
-            game.Runner.TapKey(Key.Down);
+        // The keyboard carries on from the row the mouse pressed last, one row per arrow.
+        Assert.Equal(game.Find($"{Page}/FrameCapSlider"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        game.Runner.TapKey(Key.Up);
+        Assert.Equal(game.Find($"{Page}/VSyncSwitch"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        game.Runner.TapKey(Key.Down);
         Assert.Equal(game.Find($"{Page}/FrameCapSlider"), game.Runtime.Ui.SelectedWidget?.SceneObject);
         game.Runner.TapKey(Key.Right);
         game.Runner.PressAlong($"{Page}/RenderScaleSlider", 0f);

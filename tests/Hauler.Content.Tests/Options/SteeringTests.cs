@@ -82,6 +82,25 @@ public sealed class SteeringTests
         Assert.True(MathF.Sign(inverted) == -MathF.Sign(plain) && MathF.Abs(inverted) > 3f, $"the drag turned the camera {plain:0.0} degrees, inverted {inverted:0.0}");
     }
 
+    [Fact]
+    public void The_right_stick_turns_the_chase_camera_past_the_dead_zone_and_the_other_way_when_inverted()
+    {
+        using var run = new GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        run.Runtime.Input.SetGamepadConnected(true);
+        var resting = OrbitAfterStick(run, 0.12f);
+        var plain = OrbitAfterStick(run, 1f);
+
+        OptionsPage.OpenFromPause(run, "Controls", "Steering");
+        run.Runner.Click($"{Page}/InvertOrbitSwitch");
+        Resume(run);
+
+        var inverted = OrbitAfterStick(run, 1f);
+        Assert.True(MathF.Abs(resting) < 0.5f, $"a stick inside the dead zone turned the camera {resting:0.0} degrees");
+        Assert.True(plain > 20f, $"pushing the stick right turned the camera only {plain:0.0} degrees");
+        Assert.True(inverted < -20f, $"the stick turned the camera {plain:0.0} degrees, inverted {inverted:0.0}");
+    }
+
     [Theory]
     [InlineData("\"Steer Sensitivity\": 900", "\"Steer Sensitivity\" held 900", "SensitivityValue", "100%")]
     [InlineData("\"Stick Dead Zone\": \"wide\"", "\"Stick Dead Zone\" held the text \"wide\"", "DeadZoneValue", "15%")]
@@ -154,6 +173,19 @@ public sealed class SteeringTests
         input.SetMousePosition(new Vector2(610f, 300f));
         run.Runner.Step();
         input.SetMouseButton(MouseButton.Right, false);
+        run.Runner.StepSeconds(1.5f);
+        return Engine.MathUtil.DeltaAngle(before, Around(camera.Position - truck.Position));
+    }
+
+    /// <summary>Holds the right stick to the right for half a second; the degrees the chase camera went round the truck.</summary>
+    private static float OrbitAfterStick(GameplayRun run, float stick)
+    {
+        var camera = run.Manager.freeLookCamera!.Transform;
+        var truck = run.Truck.Transform;
+        var before = Around(camera.Position - truck.Position);
+        run.Runtime.Input.SetGamepadAxis(GamepadAxis.RightX, stick);
+        run.Runner.StepSeconds(0.5f);
+        run.Runtime.Input.SetGamepadAxis(GamepadAxis.RightX, 0f);
         run.Runner.StepSeconds(1.5f);
         return Engine.MathUtil.DeltaAngle(before, Around(camera.Position - truck.Position));
     }

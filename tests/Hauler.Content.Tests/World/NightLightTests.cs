@@ -92,7 +92,8 @@ public sealed class NightLightTests
             var renderers = new List<MeshRenderer>();
             car.GetComponentsInChildren(renderers);
             var glowing = renderers.Where(r => r.SceneObject.ActiveInHierarchy && r.Material.EmissiveStrength > 0.5f).ToList();
-            Assert.Equal(lit ? 2 : 0, glowing.Count);
+            // Head and tail lamps are one glowing mesh.
+            Assert.Equal(lit ? 1 : 0, glowing.Count);
         }
     }
 

@@ -94,7 +94,8 @@ public sealed class PointerDispatchTests : IDisposable
         _ui.Input.SetMouseButton(MouseButton.Left, false);
         _ui.Input.SetMousePosition(new Vector2(500f, 500f));
         _ui.Runner.Step();
-        Assert.Equal(SelectionState.Normal, button.State);
+        // The press left the keyboard and pad focus on it, so arrows carry on from there.
+        Assert.Equal(SelectionState.Selected, button.State);
         Assert.Empty(_ui.Journal);
     }
 

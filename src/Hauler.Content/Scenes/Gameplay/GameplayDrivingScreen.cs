@@ -108,10 +108,11 @@ internal static class GameplayDrivingScreen
     private static (SceneObject Strip, CanvasGroup Lane) BuildKeyHints(SceneObject canvas)
     {
         const string keys = "{Throttle}/{Brake} drive · {SteerLeft}/{SteerRight} steer · {Handbrake} handbrake · {StartEngine} engine · {SeatBelt} belt · {Camera} camera · {ChaseCamera} chase · Esc pause";
-        var lane = UiKit.Widget(canvas, "KeyHintsLane", UiPlace.At(UiAnchor.Top, 0f, 136f, 1460f, 64f));
+        // 50 high: the camera buttons start at 200, and a strip reaching them reads as part of them.
+        var lane = UiKit.Widget(canvas, "KeyHintsLane", UiPlace.At(UiAnchor.Top, 0f, 136f, 1460f, 50f));
         var laneGroup = lane.AddComponent<CanvasGroup>();
         laneGroup.BlocksRaycasts = false;
-        var strip = UiKit.Card(lane, "KeyHints", UiKit.Fill(), cornerRadius: 32f).SceneObject;
+        var strip = UiKit.Card(lane, "KeyHints", UiKit.Fill(), cornerRadius: 25f).SceneObject;
         var text = UiKit.Text(strip, "Text", "", UiKit.Fill(), 32f);
         var group = strip.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

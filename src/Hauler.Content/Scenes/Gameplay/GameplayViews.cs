@@ -6,6 +6,7 @@ using Hauler.Frontend;
 using Hauler.Gameplay;
 using Hauler.Platform;
 using Hauler.Truck;
+using Hauler.World;
 
 namespace Hauler.Content.Scenes.Gameplay;
 
@@ -35,7 +36,9 @@ internal static class GameplayViews
         views.Add(chase);
 
         var cab = truck.CabCameraPoint.CreateChild("CabView");
-        AddCamera(cab, world).FieldOfView = 70f;
+        var cabCamera = AddCamera(cab, world);
+        cabCamera.FieldOfView = 70f;
+        truck.Root.Transform.Find(Wipers.ObjectName)!.SceneObject.GetComponent<Wipers>()!.cab = cabCamera;
         views.Add(cab);
 
         var followView = scene.CreateObject("FollowView");
