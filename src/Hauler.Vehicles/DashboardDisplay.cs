@@ -50,7 +50,7 @@ public sealed class DashboardDisplay : Behaviour
     /// <summary>The race button: starts the engine at once, without the starter.</summary>
     public Button? PushStartButton { get; set; }
 
-    /// <summary>Shown while the engine is off and no start has been made.</summary>
+    /// <summary>Shown while the engine is off, no start has been made and the player may drive the truck.</summary>
     public SceneObject? EngineStartHint { get; set; }
 
     private VehicleController? Shown => Vehicle ?? SceneManager?.ActivePlayerVehicle;
@@ -100,7 +100,8 @@ public sealed class DashboardDisplay : Behaviour
         }
         if (GearLabel is { } gear)
             gear.Text = vehicle.Direction > 0 ? "D" : "R";
-        EngineStartHint?.SetActive(!vehicle.EngineRunning && !vehicle.EngineStartMade);
+        // A truck the game holds (waiting for its trailer) ignores the start key, so the hint waits with it.
+        EngineStartHint?.SetActive(!vehicle.EngineRunning && !vehicle.EngineStartMade && vehicle.CanControl);
     }
 
     private static string[] Numbers(int count)

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Hauler.Engine;
+using Hauler.Engine.Input;
+using Hauler.Platform;
 using Hauler.State;
+using Hauler.Vehicles;
 
 namespace Hauler.Truck;
 
 /// <summary>
 /// Follow camera: a set distance behind and height above the truck, turning and rising with damping, always looking
-/// at it. Three presets of distance and height, cycled by a button and blended over a set time; the choice is stored.
+/// at it. Three presets of distance and height, cycled by a button and blended over a set time; the choice is stored. The gamepad's right
+/// stick swings it round the truck while held.
 /// </summary>
 public sealed class CarCameraScript : Behaviour
 {
@@ -22,6 +26,9 @@ public sealed class CarCameraScript : Behaviour
     public float currentHeightLerpTime;
     public float waitTimeDistance;
     public float waitTimeHeight;
+
+    /// <summary>How far round the right stick, pushed all the way, swings the camera.</summary>
+    public float MaxLookDegrees = 135f;
 
     private int camIndex;
 
@@ -105,6 +112,13 @@ public sealed class CarCameraScript : Behaviour
         Transform.EulerAngles = angles;
     }
 
+    // The right stick swings the camera round the truck as far as it is pushed; let go, the recentring brings it back.
+    private float LookDegrees()
+    {
+        var sign = FreeLookRig.InvertOrbit ? -1f : 1f;
+        return sign * VehicleSettings.OutsideDeadZone(Input.GetGamepadAxis(GamepadAxis.RightX)) * MaxLookDegrees;
+    }
+
     protected override void OnLateUpdate()
     {
         if (car is null)
@@ -114,7 +128,7 @@ public sealed class CarCameraScript : Behaviour
         var wantedHeight = target.Y + height;
         var heading = Transform.EulerAngles.Y;
         if (autoRecenterCamera)
-            heading = MathUtil.LerpAngle(heading, car.EulerAngles.Y, rotationDamping * dt);
+            heading = MathUtil.LerpAngle(heading, car.EulerAngles.Y + LookDegrees(), rotationDamping * dt);
         var currentHeight = MathUtil.Lerp(Transform.Position.Y, wantedHeight, heightDamping * dt);
         var (sin, cos) = MathF.SinCos(heading * MathUtil.Deg2Rad);
         var position = target - new Vector3(sin, 0f, cos) * distance;

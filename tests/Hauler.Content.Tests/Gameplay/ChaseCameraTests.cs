@@ -67,6 +67,31 @@ public sealed class ChaseCameraTests
     }
 
     [Fact]
+    public void The_right_stick_swings_the_follow_camera_round_the_truck_and_it_springs_back_when_let_go()
+    {
+        using var run = new GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        run.Runner.TapKey(Key.V);
+        run.Runner.StepSeconds(1.5f);
+        var camera = Follow(run).Transform;
+        var truck = run.Truck.Transform;
+        float Behind() => MathUtil.DeltaAngle(truck.EulerAngles.Y, MathF.Atan2(truck.Position.X - camera.Position.X, truck.Position.Z - camera.Position.Z) * MathUtil.Rad2Deg);
+        var resting = Behind();
+
+        var input = run.Runtime.Input;
+        input.SetGamepadConnected(true);
+        input.SetGamepadAxis(GamepadAxis.RightX, 1f);
+        run.Runner.StepSeconds(2f);
+        var swung = Behind();
+        input.SetGamepadAxis(GamepadAxis.RightX, 0f);
+        run.Runner.StepSeconds(3f);
+
+        Assert.True(MathF.Abs(resting) < 5f, $"the follow camera sat {resting:0.0} degrees off the truck's heading at rest");
+        Assert.True(MathF.Abs(swung) > 90f, $"the stick swung the follow camera only {swung:0.0} degrees");
+        Assert.True(MathF.Abs(Behind()) < 5f, $"let go, the follow camera stayed {Behind():0.0} degrees round");
+    }
+
+    [Fact]
     public void Driving_a_bend_the_follow_camera_turns_with_the_truck_and_keeps_it_in_front()
     {
         using var run = new GameplayRun(level: 1);
