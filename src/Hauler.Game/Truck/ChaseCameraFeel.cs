@@ -17,6 +17,9 @@ public sealed class ChaseCameraFeel : Behaviour
     public VehicleController? vehicle;
     public TrailerController[] towed = [];
 
+    /// <summary>What may come between the camera and the cab without pulling the camera in: a trailer, a hanging tank; not the gantry it hangs from.</summary>
+    public Transform[] seeThrough = [];
+
     /// <summary>Degrees the view widens by at <see cref="widenAtKmh"/> and above.</summary>
     public float speedWidening = 6f;
     public float widenAtKmh = 35f;
@@ -44,9 +47,7 @@ public sealed class ChaseCameraFeel : Behaviour
         ReadSprings(0f);
         if (rig is null)
             return;
-        rig.SeeThrough = new Transform[towed.Length];
-        for (var i = 0; i < towed.Length; i++)
-            rig.SeeThrough[i] = towed[i].Transform;
+        rig.SeeThrough = seeThrough;
     }
 
     protected override void OnUpdate()

@@ -83,6 +83,32 @@ public sealed class ChaseCameraFeelTests
         Assert.True(Vector3.Distance(run.Runner.WhatThePlayerSees().Camera!.Transform.Position, truck.Position) > 18f);
     }
 
+    [Fact]
+    public void Driving_out_from_under_the_tank_gantry_the_gantry_never_hides_the_cab()
+    {
+        using var run = new GameplayRun(level: 15);
+        var vehicle = run.Truck.GetComponent<VehicleController>()!;
+        run.StepUntil(() => run.Manager.AttachTrailer!.ActiveInHierarchy, "the attach button", 5f);
+        run.Runner.StepSeconds(1f);
+        run.Runner.TapKey(Key.T);
+        run.Runner.StepSeconds(1f);
+        run.Runner.TapKey(Key.E);
+        run.StepUntil(() => vehicle.EngineRunning, "the engine to run", 3f);
+        var input = run.Runtime.Input;
+        input.SetKey(Key.W, true);
+        var frames = (int)(10f / run.Runner.FrameSeconds);
+        var blocked = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            run.Runner.Step();
+            if (Blocked(run, [run.Truck.Transform]))
+                blocked++;
+        }
+        input.SetKey(Key.W, false);
+        // A beam crossing the sight line costs the camera a few frames to pull in; a gantry it looks through, every other frame.
+        Assert.True(blocked <= frames / 50, $"{blocked} of {frames} frames lost sight of the truck driving out from under the gantry");
+    }
+
     /// <summary>W held, A and D toward a line <paramref name="offset"/> metres beside the loop road; returns the frames driven.</summary>
     private static int DriveBeside(GameplayRun run, float offset, float seconds, Action eachFrame)
     {
