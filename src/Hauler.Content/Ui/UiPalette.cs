@@ -20,6 +20,9 @@ public static class UiPalette
     public static readonly Color Text = Color.FromHex(0xF4F1EA);
     public static readonly Color TextMuted = Color.FromHex(0xB8C2CC);
 
+    /// <summary>The edge round text laid straight over the 3D view (no card behind it), so it reads on sand and snow.</summary>
+    public static readonly Color TextOutline = new(0.04f, 0.06f, 0.09f, 0.9f);
+
     /// <summary>The main action (Start, Yes, the current level).</summary>
     public static readonly Color Accent = Color.FromHex(0xF29A2E);
 

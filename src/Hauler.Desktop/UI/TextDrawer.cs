@@ -9,6 +9,10 @@ public sealed unsafe class TextDrawer(FontSet fonts)
 {
     private const float LineHeight = 1.2f;
 
+    // The outline's reach per font unit (at least two pixels): wide enough to part a light glyph from sand or snow, thin
+    // enough to keep small letters open.
+    private const float OutlineWidth = 0.1f;
+
     public FontSet Fonts { get; } = fonts;
 
     /// <summary>When false nothing is drawn (frames compared with and without text).</summary>
@@ -30,7 +34,7 @@ public sealed unsafe class TextDrawer(FontSet fonts)
     }
 
     public void Draw(NativeText text, Rectangle rect, float size, bool bold,
-        TextHorizontalAlignment horizontal, TextVerticalAlignment vertical, Raylib_cs.Color color)
+        TextHorizontalAlignment horizontal, TextVerticalAlignment vertical, Raylib_cs.Color color, Raylib_cs.Color outline = default)
     {
         if (!Enabled || text.LineCount == 0 || size < 1f || color.A == 0)
             return;
@@ -55,9 +59,28 @@ public sealed unsafe class TextDrawer(FontSet fonts)
                 _ => rect.X + (rect.Width - width) * 0.5f,
             };
             // Whole pixels keep small glyphs crisp.
-            Raylib.DrawTextEx(font, chars, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (outline.A > 0)
+                DrawOutline(font, chars, at, size, spacing, outline);
+            Raylib.DrawTextEx(font, chars, at, size, spacing, color);
             DrawCalls++;
             y += lineHeight;
+        }
+    }
+
+    // Eight copies round the glyph's place, the straight ones and the diagonals, close the edge at corners.
+    private void DrawOutline(Font font, sbyte* chars, Vector2 at, float size, float spacing, Raylib_cs.Color outline)
+    {
+        var reach = MathF.Max(2f, MathF.Round(size * OutlineWidth));
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                if (dx == 0 && dy == 0)
+                    continue;
+                Raylib.DrawTextEx(font, chars, at + new Vector2(dx, dy) * reach, size, spacing, outline);
+                DrawCalls++;
+            }
         }
     }
 }

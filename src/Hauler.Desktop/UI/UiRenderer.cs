@@ -67,7 +67,8 @@ public sealed class UiRenderer : IDisposable
                     _images.Draw(image, rect, scale * item.WidgetScale, color);
                     break;
                 case TextLabel label when _labels.TryGetValue(label, out var text):
-                    Text.Draw(text, rect, label.FontSize * scale * item.WidgetScale, label.Bold, label.HorizontalAlignment, label.VerticalAlignment, color);
+                    Text.Draw(text, rect, label.FontSize * scale * item.WidgetScale, label.Bold, label.HorizontalAlignment, label.VerticalAlignment, color,
+                        ColorConvert.ToRaylib(label.Outline with { A = label.Outline.A * item.Color.A }));
                     break;
             }
         }

@@ -29,4 +29,10 @@ public sealed class TextLabel : Graphic
 
     /// <summary>How the block sits down the rect; middle by default.</summary>
     public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
+
+    /// <summary>
+    /// A thin edge drawn round the glyphs, so text laid straight over the 3D view reads on bright and dark ground alike;
+    /// clear (none) by default. It fades with the label's own colour.
+    /// </summary>
+    public Color Outline { get; set; } = Color.Clear;
 }

@@ -64,9 +64,16 @@ internal static class GameplayDrivingScreen
         m.SteeringIconForControlButton = steering.SceneObject;
     }
 
-    /// <summary>The caption under an icon button names its key, the player's choice.</summary>
-    private static void NameKey(Button button, string template) =>
-        button.SceneObject.AddComponent(new BoundLabel { label = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true), template = template });
+    /// <summary>
+    /// The caption under an icon button names its key, the player's choice. It sits on the open scene, not on a card, so
+    /// it is outlined to read over bright ground.
+    /// </summary>
+    private static void NameKey(Button button, string template)
+    {
+        var caption = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        caption.Outline = UiPalette.TextOutline;
+        button.SceneObject.AddComponent(new BoundLabel { label = caption, template = template });
+    }
 
     /// <summary>Beside the camera button: brings up the follow camera, then steps through its presets.</summary>
     private static Button BuildChaseButton(SceneObject canvas, CarCameraScript follow)
