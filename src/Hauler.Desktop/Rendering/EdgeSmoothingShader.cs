@@ -25,11 +25,11 @@ public sealed class EdgeSmoothingShader : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 centre = texture(texture0, uv).rgb;
             // The four neighbours are read whole, unfiltered: a filtered read costs a software rasteriser several times
             // as much, and it runs every instruction for every pixel, edge or not, so the filter does no more than this.
             ivec2 last = textureSize(texture0, 0) - 1;
             ivec2 p = ivec2(uv * vec2(last + 1));
+            vec3 centre = CENTRE;
             vec3 north = texel(p + ivec2(0, -1), last);
             vec3 south = texel(p + ivec2(0, 1), last);
             vec3 west = texel(p + ivec2(-1, 0), last);
@@ -50,9 +50,12 @@ public sealed class EdgeSmoothingShader : IDisposable
         }
         """;
 
-    public EdgeSmoothingShader()
+    /// <param name="pixelForPixel">
+    /// The view texture is the window's size, so each pixel's own texel is read whole instead of filtered.
+    /// </param>
+    public EdgeSmoothingShader(bool pixelForPixel)
     {
-        Shader = Raylib.LoadShaderFromMemory(null, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CENTRE", pixelForPixel ? "texelFetch(texture0, p, 0).rgb" : "texture(texture0, uv).rgb", StringComparison.Ordinal));
         IsValid = Shader.Id != 0 && Raylib.IsShaderValid(Shader);
     }
 

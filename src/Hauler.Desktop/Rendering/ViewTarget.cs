@@ -9,9 +9,11 @@ namespace Hauler.Desktop.Rendering;
 /// </summary>
 public sealed class ViewTarget : IDisposable
 {
-    private readonly EdgeSmoothingShader _smoothing = new();
+    private readonly EdgeSmoothingShader _smoothing = new(pixelForPixel: false);
+    private readonly EdgeSmoothingShader _pixelSmoothing = new(pixelForPixel: true);
     private RenderTexture2D _target;
     private bool _loaded;
+    private bool _pixelForPixel;
 
     public void Begin(int renderWidth, int renderHeight, float scale)
     {
@@ -25,6 +27,7 @@ public sealed class ViewTarget : IDisposable
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _loaded = true;
         }
+        _pixelForPixel = width == renderWidth && height == renderHeight;
         Raylib.BeginTextureMode(_target);
     }
 
@@ -41,10 +44,11 @@ public sealed class ViewTarget : IDisposable
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (_smoothing.IsValid)
-            Raylib.BeginShaderMode(_smoothing.Shader);
+        var smoothing = _pixelForPixel ? _pixelSmoothing : _smoothing;
+        if (smoothing.IsValid)
+            Raylib.BeginShaderMode(smoothing.Shader);
         Raylib.DrawTexturePro(texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
-        if (_smoothing.IsValid)
+        if (smoothing.IsValid)
             Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -53,6 +57,7 @@ public sealed class ViewTarget : IDisposable
     public void Dispose()
     {
         _smoothing.Dispose();
+        _pixelSmoothing.Dispose();
         if (_loaded)
             Raylib.UnloadRenderTexture(_target);
         _loaded = false;

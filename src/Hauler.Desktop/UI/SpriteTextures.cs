@@ -37,7 +37,9 @@ public sealed unsafe class SpriteTextures : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mipmap level: UI sprites are drawn at about their own size, where blending two
+        // levels (trilinear) looks the same and costs a software rasteriser a second filtered read per pixel.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(sprite.Id, new Entry(texture, sprite.Version));
         return texture;
