@@ -35,16 +35,7 @@ public sealed class BehaviourRunner
     {
         var list = Rent();
         Collect(root, list);
-        foreach (var b in list)
-        {
-            if (!b.IsCreated && b.IsLive)
-                Create(b);
-        }
-        foreach (var b in list)
-        {
-            if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.IsLive)
-                Enable(b);
-        }
+        CreateThenEnable(list);
         Return(list);
     }
 
@@ -54,6 +45,12 @@ public sealed class BehaviourRunner
         var list = Rent();
         foreach (var root in roots)
             Collect(root, list);
+        CreateThenEnable(list);
+        Return(list);
+    }
+
+    private void CreateThenEnable(List<Behaviour> list)
+    {
         foreach (var b in list)
         {
             if (!b.IsCreated && b.IsLive)
@@ -64,7 +61,6 @@ public sealed class BehaviourRunner
             if (b.IsCreated && b.Enabled && !b.IsActiveAndEnabled && b.IsLive)
                 Enable(b);
         }
-        Return(list);
     }
 
     internal void DeactivateSubtree(SceneObject root)
