@@ -45,15 +45,15 @@ public sealed class ImageDrawer(SpriteTextures sprites)
 
     private void DrawSprite(EngineImage image, Sprite sprite, Rectangle rect, float fill, Raylib_cs.Color color)
     {
-        var texture = sprites.Get(sprite);
         if (image.PreserveAspect)
             rect = Fit(rect, (float)sprite.Width / sprite.Height);
+        var texture = sprites.Get(sprite, rect.Width, rect.Height);
         if (image.FillMethod == ImageFillMethod.Radial360 && fill < 1f)
         {
             DrawRadial(rect, fill, color, texture);
             return;
         }
-        var source = new Rectangle(0f, 0f, sprite.Width, sprite.Height);
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
         if (image.FillMethod == ImageFillMethod.Horizontal)
         {
             source.Width *= fill;

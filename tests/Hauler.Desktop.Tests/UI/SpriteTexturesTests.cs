@@ -1,0 +1,86 @@
+using System.Numerics;
+using Hauler.Desktop.UI;
+using Hauler.Engine.UI;
+using Raylib_cs;
+
+namespace Hauler.Desktop.Tests.UI;
+
+/// <summary>Sprites drawn small come from a smaller level that follows the sprite's pixels; drawn in a hidden window.</summary>
+public sealed class SpriteTexturesTests
+{
+    [Theory]
+    [InlineData(64, 64, 64f, 64f, 0)]
+    [InlineData(64, 64, 50f, 50f, 0)]
+    [InlineData(64, 64, 32f, 32f, 1)]
+    [InlineData(64, 64, 64f, 16f, 2)]
+    [InlineData(1024, 1024, 320f, 320f, 2)]
+    [InlineData(16, 4, 1f, 1f, 2)]
+    [InlineData(64, 64, 200f, 200f, 0)]
+    public void The_level_is_the_one_nearest_the_drawn_size(int width, int height, float drawnWidth, float drawnHeight, int level)
+    {
+        Assert.Equal(level, SpriteTextures.LevelFor(width, height, drawnWidth, drawnHeight));
+    }
+
+    [Fact]
+    public void A_sprite_drawn_small_shows_its_colours_and_then_its_changed_pixels()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("No display (DISPLAY is unset): run the tests under a virtual display, e.g. `xvfb-run -a dotnet test` as .ci/run does.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "sprite levels");
+        var textures = new SpriteTextures();
+        var target = Raylib.LoadRenderTexture(64, 64);
+        try
+        {
+            // A red square on a transparent (black) ground: its shrunken edge must not turn dark.
+            var sprite = new Sprite("square", 64, 64);
+            Fill(sprite, 255, 0, 0);
+            sprite.MarkChanged();
+
+            var before = DrawQuarter(textures, sprite, target);
+            Fill(sprite, 0, 0, 255);
+            sprite.MarkChanged();
+            var after = DrawQuarter(textures, sprite, target);
+
+            Assert.True(before.R > 240 && before.G < 100, $"the shrunken red square is drawn {before}");
+            Assert.True(after.B > 240 && after.R < 100, $"after the sprite turned blue the shrunken square is drawn {after}");
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+            textures.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Opaque from pixel 17 to 47, the rest transparent black: the square's edge half covers the blocks it is shrunk from.
+    private static void Fill(Sprite sprite, byte r, byte g, byte b)
+    {
+        Array.Clear(sprite.Pixels);
+        for (var y = 17; y < 48; y++)
+        {
+            for (var x = 17; x < 48; x++)
+            {
+                var i = (y * sprite.Width + x) * 4;
+                (sprite.Pixels[i], sprite.Pixels[i + 1], sprite.Pixels[i + 2], sprite.Pixels[i + 3]) = (r, g, b, 255);
+            }
+        }
+    }
+
+    // Draws the sprite at 16x16 over white and reads the pixel just inside the square's edge.
+    private static Color DrawQuarter(SpriteTextures textures, Sprite sprite, RenderTexture2D target)
+    {
+        var texture = textures.Get(sprite, 16f, 16f);
+        Assert.Equal(16, texture.Width);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.White);
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), new Rectangle(0f, 0f, 16f, 16f), Vector2.Zero, 0f, Color.White);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        // Rows read back bottom-up; the square is symmetric, so only the column matters.
+        var pixel = Raylib.GetImageColor(image, 4, image.Height - 1 - 8);
+        Raylib.UnloadImage(image);
+        return pixel;
+    }
+}
