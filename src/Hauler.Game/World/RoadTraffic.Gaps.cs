@@ -20,8 +20,12 @@ public sealed partial class RoadTraffic
     /// </summary>
     private float GapAlong(int i, TrafficLane lane, float d, int next, float nextFrom, Transform other, Vector2 size)
     {
-        var reach = Heeding + size.Length() * 0.5f;
-        if (Vector3.DistanceSquared(cars[i].Transform.Position, other.Position) > reach * reach)
+        var halfDiagonal = size.Length() * 0.5f;
+        var reach = Heeding + halfDiagonal;
+        var own = cars[i].Transform;
+        var toOther = other.Position - own.Position;
+        // Far off, or wholly behind it: no path of the roads bends back on itself that soon.
+        if (toOther.LengthSquared() > reach * reach || Vector3.Dot(toOther, own.Forward) < -(_halfLength[i] + halfDiagonal))
             return float.MaxValue;
         var gap = GapTo(lane, d, i, other, size, reach, _halfLength[i]);
         var left = lane.IsLoop ? float.MaxValue : lane.Length - d;
@@ -42,12 +46,16 @@ public sealed partial class RoadTraffic
         var side = other.Right * (size.X * 0.5f);
         var length = other.Forward * (size.Y * 0.5f);
         var centre = other.Position;
+        // A box whose centre stands off the lane by more than its half diagonal has no corner on it.
+        lane.ProjectNear(centre, d - reach, reach * 2.5f, out _, out var off);
+        if (MathF.Abs(off) > halfWidth + size.Length() * 0.5f)
+            return float.MaxValue;
         var minRight = float.MaxValue;
         var maxRight = float.MinValue;
         for (var corner = 0; corner < 4; corner++)
         {
             var point = centre + ((corner & 1) == 0 ? side : -side) + ((corner & 2) == 0 ? length : -length);
-            lane.ProjectNear(point, d - reach * 1.5f, reach * 3f, out var along, out var right);
+            lane.ProjectNear(point, d - reach, reach * 2.5f, out var along, out var right);
             minRight = MathF.Min(minRight, right);
             maxRight = MathF.Max(maxRight, right);
             var ahead = lane.Signed(d, along);
