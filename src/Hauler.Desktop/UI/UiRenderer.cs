@@ -21,6 +21,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<TextLabel> _staleLabels = new();
     private readonly ImageDrawer _images;
     private long _frame;
+    private int _lines;
 
     public UiRenderer(Log log, bool useSystemFonts = true)
     {
@@ -32,11 +33,12 @@ public sealed class UiRenderer : IDisposable
     public FontSet Fonts { get; }
     public TextDrawer Text { get; }
 
-    public int DrawCalls => _images.DrawCalls + Text.DrawCalls;
+    public int DrawCalls => _images.DrawCalls + Text.DrawCalls + _lines;
 
     public void Draw(UiSystem ui)
     {
         _images.DrawCalls = 0;
+        _lines = 0;
         Text.DrawCalls = 0;
         var items = ui.BuildDrawList();
         PrepareText(items);
@@ -65,6 +67,10 @@ public sealed class UiRenderer : IDisposable
             {
                 case EngineImage image:
                     _images.Draw(image, rect, scale * item.WidgetScale, color);
+                    break;
+                case Polyline line:
+                    PolylineDrawer.Draw(line, rect, line.Thickness * scale * item.WidgetScale, color);
+                    _lines++;
                     break;
                 case TextLabel label when _labels.TryGetValue(label, out var text):
                     Text.Draw(text, rect, label.FontSize * scale * item.WidgetScale, label.Bold, label.HorizontalAlignment, label.VerticalAlignment, color,
