@@ -81,7 +81,7 @@ public sealed class UiRenderer : IDisposable
         if (scissor is not null)
             Raylib.EndScissorMode();
         DrawFocusRing(ui);
-        ForgetGoneLabels();
+        ForgetGone();
     }
 
     public void Dispose()
@@ -113,10 +113,11 @@ public sealed class UiRenderer : IDisposable
         Fonts.Refresh();
     }
 
-    private void ForgetGoneLabels()
+    private void ForgetGone()
     {
         if (_frame % 300 != 0)
             return;
+        _sprites.ForgetCollected();
         foreach (var (label, text) in _labels)
         {
             if (_frame - text.LastUsedFrame > 600)
