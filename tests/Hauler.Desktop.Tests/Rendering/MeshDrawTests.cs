@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Desktop.Rendering;
+using Hauler.Desktop.Tests.Support;
 using Raylib_cs;
 using EngineColor = Hauler.Engine.Color;
 using EngineMesh = Hauler.Engine.Rendering.Mesh;
@@ -7,6 +8,7 @@ using EngineMesh = Hauler.Engine.Rendering.Mesh;
 namespace Hauler.Desktop.Tests.Rendering;
 
 /// <summary>Draws an uploaded mesh in a hidden window and reads the pixels back.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class MeshDrawTests
 {
     [Fact]
