@@ -43,7 +43,8 @@ public static class GameplayScene
         reset.manager = manager;
         reset.trailer = missions.trailer;
         GameplayWorld.BindCameras(world);
-        GameplayRadio.Build(canvas);
+        var radio = GameplayRadio.Build(canvas);
+        GameplayDrivingScreen.ShowWithControls(manager, screen.CameraButton.SceneObject, screen.ChaseButton.SceneObject, radio.SceneObject, roadMap.SceneObject);
         GameplayLevelIntro.Build(canvas, world);
         AddHudScale(canvas);
         // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
