@@ -12,7 +12,7 @@ namespace Hauler.Desktop.Tests.Rendering;
 /// truck's fill light off (as the view was drawn before there was one): the fill brightens the truck and what it tows,
 /// and not one other pixel.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(HiddenWindow.Collection)]
 public sealed class TruckFillLightTests(ITestOutputHelper output)
 {
     private const int Step = 3;

@@ -14,16 +14,12 @@ public sealed class ViewShot : IDisposable
     public const int Width = 480;
     public const int Height = 270;
 
+    private readonly HiddenWindow _window = new(Width, Height, "view shot");
     private readonly RenderTexture2D _target;
     private readonly SceneRenderer _renderer;
 
     public ViewShot()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("No display (DISPLAY is unset): run the tests under a virtual display, e.g. `xvfb-run -a dotnet test` as .ci/run does.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "view shot");
         _target = Raylib.LoadRenderTexture(Width, Height);
         _renderer = new SceneRenderer();
     }
@@ -70,6 +66,6 @@ public sealed class ViewShot : IDisposable
     {
         _renderer.Dispose();
         Raylib.UnloadRenderTexture(_target);
-        Raylib.CloseWindow();
+        _window.Dispose();
     }
 }
