@@ -3,10 +3,17 @@ using Raylib_cs;
 
 namespace Hauler.Desktop.UI;
 
-/// <summary>One texture per sprite, uploaded on first draw and again when the sprite's pixels change.</summary>
+/// <summary>
+/// One texture per sprite, uploaded on first draw and again when the sprite's pixels change, and unloaded once the
+/// sprite itself is gone: each level paints a road map of its own, whose texture would otherwise stay for the session.
+/// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<int, Entry> _textures = new();
+    private readonly List<int> _gone = new();
+
+    /// <summary>How many textures are held.</summary>
+    public int Count => _textures.Count;
 
     public Texture2D Get(Sprite sprite)
     {
@@ -18,7 +25,7 @@ public sealed unsafe class SpriteTextures : IDisposable
                 fixed (byte* pixels = sprite.Pixels)
                     Raylib.UpdateTexture(updated, pixels);
                 Raylib.GenTextureMipmaps(ref updated);
-                _textures[sprite.Id] = new Entry(updated, sprite.Version);
+                _textures[sprite.Id] = entry with { Texture = updated, Version = sprite.Version };
                 return updated;
             }
             return entry.Texture;
@@ -41,8 +48,24 @@ public sealed unsafe class SpriteTextures : IDisposable
         // levels (trilinear) looks the same and costs a software rasteriser a second filtered read per pixel.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures.Add(sprite.Id, new Entry(texture, sprite.Version));
+        _textures.Add(sprite.Id, new Entry(texture, sprite.Version, new WeakReference<Sprite>(sprite)));
         return texture;
+    }
+
+    /// <summary>Unloads the textures of sprites the game no longer holds, which can never be drawn again.</summary>
+    public void ForgetCollected()
+    {
+        foreach (var (id, entry) in _textures)
+        {
+            if (!entry.Sprite.TryGetTarget(out _))
+                _gone.Add(id);
+        }
+        foreach (var id in _gone)
+        {
+            Raylib.UnloadTexture(_textures[id].Texture);
+            _textures.Remove(id);
+        }
+        _gone.Clear();
     }
 
     public void Dispose()
@@ -52,5 +75,5 @@ public sealed unsafe class SpriteTextures : IDisposable
         _textures.Clear();
     }
 
-    private readonly record struct Entry(Texture2D Texture, int Version);
+    private readonly record struct Entry(Texture2D Texture, int Version, WeakReference<Sprite> Sprite);
 }
