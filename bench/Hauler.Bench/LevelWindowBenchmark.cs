@@ -21,7 +21,8 @@ namespace Hauler.Bench;
 /// <summary>
 /// The busiest level in the real window: the game's whole frame (tick, 3D view, UI, present) while the truck drives
 /// and then stands, against a bare Raylib loop drawing the same visible meshes into a view of the same size, in
-/// alternating rounds; and the process's peak resident memory by then. Needs a display: run it under xvfb-run -a.
+/// alternating rounds; the process's peak resident memory by then; then the road map's frames (see
+/// <see cref="MapRedrawTiming"/>). Needs a display: run it under xvfb-run -a.
 /// </summary>
 public sealed class LevelWindowBenchmark : IBenchmark
 {
@@ -99,6 +100,18 @@ public sealed class LevelWindowBenchmark : IBenchmark
             report.Add("render.level_frame_ratio", Math.Round(frame / bare, 3), "frame over baseline; goal 1.1 or less");
             report.Add("render.level_cpu_ratio", Math.Round(Stats.Median(hostCpu) / Stats.Median(bareCpu), 3), $"process CPU per frame, rasteriser threads included (steadier than wall time on a busy machine): host {Stats.Median(hostCpu):0.0} ms over bare {Stats.Median(bareCpu):0.0} ms");
             report.Add("render.level_rss_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1), "peak resident memory of this process after the level; goal 350 or less");
+            // Then the road map as its route moves on, north up and, in the level started again, heading up.
+            void SteerOn()
+            {
+                var driven = GameplayManager.instance!;
+                if (loop is not null)
+                    Steer(runtime, driven.Trucks[driven.selectedTruckNumber].Transform, loop);
+            }
+            void Frame() => HostFrame(runtime, host, stats);
+            MapRedrawTiming.Measure(runtime, SteerOn, Frame, report);
+            runtime.Preferences.SetInt(PreferenceKeys.MapHeadingUp, 1);
+            LevelStart.ToHandOver(runner, BusiestLevel);
+            MapRedrawTiming.MeasureHeadingUp(runtime, SteerOn, Frame, report);
         }
         finally
         {

@@ -9,13 +9,19 @@ namespace Hauler.Bench;
 /// </summary>
 internal static class ThreadClock
 {
+    private const int ProcessCpuTime = 2;
     private const int ThreadCpuTime = 3;
 
-    public static double Microseconds()
+    public static double Microseconds() => Read(ThreadCpuTime);
+
+    /// <summary>The whole process's CPU time in microseconds (every thread, the rasteriser's included) on Linux; elsewhere the wall clock.</summary>
+    public static double ProcessMicroseconds() => Read(ProcessCpuTime);
+
+    private static double Read(int clock)
     {
         if (!OperatingSystem.IsLinux())
             return Stats.TicksToMicroseconds(Stopwatch.GetTimestamp());
-        clock_gettime(ThreadCpuTime, out var now);
+        clock_gettime(clock, out var now);
         return now.Seconds * 1e6 + now.Nanoseconds / 1e3;
     }
 

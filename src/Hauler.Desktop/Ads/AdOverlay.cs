@@ -29,6 +29,9 @@ public sealed class AdOverlay : IDisposable
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool CoversScreen => _network.Surfaces.FullScreen is not null;
 
+    /// <summary>Closes the full-screen ad on screen, as its close button does; false when none was up.</summary>
+    public bool CloseFullScreen() => _network.CloseFullScreen();
+
     /// <summary>
     /// Offers a click at a window point to the ads; true when an ad took it. The network is asked at the
     /// centre of what was hit, so its reference-space test agrees with what is drawn.

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hauler.AdNetwork;
+using Hauler.Desktop.Ads;
 using Hauler.Desktop.Audio;
 using Hauler.Desktop.Input;
 using Hauler.Desktop.Platform;
@@ -20,6 +21,7 @@ public sealed class DesktopHost
 
     private readonly CommandLineOptions _options;
     private readonly StartupMilestones _milestones = new(Stopwatch.StartNew());
+    private readonly AdBackPress _adBackPress = new();
     private bool _adHoldsPointer;
 
     public DesktopHost(CommandLineOptions options) => _options = options;
@@ -136,7 +138,7 @@ public sealed class DesktopHost
             window.KeepMinimumSize();
             runtime.Ui.ScreenSize = new Vector2(window.Width, window.Height);
             input.BeginFrame();
-            input.Poll(runtime.Input, PointerHeldByAds(input, renderer, runtime), renderer.Ads.CoversScreen);
+            input.Poll(runtime.Input, PointerHeldByAds(input, renderer, runtime), _adBackPress.Update(input, renderer.Ads));
             if (input.WasPressed(KeyboardKey.F3))
                 renderer.Overlay.Visible = !renderer.Overlay.Visible;
             // Raylib saves its own F12 screenshot when it sees the press; a tap between two frames it misses is saved here.

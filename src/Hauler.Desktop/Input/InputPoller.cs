@@ -85,6 +85,16 @@ public sealed class InputPoller : IDisposable
     public bool WasPressed(KeyboardKey code) =>
         Raylib.IsKeyPressed(code) || ((int)code < _tapped.Length && _tapped[(int)code]);
 
+    /// <summary>Escape, or the gamepad's B or Start, went down this frame: what a phone's back button is to an ad.</summary>
+    public bool BackPressed() =>
+        WasPressed(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(Gamepad)
+            && (Raylib.IsGamepadButtonPressed(Gamepad, Raylib_cs.GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(Gamepad, Raylib_cs.GamepadButton.MiddleRight)));
+
+    /// <summary>Escape, or the gamepad's B or Start, is held.</summary>
+    public bool BackDown() =>
+        IsDownOrTapped(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(Gamepad)
+            && (Raylib.IsGamepadButtonDown(Gamepad, Raylib_cs.GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(Gamepad, Raylib_cs.GamepadButton.MiddleRight)));
+
     /// <summary>A tap that Raylib's own key state missed: it went down and up since the last frame.</summary>
     public bool TappedUnseen(KeyboardKey code) =>
         (int)code < _tapped.Length && _tapped[(int)code] && !Raylib.IsKeyPressed(code);

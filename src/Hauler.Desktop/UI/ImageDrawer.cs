@@ -45,9 +45,18 @@ public sealed class ImageDrawer(SpriteTextures sprites)
 
     private void DrawSprite(EngineImage image, Sprite sprite, Rectangle rect, float fill, Raylib_cs.Color color)
     {
+        var pivot = new Vector2(rect.X, rect.Y) + (image.RectTransform?.Pivot ?? new Vector2(0.5f)) * new Vector2(rect.Width, rect.Height);
         if (image.PreserveAspect)
             rect = Fit(rect, (float)sprite.Width / sprite.Height);
         var texture = sprites.Get(sprite, rect.Width, rect.Height);
+        if (image.Rotation != 0f && image.FillMethod == ImageFillMethod.None)
+        {
+            // Raylib turns the drawn rect about the origin given, which then sits at the rect's corner position.
+            var origin = pivot - new Vector2(rect.X, rect.Y);
+            Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height),
+                new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, image.Rotation, color);
+            return;
+        }
         if (image.FillMethod == ImageFillMethod.Radial360 && fill < 1f)
         {
             DrawRadial(rect, fill, color, texture);

@@ -8,7 +8,7 @@ namespace Hauler.Desktop.UI;
 /// alpha-weighted mean of a 2x2 block (so transparent pixels do not darken the edges). Levels are built and uploaded
 /// only when drawn, into buffers and textures kept for the next change of the sprite's pixels.
 /// </summary>
-public sealed unsafe class SpriteLevels(Sprite sprite) : IDisposable
+public sealed unsafe class SpriteLevels : IDisposable
 {
     private const int Levels = 12;
 
@@ -27,12 +27,12 @@ public sealed unsafe class SpriteLevels(Sprite sprite) : IDisposable
     }
 
     /// <summary>The uploaded texture of <paramref name="level"/>, current with the sprite's pixels.</summary>
-    public Texture2D Texture(int level)
+    public Texture2D Texture(Sprite sprite, int level)
     {
         var version = sprite.Version + 1;
         if (_textureVersion[level] == version)
             return _textures[level];
-        var pixels = Pixels(level, version);
+        var pixels = Pixels(sprite, level, version);
         var (width, height) = (Math.Max(1, sprite.Width >> level), Math.Max(1, sprite.Height >> level));
         ref var texture = ref _textures[level];
         fixed (byte* data = pixels)
@@ -63,14 +63,14 @@ public sealed unsafe class SpriteLevels(Sprite sprite) : IDisposable
         }
     }
 
-    private byte[] Pixels(int level, int version)
+    private byte[] Pixels(Sprite sprite, int level, int version)
     {
         if (level == 0)
             return sprite.Pixels;
         var pixels = _pixels[level];
         if (pixels is not null && _pixelsVersion[level] == version)
             return pixels;
-        var source = Pixels(level - 1, version);
+        var source = Pixels(sprite, level - 1, version);
         var sourceWidth = Math.Max(1, sprite.Width >> (level - 1));
         var sourceHeight = Math.Max(1, sprite.Height >> (level - 1));
         var width = Math.Max(1, sprite.Width >> level);

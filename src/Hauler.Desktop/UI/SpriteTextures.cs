@@ -5,23 +5,28 @@ namespace Hauler.Desktop.UI;
 
 /// <summary>
 /// The textures UI sprites are drawn from, one per sprite and size level, each uploaded when first drawn and again when
-/// the sprite's pixels change. A sprite drawn well below its own size is drawn from a smaller level, picked here for
-/// the whole draw instead of per pixel by the GPU's mipmaps: on a software rasteriser mipmapped sampling cost about a
-/// sixth of the frame for the driving screen's few sprites, plain bilinear sampling of the right level almost nothing.
+/// the sprite's pixels change, and unloaded once the sprite itself is gone (each level paints a road map of its own,
+/// whose textures would otherwise stay for the session). A sprite drawn well below its own size is drawn from a smaller
+/// level, picked here for the whole draw instead of per pixel by the GPU's mipmaps: on a software rasteriser mipmapped
+/// sampling cost about a sixth of the frame for the driving screen's few sprites, plain bilinear sampling almost nothing.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
-    private readonly Dictionary<int, SpriteLevels> _sprites = new();
+    private readonly Dictionary<int, Entry> _sprites = new();
+    private readonly List<int> _gone = new();
+
+    /// <summary>How many sprites have textures held.</summary>
+    public int Count => _sprites.Count;
 
     /// <summary>The texture to draw <paramref name="sprite"/> from at <paramref name="drawnWidth"/> x <paramref name="drawnHeight"/> pixels.</summary>
     public Texture2D Get(Sprite sprite, float drawnWidth, float drawnHeight)
     {
-        if (!_sprites.TryGetValue(sprite.Id, out var levels))
+        if (!_sprites.TryGetValue(sprite.Id, out var entry))
         {
-            levels = new SpriteLevels(sprite);
-            _sprites.Add(sprite.Id, levels);
+            entry = new Entry(new SpriteLevels(), new WeakReference<Sprite>(sprite));
+            _sprites.Add(sprite.Id, entry);
         }
-        return levels.Texture(LevelFor(sprite.Width, sprite.Height, drawnWidth, drawnHeight));
+        return entry.Levels.Texture(sprite, LevelFor(sprite.Width, sprite.Height, drawnWidth, drawnHeight));
     }
 
     /// <summary>
@@ -39,10 +44,28 @@ public sealed class SpriteTextures : IDisposable
         return Math.Min(level, SpriteLevels.MaxLevel(width, height));
     }
 
+    /// <summary>Unloads the textures of sprites the game no longer holds, which can never be drawn again.</summary>
+    public void ForgetCollected()
+    {
+        foreach (var (id, entry) in _sprites)
+        {
+            if (!entry.Sprite.TryGetTarget(out _))
+                _gone.Add(id);
+        }
+        foreach (var id in _gone)
+        {
+            _sprites[id].Levels.Dispose();
+            _sprites.Remove(id);
+        }
+        _gone.Clear();
+    }
+
     public void Dispose()
     {
-        foreach (var levels in _sprites.Values)
-            levels.Dispose();
+        foreach (var entry in _sprites.Values)
+            entry.Levels.Dispose();
         _sprites.Clear();
     }
+
+    private readonly record struct Entry(SpriteLevels Levels, WeakReference<Sprite> Sprite);
 }

@@ -21,6 +21,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<TextLabel> _staleLabels = new();
     private readonly ImageDrawer _images;
     private long _frame;
+    private int _lines;
 
     public UiRenderer(Log log, bool useSystemFonts = true)
     {
@@ -32,11 +33,12 @@ public sealed class UiRenderer : IDisposable
     public FontSet Fonts { get; }
     public TextDrawer Text { get; }
 
-    public int DrawCalls => _images.DrawCalls + Text.DrawCalls;
+    public int DrawCalls => _images.DrawCalls + Text.DrawCalls + _lines;
 
     public void Draw(UiSystem ui)
     {
         _images.DrawCalls = 0;
+        _lines = 0;
         Text.DrawCalls = 0;
         var items = ui.BuildDrawList();
         PrepareText(items);
@@ -66,6 +68,10 @@ public sealed class UiRenderer : IDisposable
                 case EngineImage image:
                     _images.Draw(image, rect, scale * item.WidgetScale, color);
                     break;
+                case Polyline line:
+                    PolylineDrawer.Draw(line, rect, line.Thickness * scale * item.WidgetScale, color);
+                    _lines++;
+                    break;
                 case TextLabel label when _labels.TryGetValue(label, out var text):
                     Text.Draw(text, rect, label.FontSize * scale * item.WidgetScale, label.Bold, label.HorizontalAlignment, label.VerticalAlignment, color,
                         ColorConvert.ToRaylib(label.Outline with { A = label.Outline.A * item.Color.A }));
@@ -75,7 +81,7 @@ public sealed class UiRenderer : IDisposable
         if (scissor is not null)
             Raylib.EndScissorMode();
         DrawFocusRing(ui);
-        ForgetGoneLabels();
+        ForgetGone();
     }
 
     public void Dispose()
@@ -107,10 +113,11 @@ public sealed class UiRenderer : IDisposable
         Fonts.Refresh();
     }
 
-    private void ForgetGoneLabels()
+    private void ForgetGone()
     {
         if (_frame % 300 != 0)
             return;
+        _sprites.ForgetCollected();
         foreach (var (label, text) in _labels)
         {
             if (_frame - text.LastUsedFrame > 600)

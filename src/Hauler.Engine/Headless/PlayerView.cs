@@ -52,6 +52,13 @@ public sealed class PlayerView
         return index < 0 ? null : _items[index];
     }
 
+    /// <summary>True when both graphics are drawn this frame and <paramref name="upper"/> after, so over, <paramref name="lower"/>.</summary>
+    public bool DrawsOver(SceneObject upper, SceneObject lower)
+    {
+        var under = IndexOf(lower);
+        return under >= 0 && IndexOf(upper) > under;
+    }
+
     /// <summary>The final alpha <paramref name="obj"/>'s graphic is drawn with; 0 when it is not drawn.</summary>
     public float AlphaOf(SceneObject obj)
     {

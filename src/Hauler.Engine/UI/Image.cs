@@ -17,6 +17,12 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions, centred in the rect, instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Degrees the sprite is turned clockwise on screen about the rect's pivot (a map that turns under the player). Only a
+    /// whole sprite turns; hit tests and children keep the unturned rect.
+    /// </summary>
+    public float Rotation { get; set; }
+
     /// <summary>How a partial <see cref="FillAmount"/> is cut; none draws it whole.</summary>
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
 

@@ -71,7 +71,7 @@ public sealed class SpritePainter
     }
 
     /// <summary>A line from <paramref name="from"/> to <paramref name="to"/> with round caps.</summary>
-    /// <remarks>Allocates nothing, so a map can redraw a line while the game runs.</remarks>
+    /// <remarks>Allocates nothing: a map paints its roads as thousands of them.</remarks>
     public SpritePainter Line(Vector2 from, Vector2 to, float thickness, Color color)
     {
         var half = thickness * 0.5f;

@@ -27,6 +27,9 @@ public sealed class DrivingKeys : Behaviour
 
     public SceneObject? pausePanel;
 
+    /// <summary>The end cut scene's skip: while it shows, Enter and the pad's A press it as they press a menu's button.</summary>
+    public Button? skipCutSceneButton;
+
     /// <summary>The on-screen pedals and steering: shown only when the controller type is mobile (touch screens).</summary>
     public SceneObject? touchControls;
 
@@ -39,7 +42,7 @@ public sealed class DrivingKeys : Behaviour
         touchControls?.SetActive(VehicleSettings.ControllerType == ControllerType.Mobile);
         var paused = pausePanel is { ActiveInHierarchy: true };
         var panelUp = MenusUp();
-        Runtime.Ui.NavigationEnabled = panelUp;
+        Runtime.Ui.NavigationEnabled = panelUp || skipCutSceneButton is { IsActiveAndEnabled: true };
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.GetGamepadButtonDown(GamepadButton.Start))
         {
             if (paused)
@@ -47,7 +50,8 @@ public sealed class DrivingKeys : Behaviour
             else if (!panelUp)
                 Press(pauseButton);
         }
-        if (panelUp)
+        // While a cut scene or the finish has the driving controls away, their keys have nothing to press either.
+        if (panelUp || GameplayManager.instance is { ControlsPanel.ActiveInHierarchy: false })
             return;
         if (Pressed(input, DrivingAction.Camera))
             Press(cameraButton);

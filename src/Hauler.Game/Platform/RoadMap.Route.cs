@@ -1,69 +1,58 @@
+using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.World;
 
 namespace Hauler.Platform;
 
-// The route to the next gate, painted into the map over the roads and under the markers. The roads alone are kept
-// aside when the map is painted, so a new route, or the stretch the truck has driven, is taken off by copying them
-// back over the rows the last line covered. Redrawn when the route changes and every few metres driven along it.
+// The route to the next gate, drawn over the roads and under the markers as a line of its own, so the painted roads
+// never change once the level has loaded: a new route, or the stretch the truck has driven taken off every few metres,
+// only moves the line's points. Repainting the picture instead would send it to the GPU again, a stall on a software
+// renderer.
 public sealed partial class RoadMap
 {
     /// <summary>The route the map draws; none drawn without it.</summary>
     public LevelRoute? route;
+
+    /// <summary>The line the route is drawn with: the map's first child, so over the roads and under the markers.</summary>
+    public Polyline? routeLine;
 
     public Color routeColor = Color.FromHex(0x2E8CFF);
 
     /// <summary>Width of the route's line in metres, narrower than the road so the road shows either side.</summary>
     public float routeWidthMetres = 5f;
 
-    /// <summary>Metres driven along the route between redraws of its line.</summary>
+    /// <summary>Metres driven along the route between moves of its line's start.</summary>
     public float routeRedrawMetres = 10f;
 
-    private byte[] _roadsOnly = [];
-    private SpritePainter? _painter;
+    /// <summary>The thinnest the route's line is drawn, in pixels of the painted map.</summary>
+    private const float ThinnestRoutePixels = 2.5f;
+
     private int _routeVersion;
     private float _routeDrawnFrom;
-    private int _routeRowFrom;
-    private int _routeRowTo = -1;
 
-    private void KeepRoads(SpritePainter painter)
+    /// <summary>Lays the line over the map as it is drawn this frame: <paramref name="size"/> canvas units across, turned about <paramref name="pivot"/>.</summary>
+    private void PlaceRoute(Vector2 pivot, float size, float degrees)
     {
-        _painter = painter;
-        _roadsOnly = (byte[])painter.Sprite.Pixels.Clone();
-    }
-
-    private void PaintRoute()
-    {
-        if (route?.Route is not { } planned || _painter is null)
+        if (routeLine is null)
+            return;
+        routeLine.Thickness = MathF.Max(ThinnestRoutePixels / resolution, routeWidthMetres / _span) * size;
+        routeLine.Rotation = degrees;
+        if (routeLine.RectTransform is { } rect)
+            rect.Pivot = pivot;
+        if (route?.Route is not { } planned)
             return;
         if (route.Version == _routeVersion && MathF.Abs(route.Progress - _routeDrawnFrom) < routeRedrawMetres)
             return;
         _routeVersion = route.Version;
         _routeDrawnFrom = route.Progress;
-        var sprite = _painter.Sprite;
-        var stride = sprite.Width * 4;
-        if (_routeRowTo >= _routeRowFrom)
-        {
-            var start = _routeRowFrom * stride;
-            _roadsOnly.AsSpan(start, (_routeRowTo - _routeRowFrom + 1) * stride).CopyTo(sprite.Pixels.AsSpan(start));
-            sprite.MarkChanged();
-        }
-        _routeRowFrom = sprite.Height;
-        _routeRowTo = -1;
+        routeLine.Clear();
         if (planned.Count < 2)
             return;
-        var thickness = MathF.Max(2.5f, routeWidthMetres / _span * resolution);
-        var reach = thickness + 2f;
-        var from = ToPixels(planned.PointAt(route.Progress));
+        routeLine.Reserve(planned.Capacity);
+        routeLine.Add(ToMap(planned.PointAt(route.Progress)));
         var points = planned.Points;
         for (var i = planned.SegmentAt(route.Progress) + 1; i < points.Length; i++)
-        {
-            var to = ToPixels(points[i]);
-            _painter.Line(from, to, thickness, routeColor);
-            _routeRowFrom = Math.Min(_routeRowFrom, Math.Max(0, (int)(MathF.Min(from.Y, to.Y) - reach)));
-            _routeRowTo = Math.Max(_routeRowTo, Math.Min(sprite.Height - 1, (int)(MathF.Max(from.Y, to.Y) + reach)));
-            from = to;
-        }
+            routeLine.Add(ToMap(points[i]));
     }
 }

@@ -109,34 +109,29 @@ public sealed partial class RoadMap : Behaviour
         var nextIndex = NextCheckpoint(truck, passed);
         if (_shownCount != passed || _shownNext != nextIndex || _shownSafe != Options.ReadingOptions.UseColourBlindColours)
             ShowCheckpoints(passed, nextIndex);
-        PaintRoute();
         var next = nextIndex >= 0 ? _checkpoints[nextIndex].Transform.Position : (Vector3?)null;
 
         var half = MathF.Min(viewport.SizeDelta.X, viewport.SizeDelta.Y) * 0.5f;
         var target = next is { } goal ? Math.Clamp(Flat(goal - truck.Position) * 1.2f, nearRadiusMetres, farRadiusMetres) : nearRadiusMetres;
         _radius = _radius <= 0f ? target : _radius + (target - _radius) * (1f - MathF.Exp(-zoomRate * Time.DeltaTime));
         var size = _span * half / _radius;
-        var truckOnMap = ToMap(truck.Position) * size;
-        // Clockwise on the map from its top to the truck's heading; a heading-up map turns everything back by it.
+        var pivot = ToMap(truck.Position);
+        var truckOnMap = pivot * size;
+        // Clockwise on the map from its top to the truck's heading; a heading-up map turns everything back by it,
+        // about the truck, which stays in the window's centre.
         var heading = -MathUtil.HeadingDegrees(truck.Forward);
         var turn = _headingUp ? -heading * MathUtil.Deg2Rad : 0f;
-        if (_headingUp)
-        {
-            map.SizeDelta = new Vector2(2f * half);
-            map.AnchoredPosition = Vector2.Zero;
-            PaintHeadingUp(ToMap(truck.Position), size, half, -turn);
-        }
-        else
-        {
-            map.SizeDelta = new Vector2(size);
-            map.AnchoredPosition = new Vector2(half) - truckOnMap;
-        }
+        map.SizeDelta = new Vector2(size);
+        map.Pivot = pivot;
+        map.AnchoredPosition = new Vector2(half);
+        mapImage.Rotation = turn * MathUtil.Rad2Deg;
+        PlaceRoute(pivot, size, mapImage.Rotation);
         for (var i = 0; i < _checkpoints.Length && i < checkpointMarkers.Length; i++)
         {
             if (checkpointMarkers[i].RectTransform is not { } rect)
                 continue;
             var onMap = ToMap(_checkpoints[i].Transform.Position) * size;
-            rect.AnchoredPosition = _headingUp ? new Vector2(half) + Turn(onMap - truckOnMap, turn) : onMap;
+            rect.AnchoredPosition = truckOnMap + Turn(onMap - truckOnMap, turn);
         }
         if (truckMarker is not null)
             truckMarker.AnchoredPosition = new Vector2(half);
@@ -210,8 +205,9 @@ public sealed partial class RoadMap : Behaviour
         var painter = new SpritePainter(_sprite).Clear(backgroundColor);
         foreach (var road in roads)
             PaintRoad(painter, road);
-        KeepRoads(painter);
         map.Sprite = _sprite;
+        if (routeLine is not null)
+            routeLine.Color = routeColor;
         for (var i = 0; i < checkpointMarkers.Length; i++)
             checkpointMarkers[i].SceneObject.SetActive(i < _checkpoints.Length);
         return true;

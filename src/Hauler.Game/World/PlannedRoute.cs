@@ -20,6 +20,9 @@ public sealed class PlannedRoute
         _junctions = new int[capacity];
     }
 
+    /// <summary>The most points a plan can have.</summary>
+    public int Capacity => _points.Length;
+
     /// <summary>How many points the route has; 0 when there is none.</summary>
     public int Count { get; private set; }
 

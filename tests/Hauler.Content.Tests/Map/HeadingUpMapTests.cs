@@ -38,8 +38,10 @@ public sealed class HeadingUpMapTests
         Assert.True(map.HeadingUp);
         Assert.Same(RoadMapArrows.Sprites[0], map.truckMarkerImage!.Sprite);
         // The first gate lies straight down the road from the start, which heads east: up the turned map, not to its left.
-        var truck = map.truckMarker!.AnchoredPosition;
-        var gate = map.checkpointMarkers[0].RectTransform!.AnchoredPosition;
+        var truck = Centre(map.truckMarker!.Rect);
+        var gate = Centre(map.checkpointMarkers[0].RectTransform!.Rect);
         Assert.True(truck.Y - gate.Y > 40f && MathF.Abs(gate.X - truck.X) < 15f, $"the gate is at {gate}, the truck at {truck}");
     }
+
+    private static System.Numerics.Vector2 Centre(UiRect rect) => new(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
 }

@@ -3,6 +3,7 @@ using Hauler.Content.Environments;
 using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
+using Hauler.Engine.Headless;
 using Hauler.Engine.Rendering;
 using Hauler.Gameplay;
 using Hauler.Platform;
@@ -32,7 +33,7 @@ public sealed class RouteTests
             {
                 checkedVersions.Add(route.Version);
                 run.Runner.Step();
-                failures.AddRange(Faults(planned, roads, run.Truck.Transform.Position, map));
+                failures.AddRange(Faults(planned, roads, run.Truck.Transform.Position, map, run.Runner.WhatThePlayerSees()));
             }
             return GameplayManager.CheckPointNumber == gates - 1 && checkedVersions.Count == gates;
         }, $"the route to gate {gates}", 300f);
@@ -66,7 +67,7 @@ public sealed class RouteTests
 
         Assert.InRange(awayAtReplan, route.leaveMetres - 1f, route.leaveMetres + 2f);
         Assert.Equal(2, route.Version);
-        Assert.Empty(Faults(route.Route!, roads, truck.Position, map));
+        Assert.Empty(Faults(route.Route!, roads, truck.Position, map, run.Runner.WhatThePlayerSees()));
     }
 
     public static TheoryData<int, RouteTurn> FirstJunctions => new()
@@ -133,8 +134,8 @@ public sealed class RouteTests
         return (scene.FindComponent<RoadMap>()!, scene.FindComponent<LevelRoute>()!);
     }
 
-    /// <summary>What is wrong with a freshly planned route: a point off the roads, a step that leaves them, an end away from the gate, a line missing from the map.</summary>
-    private static IEnumerable<string> Faults(PlannedRoute route, RoadNetwork roads, Vector3 truck, RoadMap map)
+    /// <summary>What is wrong with a freshly planned route: a point off the roads, a step that leaves them, an end away from the gate, its line missing from the map.</summary>
+    private static IEnumerable<string> Faults(PlannedRoute route, RoadNetwork roads, Vector3 truck, RoadMap map, PlayerView view)
     {
         var points = route.Points.ToArray();
         var start = roads.Nearest(truck).Road.PoseAt(roads.Nearest(truck).Distance).Position;
@@ -152,16 +153,49 @@ public sealed class RouteTests
         var gate = map.MarkedCheckpoint!.Transform.Position;
         if (Flat(points[^1] - gate) > 1f)
             yield return $"the route ends at {points[^1]}, {Flat(points[^1] - gate):0.0} m from the gate at {gate}";
-        var sprite = map.mapImage!.Sprite!;
-        var drawn = points.Skip(points.Length / 4).Count(p => IsRouteColour(sprite, map.ToMap(p) * map.resolution, map.routeColor));
-        if (drawn < (points.Length - points.Length / 4) * 9 / 10)
-            yield return $"only {drawn} of the route's points ahead show its colour on the map";
+        foreach (var fault in LineFaults(points, map, view))
+            yield return fault;
     }
 
-    private static bool IsRouteColour(Engine.UI.Sprite sprite, Vector2 pixel, Color colour)
+    /// <summary>
+    /// The route's line as the player sees it: in the route's blue, over the painted roads and under the gates' markers,
+    /// and passing over the route's points ahead where the map shows them.
+    /// </summary>
+    private static IEnumerable<string> LineFaults(Vector3[] points, RoadMap map, PlayerView view)
     {
-        var c = sprite.GetPixel(Math.Clamp((int)pixel.X, 0, sprite.Width - 1), Math.Clamp((int)pixel.Y, 0, sprite.Height - 1));
-        return MathF.Abs(c.R - colour.R) < 0.05f && MathF.Abs(c.G - colour.G) < 0.05f && MathF.Abs(c.B - colour.B) < 0.05f;
+        var line = map.routeLine!;
+        if (view.Drawn(line.SceneObject) is not { } drawn || view.Drawn(map.mapImage!.SceneObject) is not { } painted)
+        {
+            yield return "the route's line or the map is not drawn";
+            yield break;
+        }
+        if (!view.DrawsOver(line.SceneObject, map.mapImage.SceneObject) || !view.DrawsOver(map.checkpointMarkers[0].SceneObject, line.SceneObject))
+            yield return "the route's line is not drawn over the roads and under the markers";
+        var c = drawn.Color;
+        if (MathF.Abs(c.R - map.routeColor.R) > 0.01f || MathF.Abs(c.G - map.routeColor.G) > 0.01f || MathF.Abs(c.B - map.routeColor.B) > 0.01f || c.A < 0.99f)
+            yield return $"the route's line is drawn in {c}, not the route's {map.routeColor}";
+        var rect = drawn.ScreenRect;
+        var corner = new Vector2(rect.X, rect.Y);
+        var size = new Vector2(rect.Width, rect.Height);
+        var halfWidth = line.Thickness * map.Runtime.Ui.Scale * drawn.WidgetScale * 0.5f;
+        var shown = line.Points.ToArray().Select(p => corner + p * size).ToArray();
+        var mapRect = painted.ScreenRect;
+        var onLine = points.Skip(points.Length / 4).Count(p =>
+            DistanceToLine(new Vector2(mapRect.X, mapRect.Y) + map.ToMap(p) * new Vector2(mapRect.Width, mapRect.Height), shown) <= halfWidth);
+        if (onLine < (points.Length - points.Length / 4) * 9 / 10)
+            yield return $"only {onLine} of the route's points ahead lie under its line on the map";
+    }
+
+    private static float DistanceToLine(Vector2 p, Vector2[] line)
+    {
+        var nearest = float.MaxValue;
+        for (var i = 0; i + 1 < line.Length; i++)
+        {
+            var ab = line[i + 1] - line[i];
+            var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - line[i], ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            nearest = MathF.Min(nearest, Vector2.Distance(p, line[i] + ab * t));
+        }
+        return nearest;
     }
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

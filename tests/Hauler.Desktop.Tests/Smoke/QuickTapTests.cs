@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hauler.Desktop.Tests.Support;
 using Hauler.TestSupport;
 
@@ -10,8 +9,6 @@ namespace Hauler.Desktop.Tests.Smoke;
 /// </summary>
 public sealed class QuickTapTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-
     // Until the menu is up a click lands on the loading screen, so the player clicks again: Settings, then its sound switch.
     private const string Script =
         """
@@ -34,37 +31,13 @@ public sealed class QuickTapTests
     [Fact]
     public async Task A_click_shorter_than_a_frame_opens_the_settings_and_flips_a_switch_and_a_quick_F12_saves_a_screenshot()
     {
-        RequireTools();
         using var data = new TempDataDirectory();
-        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Script })
-            start.ArgumentList.Add(arg);
-        start.Environment["GAME_DOTNET"] = "dotnet";
-        start.Environment["GAME"] = GameProcess.ExecutablePath();
-        start.Environment["DATA"] = data.Path;
-        using var run = Process.Start(start)!;
-        var output = run.StandardOutput.ReadToEndAsync();
-        var errors = run.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(Timeout);
-        await run.WaitForExitAsync(limit.Token);
+        var said = await ScriptedWindow.Play(Script, data.Path);
 
-        var said = await output + await errors + ReadOrEmpty(Path.Combine(data.Path, "game.out"));
-        Assert.Contains("\"Is Sound On\": 0", ReadOrEmpty(Path.Combine(data.Path, "preferences.json")));
+        Assert.Contains("\"Is Sound On\": 0", ScriptedWindow.ReadOrEmpty(Path.Combine(data.Path, "preferences.json")));
         // Raylib saves the rare tap it does see itself; either way the player gets one screenshot.
         var shots = Directory.Exists(Path.Combine(data.Path, "screenshots")) ? Directory.GetFiles(Path.Combine(data.Path, "screenshots"), "*.png") : [];
         Assert.True(shots.Length == 1, $"{shots.Length} screenshots from one quick F12:\n{said}");
-        Assert.DoesNotContain("[ERROR]", ReadOrEmpty(Path.Combine(data.Path, "hauler.log")));
-    }
-
-    private static string ReadOrEmpty(string path) => File.Exists(path) ? File.ReadAllText(path) : "";
-
-    private static void RequireTools()
-    {
-        foreach (var tool in new[] { "xvfb-run", "xdotool" })
-        {
-            var found = Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
-            if (!found)
-                Assert.Fail($"{tool} is not installed: the quick-tap test plays the real window with it (.ci/run installs it).");
-        }
+        Assert.DoesNotContain("[ERROR]", ScriptedWindow.ReadOrEmpty(Path.Combine(data.Path, "hauler.log")));
     }
 }

@@ -1,11 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Hauler.Desktop.Tests.Support;
 using Hauler.Desktop.UI;
 using Hauler.Engine.UI;
 using Raylib_cs;
 
 namespace Hauler.Desktop.Tests.UI;
 
-/// <summary>Sprites drawn small come from a smaller level that follows the sprite's pixels; drawn in a hidden window.</summary>
+/// <summary>The host's textures for sprites, in a hidden window: small draws come from a smaller level that follows the sprite's pixels.</summary>
+[Collection(HiddenWindow.Collection)]
 public sealed class SpriteTexturesTests
 {
     [Theory]
@@ -24,12 +27,8 @@ public sealed class SpriteTexturesTests
     [Fact]
     public void A_sprite_drawn_small_shows_its_colours_and_then_its_changed_pixels()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("No display (DISPLAY is unset): run the tests under a virtual display, e.g. `xvfb-run -a dotnet test` as .ci/run does.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "sprite levels");
-        var textures = new SpriteTextures();
+        using var window = new HiddenWindow(64, 64, "sprite levels");
+        using var textures = new SpriteTextures();
         var target = Raylib.LoadRenderTexture(64, 64);
         try
         {
@@ -49,10 +48,30 @@ public sealed class SpriteTexturesTests
         finally
         {
             Raylib.UnloadRenderTexture(target);
-            textures.Dispose();
-            Raylib.CloseWindow();
         }
     }
+
+    [Fact]
+    public void The_texture_of_a_sprite_the_game_no_longer_holds_is_unloaded_and_a_held_one_kept()
+    {
+        using var window = new HiddenWindow(64, 64, "sprite textures");
+        using var textures = new SpriteTextures();
+        var kept = new Sprite("Kept", 8, 8);
+        textures.Get(kept, 8f, 8f);
+        // Each level paints a map of its own; the last level's is dropped with its scene.
+        UploadAndDrop(textures);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        textures.ForgetCollected();
+
+        Assert.Equal(1, textures.Count);
+        Assert.True(Raylib.IsTextureValid(textures.Get(kept, 8f, 8f)));
+        Assert.Equal(1, textures.Count);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void UploadAndDrop(SpriteTextures textures) => textures.Get(new Sprite("RoadMap", 256, 256), 64f, 64f);
 
     // Opaque from pixel 17 to 47, the rest transparent black: the square's edge half covers the blocks it is shrunk from.
     private static void Fill(Sprite sprite, byte r, byte g, byte b)

@@ -50,6 +50,18 @@ internal static class GameplayDrivingScreen
         return new DrivingScreen(pauseButton, m.CameraButton, chaseButton, m.SeatBeltButton!.GetComponent<Button>()!, touch);
     }
 
+    /// <summary>Widgets outside the controls panel that serve only the driver: they come and go with it.</summary>
+    public static void ShowWithControls(GameplayManager m, params SceneObject[] widgets)
+    {
+        var groups = new CanvasGroup[widgets.Length];
+        for (var i = 0; i < widgets.Length; i++)
+        {
+            groups[i] = widgets[i].AddComponent<CanvasGroup>();
+            ShownWithDrivingControls.Show(groups[i], false);
+        }
+        m.ControlsPanel!.AddComponent(new ShownWithDrivingControls { groups = groups });
+    }
+
     /// <summary>
     /// The touch screen's swap between steering wheel and arrow buttons: it shows the icon of the mode a press
     /// changes to, so the steering icon is on screen while the arrows are in use and the other way round.

@@ -7,7 +7,8 @@ using Hauler.Gameplay;
 namespace Hauler.Content.Scenes.Gameplay;
 
 /// <summary>
-/// The cut scenes' full-screen black fade, in real time. "fadeIn" darkens it, holds black over the switch to the
+/// The cut scenes' full-screen black fade, in game time like the cut scenes' own waits, so a pause holds both and the
+/// cut still falls under black after it. "fadeIn" darkens it, holds black over the switch to the
 /// cut-scene view at 0.7 s, then lifts so the player watches the cut scene; "fadeOut" hides the cut back to the
 /// driving view under black and lifts again.
 /// </summary>
@@ -29,10 +30,10 @@ internal static class GameplayFadePanel
         panel.GetComponent<Image>()!.RaycastTarget = false;
         var animator = panel.AddComponent<Animator>();
         animator.Controller = Controller.Value;
-        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         m.FadInOutPanel = panel;
 
         var skip = UiKit.Button(canvas, "SkipCutSceneButton", "Skip", UiPlace.At(UiAnchor.Right, -40f, 0f, 240f, 100f), m.SkipCutScene);
+        UiKit.Focus(skip.SceneObject, null, skip);
         m.SkipCutSceneButton = skip.SceneObject;
     }
 

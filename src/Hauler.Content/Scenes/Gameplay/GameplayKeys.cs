@@ -1,4 +1,5 @@
 using Hauler.Engine;
+using Hauler.Engine.UI;
 using Hauler.Gameplay;
 
 namespace Hauler.Content.Scenes.Gameplay;
@@ -19,6 +20,7 @@ internal static class GameplayKeys
         keys.truckReset = reset;
         keys.touchControls = screen.Touch.Root;
         keys.pausePanel = pause.Panel;
+        keys.skipCutSceneButton = owner.GetComponent<GameplayManager>()!.SkipCutSceneButton!.GetComponent<Button>();
         keys.panels = panels;
     }
 }

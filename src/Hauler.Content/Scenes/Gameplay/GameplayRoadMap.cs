@@ -7,7 +7,7 @@ namespace Hauler.Content.Scenes.Gameplay;
 
 /// <summary>
 /// The road map in the bottom-left corner, between the speed buttons above and the steering controls to the right: a
-/// rounded frame round a clipping window in which the painted roads and checkpoint markers slide under the truck's
+/// rounded frame round a clipping window in which the painted roads, the route's line and the checkpoint markers slide under the truck's
 /// arrow, and an edge arrow towards an off-map checkpoint.
 /// </summary>
 internal static class GameplayRoadMap
@@ -28,6 +28,9 @@ internal static class GameplayRoadMap
         roadMap.viewport = viewport.GetComponent<RectTransform>();
         roadMap.mapImage = map;
         roadMap.networks = world.Networks;
+        // Stretched over the map and made before the markers, so it draws over the roads and under them.
+        var routeLine = UiKit.Widget(map.SceneObject, "Route", default);
+        roadMap.routeLine = routeLine.AddComponent<Polyline>();
         var markers = new Image[MarkerPool];
         for (var i = 0; i < markers.Length; i++)
         {
