@@ -45,15 +45,15 @@ public sealed class ImageDrawer(SpriteTextures sprites)
 
     private void DrawSprite(EngineImage image, Sprite sprite, Rectangle rect, float fill, Raylib_cs.Color color)
     {
-        var texture = sprites.Get(sprite);
         var pivot = new Vector2(rect.X, rect.Y) + (image.RectTransform?.Pivot ?? new Vector2(0.5f)) * new Vector2(rect.Width, rect.Height);
         if (image.PreserveAspect)
             rect = Fit(rect, (float)sprite.Width / sprite.Height);
+        var texture = sprites.Get(sprite, rect.Width, rect.Height);
         if (image.Rotation != 0f && image.FillMethod == ImageFillMethod.None)
         {
             // Raylib turns the drawn rect about the origin given, which then sits at the rect's corner position.
             var origin = pivot - new Vector2(rect.X, rect.Y);
-            Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, sprite.Width, sprite.Height),
+            Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height),
                 new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), origin, image.Rotation, color);
             return;
         }
@@ -62,7 +62,7 @@ public sealed class ImageDrawer(SpriteTextures sprites)
             DrawRadial(rect, fill, color, texture);
             return;
         }
-        var source = new Rectangle(0f, 0f, sprite.Width, sprite.Height);
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
         if (image.FillMethod == ImageFillMethod.Horizontal)
         {
             source.Width *= fill;

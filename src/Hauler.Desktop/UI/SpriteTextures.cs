@@ -4,76 +4,68 @@ using Raylib_cs;
 namespace Hauler.Desktop.UI;
 
 /// <summary>
-/// One texture per sprite, uploaded on first draw and again when the sprite's pixels change, and unloaded once the
-/// sprite itself is gone: each level paints a road map of its own, whose texture would otherwise stay for the session.
+/// The textures UI sprites are drawn from, one per sprite and size level, each uploaded when first drawn and again when
+/// the sprite's pixels change, and unloaded once the sprite itself is gone (each level paints a road map of its own,
+/// whose textures would otherwise stay for the session). A sprite drawn well below its own size is drawn from a smaller
+/// level, picked here for the whole draw instead of per pixel by the GPU's mipmaps: on a software rasteriser mipmapped
+/// sampling cost about a sixth of the frame for the driving screen's few sprites, plain bilinear sampling almost nothing.
 /// </summary>
-public sealed unsafe class SpriteTextures : IDisposable
+public sealed class SpriteTextures : IDisposable
 {
-    private readonly Dictionary<int, Entry> _textures = new();
+    private readonly Dictionary<int, Entry> _sprites = new();
     private readonly List<int> _gone = new();
 
-    /// <summary>How many textures are held.</summary>
-    public int Count => _textures.Count;
+    /// <summary>How many sprites have textures held.</summary>
+    public int Count => _sprites.Count;
 
-    public Texture2D Get(Sprite sprite)
+    /// <summary>The texture to draw <paramref name="sprite"/> from at <paramref name="drawnWidth"/> x <paramref name="drawnHeight"/> pixels.</summary>
+    public Texture2D Get(Sprite sprite, float drawnWidth, float drawnHeight)
     {
-        if (_textures.TryGetValue(sprite.Id, out var entry))
+        if (!_sprites.TryGetValue(sprite.Id, out var entry))
         {
-            if (entry.Version != sprite.Version)
-            {
-                var updated = entry.Texture;
-                fixed (byte* pixels = sprite.Pixels)
-                    Raylib.UpdateTexture(updated, pixels);
-                Raylib.GenTextureMipmaps(ref updated);
-                _textures[sprite.Id] = entry with { Texture = updated, Version = sprite.Version };
-                return updated;
-            }
-            return entry.Texture;
+            entry = new Entry(new SpriteLevels(), new WeakReference<Sprite>(sprite));
+            _sprites.Add(sprite.Id, entry);
         }
-        Texture2D texture;
-        fixed (byte* pixels = sprite.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        // Bilinear within the nearest mipmap level: UI sprites are drawn at about their own size, where blending two
-        // levels (trilinear) looks the same and costs a software rasteriser a second filtered read per pixel.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures.Add(sprite.Id, new Entry(texture, sprite.Version, new WeakReference<Sprite>(sprite)));
-        return texture;
+        return entry.Levels.Texture(sprite, LevelFor(sprite.Width, sprite.Height, drawnWidth, drawnHeight));
+    }
+
+    /// <summary>
+    /// The level whose size is nearest the drawn size on the more shrunken axis, as a GPU's nearest-mipmap filter picks
+    /// it: level k is 2^k times smaller than the sprite.
+    /// </summary>
+    public static int LevelFor(int width, int height, float drawnWidth, float drawnHeight)
+    {
+        if (drawnWidth <= 0f || drawnHeight <= 0f)
+            return 0;
+        var shrink = MathF.Max(width / drawnWidth, height / drawnHeight);
+        if (shrink <= MathF.Sqrt(2f))
+            return 0;
+        var level = (int)MathF.Round(MathF.Log2(shrink));
+        return Math.Min(level, SpriteLevels.MaxLevel(width, height));
     }
 
     /// <summary>Unloads the textures of sprites the game no longer holds, which can never be drawn again.</summary>
     public void ForgetCollected()
     {
-        foreach (var (id, entry) in _textures)
+        foreach (var (id, entry) in _sprites)
         {
             if (!entry.Sprite.TryGetTarget(out _))
                 _gone.Add(id);
         }
         foreach (var id in _gone)
         {
-            Raylib.UnloadTexture(_textures[id].Texture);
-            _textures.Remove(id);
+            _sprites[id].Levels.Dispose();
+            _sprites.Remove(id);
         }
         _gone.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var entry in _textures.Values)
-            Raylib.UnloadTexture(entry.Texture);
-        _textures.Clear();
+        foreach (var entry in _sprites.Values)
+            entry.Levels.Dispose();
+        _sprites.Clear();
     }
 
-    private readonly record struct Entry(Texture2D Texture, int Version, WeakReference<Sprite> Sprite);
+    private readonly record struct Entry(SpriteLevels Levels, WeakReference<Sprite> Sprite);
 }

@@ -7,6 +7,9 @@ public sealed partial class AdsManagerNew
     /// <summary>True while a full-screen ad the network shows lies over the whole screen.</summary>
     public bool FullScreenAdShowing => network.Surfaces.FullScreen is not null;
 
+    /// <summary>True while a full-screen ad, or the cover that waits for it, hides the screen: the game's keys are the ad's then.</summary>
+    public bool CoversScreen => FullScreenAdShowing || adLoadingObj is { ActiveInHierarchy: true };
+
     private void ShowFullScreenAd(Action? adToShow, float adWaitTime) =>
         StartSequence(ShowFullScreenAdSteps(adToShow, adWaitTime), nameof(ShowFullScreenAd));
 

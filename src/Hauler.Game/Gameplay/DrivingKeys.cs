@@ -1,3 +1,4 @@
+using Hauler.Ads;
 using Hauler.Engine;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
@@ -42,7 +43,11 @@ public sealed class DrivingKeys : Behaviour
         touchControls?.SetActive(VehicleSettings.ControllerType == ControllerType.Mobile);
         var paused = pausePanel is { ActiveInHierarchy: true };
         var panelUp = MenusUp();
-        Runtime.Ui.NavigationEnabled = panelUp || skipCutSceneButton is { IsActiveAndEnabled: true };
+        // A key pressed at an ad must not work the card it hides: Escape resumed the game unseen under the pause's ad.
+        var adUp = AdsManagerNew.Instance is { CoversScreen: true };
+        Runtime.Ui.NavigationEnabled = !adUp && (panelUp || skipCutSceneButton is { IsActiveAndEnabled: true });
+        if (adUp)
+            return;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.GetGamepadButtonDown(GamepadButton.Start))
         {
             if (paused)

@@ -47,8 +47,7 @@ public sealed class EngineStartHintText : Behaviour
     private void Pick()
     {
         _gamepad = InputDeviceInUse.Gamepad(Input, _gamepad);
-        var touch = Runtime.Platform.IsMobilePlatform || VehicleSettings.ControllerType == ControllerType.Mobile;
-        var text = touch ? touchText : _gamepad ? _pad!.Text : _keys!.Text;
+        var text = InputDeviceInUse.TouchScreen(Runtime) ? touchText : _gamepad ? _pad!.Text : _keys!.Text;
         if (label is null || ReferenceEquals(_shown, text))
             return;
         _shown = text;

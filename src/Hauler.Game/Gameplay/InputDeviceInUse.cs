@@ -1,3 +1,4 @@
+using Hauler.Engine;
 using Hauler.Engine.Input;
 using Hauler.Vehicles;
 
@@ -14,6 +15,10 @@ public static class InputDeviceInUse
     private static readonly Key[] Arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
 
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+
+    /// <summary>The game runs on a touch screen, or drives by the on-screen controls: hints speak of taps, not keys.</summary>
+    public static bool TouchScreen(Runtime runtime) =>
+        runtime.Platform.IsMobilePlatform || VehicleSettings.ControllerType == ControllerType.Mobile;
 
     /// <summary>True for the gamepad, false for the keyboard; <paramref name="gamepad"/> as it was when neither was used this frame.</summary>
     public static bool Gamepad(InputState input, bool gamepad)

@@ -46,4 +46,37 @@ public sealed class PauseFlowTests
         Assert.Equal(driving, Heard.Loudness(engine.EngineAudio!), 0.01f);
         Assert.Equal([AdSize.Banner], AdNetworkClient.Default.Surfaces.Banners.Select(b => b.Size));
     }
+
+    /// <summary>
+    /// The ad that pausing brings up, and the cover that waits for it, lie over the pause card: keys pressed at them must
+    /// not work the card unseen (the game went on under the ad).
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Escape, true)]
+    [InlineData(Key.Enter, true)]
+    public void A_key_pressed_at_the_pauses_interstitial_leaves_the_game_paused_under_it(Key key, bool adOpen)
+    {
+        using var run = new GameplayRun(level: 1);
+        run.StepUntil(() => run.Manager.pauseBtn!.ActiveInHierarchy, "the pause button", 5f);
+        var cover = run.Runner.Find("AdsManager/AdCanvas/AdLoading");
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.True(run.Manager.pausePanel!.ActiveInHierarchy);
+        if (adOpen)
+            run.StepUntil(() => AdNetworkClient.Default.Surfaces.FullScreen is not null, "the interstitial", 5f);
+        else
+            Assert.True(cover.ActiveInHierarchy && AdNetworkClient.Default.Surfaces.FullScreen is null, "the ad is on its way");
+        run.Runner.TapKey(key);
+        run.Runner.Step();
+
+        Assert.True(run.Manager.pausePanel.ActiveInHierarchy, "the game resumed under the ad");
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        run.StepUntil(() => AdNetworkClient.Default.Surfaces.FullScreen is not null, "the interstitial", 5f);
+        run.CloseTheInterstitial();
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        Assert.False(run.Manager.pausePanel.ActiveInHierarchy, "Escape resumes once the ad has gone");
+    }
 }

@@ -72,12 +72,16 @@ public sealed class GameplayRun : IDisposable
         CloseTheInterstitial();
     }
 
-    /// <summary>Closes the interstitial on screen and waits for its cover to go.</summary>
+    /// <summary>
+    /// Waits for the interstitial on its way (its cover holds the screen a second first), closes it as its close button
+    /// does and waits for its cover to go.
+    /// </summary>
     public void CloseTheInterstitial()
     {
         var adCover = Runner.Find("AdsManager/AdCanvas/AdLoading");
+        StepUntil(() => AdNetworkClient.Default.Surfaces.FullScreen is not null || !adCover.ActiveInHierarchy, "the interstitial to open", 10f);
         AdNetworkClient.Default.CloseFullScreen();
-        StepUntil(() => !adCover.ActiveInHierarchy, "the interstitial to close", 10f);
+        StepUntil(() => !adCover.ActiveInHierarchy && AdNetworkClient.Default.Surfaces.FullScreen is null, "the interstitial to close", 10f);
     }
 
     public void Dispose()

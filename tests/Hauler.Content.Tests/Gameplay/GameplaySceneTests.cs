@@ -89,6 +89,8 @@ public sealed class GameplaySceneTests
         run.Runner.Step();
         Assert.True(run.Manager.IsPaused);
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        // Pausing asks for an interstitial; the keys are the pause card's once it has gone.
+        run.CloseTheInterstitial();
         Assert.True(run.Runtime.Ui.NavigationEnabled);
 
         run.Runner.TapKey(Engine.Input.Key.P);

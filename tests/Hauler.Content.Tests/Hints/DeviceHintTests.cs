@@ -14,7 +14,10 @@ public sealed class DeviceHintTests
         run.StepUntil(() => run.Manager.pauseBtn!.ActiveInHierarchy, "the level to be under way", 5f);
         var engineHint = Label(run.Manager.StartEngineIndicator!);
         var strip = Label(run.Manager.TutorialIndicators[0]);
+        var camera = Caption(run, "CameraButton");
+        var chase = Caption(run, "ChaseCameraButton");
         Assert.Equal("Start the engine: press E", engineHint.Text);
+        Assert.Equal(("C", "V"), (camera.Text, chase.Text));
         Assert.Contains("E engine", strip.Text);
         Assert.Contains("B belt", strip.Text);
 
@@ -28,11 +31,13 @@ public sealed class DeviceHintTests
         run.Runner.Step();
         Assert.Equal("Start the engine: press X", engineHint.Text);
         Assert.Contains("X engine", strip.Text);
+        Assert.Equal(("Y", "LB"), (camera.Text, chase.Text));
 
         run.Runner.TapKey(Key.A);
         run.Runner.Step();
         Assert.Equal("Start the engine: press E", engineHint.Text);
         Assert.Contains("E engine", strip.Text);
+        Assert.Equal(("C", "V"), (camera.Text, chase.Text));
 
         // Looking round with the right stick is the pad in hand too.
         input.SetGamepadAxis(GamepadAxis.RightY, 0.6f);
@@ -41,6 +46,24 @@ public sealed class DeviceHintTests
         run.Runner.Step();
         Assert.Equal("Start the engine: press X", engineHint.Text);
     }
+
+    /// <summary>A touch screen has no keys to name: the camera buttons stand uncaptioned and the pause card's reset says what it does.</summary>
+    [Fact]
+    public void On_a_touch_screen_the_buttons_name_no_key()
+    {
+        using var run = new GameplayRun(level: 1, touch: true);
+        run.StepUntil(() => run.Manager.pauseBtn!.ActiveInHierarchy, "the level to be under way", 5f);
+        var view = run.Runner.WhatThePlayerSees();
+        foreach (var button in new[] { "CameraButton", "ChaseCameraButton" })
+        {
+            var caption = Caption(run, button);
+            Assert.True(caption.Text.Length == 0 || !view.Shows(caption.SceneObject), $"{button} is captioned '{caption.Text}'");
+        }
+        run.PauseAndCloseTheAd();
+        Assert.Equal("Reset truck", Label(run.Runner.Find("DrivingCanvas/PausePanel/Card/ResetTruck")).Text);
+    }
+
+    private static TextLabel Caption(GameplayRun run, string button) => run.Runner.Find($"DrivingCanvas/{button}/Caption").GetComponent<TextLabel>()!;
 
     private static TextLabel Label(Engine.SceneObject card) => card.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 }

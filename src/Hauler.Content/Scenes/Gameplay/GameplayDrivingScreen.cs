@@ -77,14 +77,14 @@ internal static class GameplayDrivingScreen
     }
 
     /// <summary>
-    /// The caption under an icon button names its key, the player's choice. It sits on the open scene, not on a card, so
-    /// it is outlined to read over bright ground.
+    /// The caption under an icon button names its key or pad button, the player's choice, and nothing on a touch screen.
+    /// It sits on the open scene, not on a card, so it is outlined to read over bright ground.
     /// </summary>
     private static void NameKey(Button button, string template)
     {
         var caption = button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         caption.Outline = UiPalette.TextOutline;
-        button.SceneObject.AddComponent(new BoundLabel { label = caption, template = template });
+        button.SceneObject.AddComponent(new BoundLabel { label = caption, template = template, padTemplate = template, touchText = "" });
     }
 
     /// <summary>Beside the camera button: brings up the follow camera, then steps through its presets.</summary>

@@ -40,6 +40,8 @@ internal static class GameplayPausePanel
         {
             label = resetTruck.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true),
             template = "Reset truck ({ResetTruck})",
+            padTemplate = "Reset truck ({ResetTruck})",
+            touchText = "Reset truck",
         });
         UiKit.Focus(panel, null, resume, restart);
         return new PausePanel(panel, resume, OptionsPanel.Build(canvas, panel, card));
