@@ -85,7 +85,8 @@ internal static partial class EnvironmentReader
             SunColor: Light(fields, "sun", errors),
             SunIntensity: fields.Float("sunIntensity", 0f, required: true, min: 0f, max: 4f),
             SunPitchDegrees: fields.Float("sunPitch", 0f, required: true, min: 0f, max: 90f),
-            SunYawDegrees: fields.Float("sunYaw", 0f, required: true, min: -360f, max: 360f));
+            SunYawDegrees: fields.Float("sunYaw", 0f, required: true, min: -360f, max: 360f),
+            TruckFill: fields.Has("truckFill") ? Light(fields, "truckFill", errors) : Color.Black);
         fields.RejectUnknown();
         return look;
     }

@@ -46,7 +46,7 @@ public static class GameplayScene
         var radio = GameplayRadio.Build(canvas);
         GameplayDrivingScreen.ShowWithControls(manager, screen.CameraButton.SceneObject, screen.ChaseButton.SceneObject, radio.SceneObject, roadMap.SceneObject);
         GameplayLevelIntro.Build(canvas, world);
-        AddHudScale(canvas);
+        AddHudScale(canvas, screen.Touch.Thumbs);
         // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
         GameplayFadePanel.Build(canvas, manager);
         GameplayCaptions.Build(canvas);
@@ -57,12 +57,13 @@ public static class GameplayScene
         GameplayKeys.Build(managerObject, screen, pause, [complete, fail, pause.Options], reset);
     }
 
-    // The read-outs grow with the player's choice. The buttons down the left edge and the road map below them already
-    // fill that edge, and the key hint and hitch strips under the progress pill already reach the buttons, so they keep
-    // their size, as do the cards built after this.
-    private static readonly string[] ReadOuts = ["CheckpointInfo", "Dashboard", "StartEngineIndicator", "LevelIntro", "Radio"];
+    // The read-outs grow with the player's choice, and the belt and push-start buttons with the dashboard they sit on. The
+    // buttons down the left edge and the road map below them already fill that edge, and the key hint and hitch strips
+    // under the progress pill already reach the buttons, so they keep their size, as do the cards built after this. The
+    // touch wheel and pedals keep theirs too, so the dashboard between them grows only into the room they leave.
+    private static readonly string[] ReadOuts = ["CheckpointInfo", "Dashboard", "Controls/DashboardButtons", "StartEngineIndicator", "LevelIntro", "Radio"];
 
-    private static void AddHudScale(SceneObject canvas)
+    private static void AddHudScale(SceneObject canvas, RectTransform[] thumbs)
     {
         var roots = new RectTransform[ReadOuts.Length];
         for (var i = 0; i < roots.Length; i++)
@@ -70,6 +71,6 @@ public static class GameplayScene
             roots[i] = canvas.Transform.Find(ReadOuts[i])?.SceneObject.GetComponent<RectTransform>()
                 ?? throw new InvalidOperationException($"The driving screen has no read-out '{ReadOuts[i]}' to size.");
         }
-        canvas.AddComponent(new HudScale { roots = roots });
+        canvas.AddComponent(new HudScale { roots = roots, keepClearOf = thumbs });
     }
 }

@@ -23,6 +23,9 @@ internal static class TrafficModels
     // material for head and tail lamps, whose colours are the mesh's, so a car's lamps are one draw.
     private static readonly Material NightLamps = TruckParts.Lamp("Traffic lamps", Color.White, 1.3f);
 
+    // The indicators flash brighter than the lamps burn, by day too.
+    private static readonly Material Indicators = TruckParts.Lamp("Traffic indicators", Color.White, 1.8f);
+
     // The camera never pulls in for passing traffic: a car between it and the cab is cut away like the trees.
     private static readonly Material Bodywork = new("Traffic bodywork") { SeeThroughForSight = true };
 
@@ -43,6 +46,7 @@ internal static class TrafficModels
         var mesh = van ? Van(Paints[number % Paints.Length]) : Car(Paints[number % Paints.Length]);
         TruckParts.AddMesh(root, NightLights.CarBodyName, mesh, Bodywork, Vector3.Zero, shadow: true);
         AddNightLamps(root, size, van ? VanLampHeight : CarLampHeight);
+        AddIndicators(root, size, van ? VanLampHeight : CarLampHeight);
         root.SetActive(false);
         var solid = scene.CreateObject(name + " Body");
         var body = solid.AddComponent(new RigidBody { Mass = van ? 2500f : 1300f, CanSleep = false, TouchesStatic = false });
@@ -85,6 +89,19 @@ internal static class TrafficModels
             glow.AddBox(new Vector3(x, y, -size.X * 0.5f - 0.01f), new Vector3(0.32f, 0.16f, 0.04f), Color.FromHex(0xE02020));
         }
         TruckParts.AddMesh(lamps, "Lamps", glow.Build("Traffic head and tail lamps"), NightLamps, Vector3.Zero);
+    }
+
+    /// <summary>An amber lamp at the front and back corners of each side, each side on a child the traffic flashes.</summary>
+    private static void AddIndicators(SceneObject root, Vector2 size, float y)
+    {
+        // The driver's right of +Z is -X.
+        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[(RoadTraffic.LeftIndicatorName, size.Y * 0.5f), (RoadTraffic.RightIndicatorName, -size.Y * 0.5f)])
+        {
+            var lamps = new MeshBuilder();
+            foreach (var z in (ReadOnlySpan<float>)[size.X * 0.5f, -size.X * 0.5f])
+                lamps.AddBox(new Vector3(x - MathF.Sign(x) * 0.1f, y, z + MathF.Sign(z) * 0.02f), new Vector3(0.24f, 0.16f, 0.06f), Color.FromHex(0xFFA21F));
+            TruckParts.AddMesh(root, name, lamps.Build("Traffic indicator"), Indicators, Vector3.Zero).SetActive(false);
+        }
     }
 
     private static void Lamps(MeshBuilder b, Vector2 size, float y)

@@ -80,14 +80,18 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The lamps of this view, as filled by <see cref="LampUniforms"/>.</summary>
     public void SetLamps(LampUniforms lamps)
     {
-        Raylib.SetShaderValue(Shader, _lampCount, lamps.Count, ShaderUniformDataType.Int);
-        if (lamps.Count == 0)
+        SetLampCount(lamps.Count);
+        var slots = lamps.Slots;
+        if (slots == 0)
             return;
-        Raylib.SetShaderValueV(Shader, _lampPosition, lamps.Positions, ShaderUniformDataType.Vec3, lamps.Count);
-        Raylib.SetShaderValueV(Shader, _lampDirection, lamps.Directions, ShaderUniformDataType.Vec3, lamps.Count);
-        Raylib.SetShaderValueV(Shader, _lampColor, lamps.Colors, ShaderUniformDataType.Vec3, lamps.Count);
-        Raylib.SetShaderValueV(Shader, _lampShape, lamps.Shapes, ShaderUniformDataType.Vec2, lamps.Count);
+        Raylib.SetShaderValueV(Shader, _lampPosition, lamps.Positions, ShaderUniformDataType.Vec3, slots);
+        Raylib.SetShaderValueV(Shader, _lampDirection, lamps.Directions, ShaderUniformDataType.Vec3, slots);
+        Raylib.SetShaderValueV(Shader, _lampColor, lamps.Colors, ShaderUniformDataType.Vec3, slots);
+        Raylib.SetShaderValueV(Shader, _lampShape, lamps.Shapes, ShaderUniformDataType.Vec2, slots);
     }
+
+    /// <summary>How many of the uploaded lamps the next draws count: one more than the view's lamps takes in its fill light.</summary>
+    public void SetLampCount(int count) => Raylib.SetShaderValue(Shader, _lampCount, count, ShaderUniformDataType.Int);
 
     /// <summary>Surface settings that change with the engine material; call when the material changes.</summary>
     public void SetSurface(float emission, bool unlit, Texture2D? texture, bool seeThrough = false)

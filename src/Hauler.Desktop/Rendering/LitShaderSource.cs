@@ -2,13 +2,17 @@ namespace Hauler.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 for every 3D surface: vertex colours times the material colour, lit by one sun, a sky/ground
-/// ambient and up to <see cref="MaxLamps"/> spot lamps, plus emission, then exponential fog toward the sky colour. Meshes without normals (all zero) are
-/// shaded flat from screen-space derivatives. See-through scenery is left out inside the view's sight cutaway.
+/// ambient and up to <see cref="MaxLamps"/> spot lamps (one more, the fill light, for the draws it reaches), plus
+/// emission, then exponential fog toward the sky colour. Meshes without normals (all zero) are shaded flat from
+/// screen-space derivatives. See-through scenery is left out inside the view's sight cutaway.
 /// </summary>
 public static class LitShaderSource
 {
     /// <summary>The lamps one view is lit by: the nearest to the eye.</summary>
     public const int MaxLamps = 8;
+
+    /// <summary>The lamps and, after them, the view's fill light, which the draws it reaches count in.</summary>
+    public const int LampSlots = MaxLamps + 1;
 
     public const string Vertex =
         """
@@ -57,11 +61,13 @@ public static class LitShaderSource
         uniform int unlit;
         uniform int textured;
         // Lamps: colour x intensity, and (range, cosine of the cone's half angle), as Lamp.LightAt takes them.
+        // The slot after the view's lamps holds its fill light: a draw it reaches counts one lamp more, so the
+        // fill costs the other surfaces nothing.
         uniform int lampCount;
-        uniform vec3 lampPosition[8];
-        uniform vec3 lampDirection[8];
-        uniform vec3 lampColor[8];
-        uniform vec2 lampShape[8];
+        uniform vec3 lampPosition[9];
+        uniform vec3 lampDirection[9];
+        uniform vec3 lampColor[9];
+        uniform vec2 lampShape[9];
         uniform int seeThrough;
         uniform vec3 cutTarget;
         uniform float cutNear;

@@ -17,6 +17,12 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowLift = 0.03f;
     private const float ShadowRayLength = 30f;
 
+    /// <summary>The fill light sits this far above the eye, so tops read lighter than sides and the body's shape shows.</summary>
+    private const float FillLift = 2f;
+
+    /// <summary>Far beyond anything the fill lights, so it does not fade across a truck and trailer.</summary>
+    private const float FillReach = 1000f;
+
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
     private readonly VisibleSet _visible = new();
@@ -24,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Engine.Rendering.Camera> _drawOrder = new();
     private readonly RaylibMesh _shadowDisc = BlobShadowMesh.Create();
     private EngineMaterial? _boundMaterial;
+    private bool _fillBound;
 
     public RenderTargetCache Targets { get; } = new();
 
@@ -87,15 +94,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         SetFrameUniforms(registry, camera, eye);
+        var settings = registry.Settings;
         _boundMaterial = null;
         foreach (var item in _visible.Opaque)
-            DrawItem(item, 1f);
+            DrawItem(item, 1f, settings);
 
         Rlgl.DisableDepthMask();
         DrawShadows(runtime);
         foreach (var item in _visible.Transparent)
-            DrawItem(item, item.Material.Alpha);
-        var settings = registry.Settings;
+            DrawItem(item, item.Material.Alpha, settings);
         DrawCalls += ParticleRenderer.Draw(runtime.Particles, camera, registry.ParticleLight, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
         Rlgl.EnableDepthMask();
 
@@ -119,10 +126,16 @@ public sealed class SceneRenderer : IDisposable
         else
             _shader.SetCutaway(eye, 0f, 0f);
         _lamps.Fill(registry.Lamps, eye);
+        if (settings.HasFill)
+        {
+            var transform = camera.Transform;
+            _lamps.AddFill(eye + transform.Up * FillLift, transform.Forward, ColorConvert.ToVector3(settings.FillLight), FillReach);
+        }
         _shader.SetLamps(_lamps);
+        _fillBound = false;
     }
 
-    private void DrawItem(in RenderItem item, float alpha)
+    private void DrawItem(in RenderItem item, float alpha, RenderSettings settings)
     {
         var material = item.Material;
         if (!ReferenceEquals(material, _boundMaterial))
@@ -134,6 +147,16 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.DisableBackfaceCulling();
             else
                 Rlgl.EnableBackfaceCulling();
+        }
+        if (_lamps.HasFill)
+        {
+            // Draws come grouped by material, not by object: the count switches only where a subject's draws begin or end.
+            var filled = settings.TakesFill(item.Renderer.Transform);
+            if (filled != _fillBound)
+            {
+                _fillBound = filled;
+                _shader.SetLampCount(_lamps.Lit(filled));
+            }
         }
         var color = material.BaseColor * item.Renderer.ColorTint;
         _shader.SetColor(ColorConvert.ToRaylib(color.WithAlpha(color.A * alpha)));

@@ -8,16 +8,26 @@ namespace Hauler.Options;
 /// Sizes the driving screen's read-outs by the player's choice. Each widget pinned to a point of the screen grows from
 /// that point, and its offset grows with it, so read-outs stacked from one edge stay clear of each other (the largest
 /// size, 115 per cent, is the most that keeps them clear of the buttons and strips that keep their size); a widget
-/// stretched over the screen keeps its size and passes the rule on to its children.
+/// stretched over the screen keeps its size and passes the rule on to its children. A read-out that would come within
+/// <see cref="clearance"/> of a control in <see cref="keepClearOf"/> on screen (the touch wheel and pedals beside the
+/// dashboard) grows only as far as it stays clear.
 /// </summary>
 public sealed class HudScale : Behaviour
 {
     /// <summary>The read-outs, children of the driving screen's canvas.</summary>
     public RectTransform[] roots = [];
 
+    /// <summary>Controls that keep their size and place, which the read-outs make room for while they show.</summary>
+    public RectTransform[] keepClearOf = [];
+
+    public float clearance = 4f;
+
+    private const float Step = 0.01f;
+
     private readonly List<RectTransform> _pinned = new();
     private readonly List<Vector2> _designed = new();
     private float _shown = 1f;
+    private ulong _shownControls;
 
     protected override void OnCreate()
     {
@@ -32,14 +42,54 @@ public sealed class HudScale : Behaviour
     private void Follow()
     {
         var scale = ReadingOptions.HudScale;
-        if (scale == _shown)
+        var controls = ShownControls();
+        if (scale == _shown && controls == _shownControls)
             return;
         _shown = scale;
+        _shownControls = controls;
         for (var i = 0; i < _pinned.Count; i++)
         {
-            _pinned[i].AnchoredPosition = _designed[i] * scale;
-            _pinned[i].Transform.LocalScale = new Vector3(scale, scale, 1f);
+            var grown = scale;
+            Apply(i, grown);
+            while (grown > 1f && Crowds(_pinned[i]))
+            {
+                grown = MathF.Max(1f, grown - Step);
+                Apply(i, grown);
+            }
         }
+    }
+
+    private void Apply(int i, float scale)
+    {
+        _pinned[i].AnchoredPosition = _designed[i] * scale;
+        _pinned[i].Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    // One bit per control on screen, so a control coming or going (the touch controls settle as the level starts) lays out again.
+    private ulong ShownControls()
+    {
+        var shown = 0ul;
+        for (var i = 0; i < keepClearOf.Length && i < 64; i++)
+        {
+            if (keepClearOf[i].SceneObject.ActiveInHierarchy)
+                shown |= 1ul << i;
+        }
+        return shown;
+    }
+
+    private bool Crowds(RectTransform readOut)
+    {
+        var rect = readOut.Rect;
+        foreach (var control in keepClearOf)
+        {
+            if (!control.SceneObject.ActiveInHierarchy)
+                continue;
+            var other = control.Rect;
+            var near = rect.Intersect(new UiRect(other.X - clearance, other.Y - clearance, other.Width + 2f * clearance, other.Height + 2f * clearance));
+            if (near.Width > 0f && near.Height > 0f)
+                return true;
+        }
+        return false;
     }
 
     private void Collect(RectTransform rect)

@@ -38,10 +38,12 @@ public static class RoadMapArrows
         for (var k = 0; k < Count; k++)
         {
             var turn = Matrix3x2.CreateRotation(k * Step * MathUtil.Deg2Rad, centre);
-            arrow[0] = Vector2.Transform(new Vector2(32f, 6f), turn);
-            arrow[1] = Vector2.Transform(new Vector2(54f, 56f), turn);
-            arrow[2] = Vector2.Transform(new Vector2(32f, 44f), turn);
-            arrow[3] = Vector2.Transform(new Vector2(10f, 56f), turn);
+            // Long and narrow with a notched tail: at the size the map draws it, a broader dart reads as a blob
+            // whose point could be either end.
+            arrow[0] = Vector2.Transform(new Vector2(32f, 3f), turn);
+            arrow[1] = Vector2.Transform(new Vector2(49f, 60f), turn);
+            arrow[2] = Vector2.Transform(new Vector2(32f, 47f), turn);
+            arrow[3] = Vector2.Transform(new Vector2(15f, 60f), turn);
             var sprite = new Sprite(name + k, Size, Size);
             var painter = new SpritePainter(sprite).Clear(Color.Clear);
             painter.FillCircle(centre, 30f, new Color(0.05f, 0.08f, 0.1f, 0.55f));

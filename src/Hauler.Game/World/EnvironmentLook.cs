@@ -11,6 +11,7 @@ namespace Hauler.World;
 /// <param name="SunIntensity">Brightness of the sun.</param>
 /// <param name="SunPitchDegrees">How far below the horizon the sun shines (a low winter sun is small).</param>
 /// <param name="SunYawDegrees">The direction the sunlight travels, as a heading.</param>
+/// <param name="TruckFill">Light from the viewer's side on the player's truck and what it tows alone, so it reads in the dark; black for none.</param>
 public sealed record EnvironmentLook(
     Color SkyColor,
     float FogDensity,
@@ -18,7 +19,8 @@ public sealed record EnvironmentLook(
     Color SunColor,
     float SunIntensity,
     float SunPitchDegrees,
-    float SunYawDegrees)
+    float SunYawDegrees,
+    Color TruckFill)
 {
     /// <summary>Rotation for the sun's object: its forward is the direction the light travels.</summary>
     public Quaternion SunRotation => MathUtil.FromEulerDegrees(new Vector3(SunPitchDegrees, SunYawDegrees, 0f));

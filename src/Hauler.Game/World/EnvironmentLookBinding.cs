@@ -5,8 +5,8 @@ using Hauler.Gameplay;
 namespace Hauler.World;
 
 /// <summary>
-/// Puts the sky, fog, ambient light and sun of the level's environment on the render settings, the sun and every
-/// view camera, once the level has chosen its environment.
+/// Puts the sky, fog, ambient light, truck fill light and sun of the level's environment on the render settings, the
+/// sun and every view camera, once the level has chosen its environment.
 /// </summary>
 public sealed class EnvironmentLookBinding : Behaviour
 {
@@ -43,6 +43,7 @@ public sealed class EnvironmentLookBinding : Behaviour
         settings.FogColor = look.SkyColor;
         settings.FogDensity = look.FogDensity;
         settings.FogMatchesSky = true;
+        settings.FillLight = look.TruckFill;
         foreach (var camera in cameras)
             camera.ClearColor = look.SkyColor;
         if (sun is null)

@@ -36,6 +36,7 @@ public sealed partial class RoadGraph
                 stations[r].Add(new Station(alongs[r][i], roads[r].Points[i]));
         }
         var links = FindLinks(roads, alongs, stations);
+        Joins = links.ConvertAll(l => new RoadJoin(l.Item1, l.Item2, l.Item3, l.Item4)).ToArray();
 
         var first = new int[roads.Count];
         var nodes = new List<Vector3>();
@@ -98,6 +99,9 @@ public sealed partial class RoadGraph
     }
 
     public int NodeCount => _nodes.Length;
+
+    /// <summary>Every place two roads join, by the roads' indices and distances along them; a join two roads each find is listed twice.</summary>
+    public IReadOnlyList<RoadJoin> Joins { get; }
 
     /// <summary>Whether node <paramref name="node"/> is where roads meet: more than two ways lead on from it.</summary>
     public bool IsJunction(int node) => _edgeStart[node + 1] - _edgeStart[node] > 2;

@@ -6,33 +6,34 @@ using Hauler.Gameplay;
 namespace Hauler.World;
 
 /// <summary>
-/// Cars and vans sharing the level's loop: each keeps to its lane at its own pace, slows for the gates and stops
-/// short of whatever stands in its lane ahead (the truck, its trailer, the car in front), and gives way where another
-/// road joins the loop while the truck or an oncoming car is in the junction. Near the truck each is
-/// solid, a kinematic body moved by velocity along with it, so a truck that runs into one is pushed back rather than
-/// passing through; the chase camera ignores moving bodies. Far from the truck the body is set aside asleep, since
-/// a kinematic body sliding over the ground costs the physics a good share of a frame. The pool is made with the
-/// scene and nothing is allocated while it drives.
+/// Cars and vans sharing the level's roads: each keeps to its lane at its own pace, slows for the gates and the bends,
+/// and stops short of whatever stands in its way ahead (the truck, its trailer, another car). Now and then one turns
+/// off the loop onto a side road, drives up it, turns round at its end and comes back down to join the loop again,
+/// signalling and slowing for each turn; who gives way at the junctions is <see cref="TrafficJunctions"/>'s. Near the
+/// truck each is solid, a kinematic body moved by velocity along with it, so a truck that runs into one is pushed
+/// back rather than passing through; the chase camera ignores moving bodies. Far from the truck the body is set aside
+/// asleep, since a kinematic body sliding over the ground costs the physics a good share of a frame. The pool is made
+/// with the scene and nothing is allocated while it drives.
 /// </summary>
-public sealed class RoadTraffic : Behaviour
+public sealed partial class RoadTraffic : Behaviour
 {
-    private const float StopGap = 3f;
-    private const float Braking = 6f;
+    /// <summary>How hard a car means to brake for what it has to stop for, and the hardest it can, in m/s².</summary>
+    public const float Braking = 6f;
+    public const float HardBraking = Braking * 1.5f;
+
+    /// <summary>The child of a car that holds its left and its right indicator lamps, off until it signals.</summary>
+    public const string LeftIndicatorName = "Indicator Left";
+    public const string RightIndicatorName = "Indicator Right";
+
+    private const float StopGap = TrafficJunctions.StopShort;
     private const float Pickup = 1.5f;
     private const float GateSpeed = 7f;
     private const float GateBefore = 30f;
     private const float GateAfter = 6f;
-    private const float LaneHalfWidth = 1.3f;
     private const int MaxGates = 16;
     private const float StartClearance = 40f;
     private const float Touching = 1f;
     private const float Backing = 2f;
-
-    /// <summary>
-    /// Beyond this straight-line distance from a car, less the other's half diagonal, nothing can slow it: the fastest
-    /// car stops within it. Testing a footprint against a lane walks the whole lane, so far ones are skipped.
-    /// </summary>
-    private const float Heeding = 40f;
 
     /// <summary>Within this of the truck a car is solid: more than a rig's length plus what a car and the truck close in a step.</summary>
     private const float SolidReach = 60f;
@@ -41,11 +42,8 @@ public sealed class RoadTraffic : Behaviour
     private const float SetAsideDepth = -500f;
     private const float SetAsideSpacing = 12f;
 
-    /// <summary>The lanes of each environment's loop, by environment: one each way.</summary>
-    public TrafficLane[][] lanes = [];
-
-    /// <summary>Where other roads join each environment's loop, by environment.</summary>
-    public Vector3[][] joins = [];
+    /// <summary>The paths of each environment's roads, by environment.</summary>
+    public TrafficNetwork[] networks = [];
 
     /// <summary>How many cars drive each level, by level number.</summary>
     public int[] counts = [];
@@ -59,19 +57,20 @@ public sealed class RoadTraffic : Behaviour
     /// <summary>Each pooled car's length and width in metres.</summary>
     public Vector2[] sizes = [];
 
-    /// <summary>The footprints that block a lane: the truck's and a trailer's length and width, centred on their objects.</summary>
+    /// <summary>The footprints that block a lane: the truck's and a trailer's width and length, centred on their objects.</summary>
     public Vector2 truckSize = new(2.5f, 8.6f);
     public Vector2 trailerSize = new(2.5f, 6.2f);
 
     private readonly List<Hauler.Vehicles.TrailerController> _trailers = new();
-    private readonly float[] _gateDistances = new float[MaxGates * 2];
+    private readonly float[] _gateDistances = new float[MaxGates * TrafficNetwork.LoopLanes];
     private readonly TrafficJunctions _junctions = new();
+    private TrafficNetwork _network = new([]);
     private int[] _lane = [];
     private float[] _distance = [];
     private float[] _speed = [];
     private float[] _cruise = [];
+    private float[] _halfLength = [];
     private bool[] _setAside = [];
-    private TrafficLane[] _levelLanes = [];
     private int _active;
     private int _gates;
     private bool _started;
@@ -85,7 +84,11 @@ public sealed class RoadTraffic : Behaviour
         _distance = new float[cars.Length];
         _speed = new float[cars.Length];
         _cruise = new float[cars.Length];
+        _halfLength = new float[cars.Length];
         _setAside = new bool[cars.Length];
+        for (var i = 0; i < cars.Length; i++)
+            _halfLength[i] = sizes[i].X * 0.5f;
+        CreateTurning();
     }
 
     protected override void OnFixedUpdate()
@@ -100,7 +103,7 @@ public sealed class RoadTraffic : Behaviour
             return;
         var truck = manager.selectedTruckNumber < manager.Trucks.Length ? manager.Trucks[manager.selectedTruckNumber] : null;
         for (var i = 0; i < _active; i++)
-            Drive(i, truck, dt);
+            Drive(i, truck is not null && truck.ActiveInHierarchy ? truck : null, dt);
     }
 
     private void TryStart()
@@ -112,26 +115,28 @@ public sealed class RoadTraffic : Behaviour
             return;
         _started = true;
         var env = (int)manager.levels[level].envRequiredRequiredForLevel;
-        _levelLanes = env < lanes.Length ? lanes[env] : [];
-        _active = level < counts.Length && _levelLanes.Length > 0 ? Math.Min(counts[level], cars.Length) : 0;
+        _network = env < networks.Length ? networks[env] : _network;
+        _active = level < counts.Length && _network.PathCount >= TrafficNetwork.LoopLanes ? Math.Min(counts[level], cars.Length) : 0;
         if (_active == 0)
             return;
         SceneObject.Scene.FindComponents(_trailers, includeInactive: true);
         FindGates(manager.levels[level].EndPoints);
-        _junctions.Place(env < joins.Length ? joins[env] : [], _levelLanes);
+        _junctions.Place(_network);
         var start = manager.levels[level].StartPoint?.Transform.Position;
+        const int lanes = TrafficNetwork.LoopLanes;
         for (var i = 0; i < _active; i++)
         {
-            var lane = i % _levelLanes.Length;
-            var onLane = (_active + _levelLanes.Length - 1 - lane) / _levelLanes.Length;
+            var lane = i % lanes;
+            var line = _network.Path(lane);
+            var onLane = (_active + lanes - 1 - lane) / lanes;
             _lane[i] = lane;
-            _distance[i] = _levelLanes[lane].Length * ((i / _levelLanes.Length) + 0.5f) / Math.Max(onLane, 1) + lane * 37f;
+            _distance[i] = line.Length * ((i / lanes) + 0.5f) / Math.Max(onLane, 1) + lane * 37f;
             if (start is { } truckStart)
-                _distance[i] = ClearOfStart(_levelLanes[lane], _distance[i], truckStart);
+                _distance[i] = ClearOfStart(line, _distance[i], truckStart);
             // Each its own pace, the same every run.
             _cruise[i] = 9f + (i * 7 % 11) * 0.5f;
             _speed[i] = _cruise[i];
-            _levelLanes[lane].PoseAt(_distance[i], out var position, out var forward);
+            line.PoseAt(_distance[i], out var position, out var forward);
             cars[i].Transform.SetPositionAndRotation(position, Facing(forward));
             cars[i].SetActive(true);
             SetAside(i);
@@ -156,15 +161,10 @@ public sealed class RoadTraffic : Behaviour
         {
             if (_gates == MaxGates)
                 break;
-            for (var l = 0; l < 2; l++)
+            for (var l = 0; l < TrafficNetwork.LoopLanes; l++)
             {
-                if (l >= _levelLanes.Length)
-                {
-                    _gateDistances[_gates * 2 + l] = float.NaN;
-                    continue;
-                }
-                _levelLanes[l].Project(gate.Transform.Position, out var along, out var right);
-                _gateDistances[_gates * 2 + l] = MathF.Abs(right) < 10f ? along : float.NaN;
+                _network.Path(l).Project(gate.Transform.Position, out var along, out var right);
+                _gateDistances[_gates * TrafficNetwork.LoopLanes + l] = MathF.Abs(right) < 10f ? along : float.NaN;
             }
             _gates++;
         }
@@ -172,33 +172,46 @@ public sealed class RoadTraffic : Behaviour
 
     private void Drive(int i, SceneObject? truck, float dt)
     {
-        var lane = _levelLanes[_lane[i]];
+        var path = _lane[i];
+        var lane = _network.Path(path);
         var d = _distance[i];
+        PlanTurn(i, truck);
+        var next = NextPath(i, out var nextFrom);
         var gap = float.MaxValue;
-        if (truck is not null && truck.ActiveInHierarchy)
-            gap = MathF.Min(gap, GapTo(lane, d, i, truck.Transform, truckSize));
+        if (truck is not null)
+            gap = MathF.Min(gap, GapAlong(i, lane, d, next, nextFrom, truck.Transform, truckSize));
         foreach (var trailer in _trailers)
         {
             if (trailer.SceneObject.ActiveInHierarchy)
-                gap = MathF.Min(gap, GapTo(lane, d, i, trailer.Transform, trailerSize));
+                gap = MathF.Min(gap, GapAlong(i, lane, d, next, nextFrom, trailer.Transform, trailerSize));
         }
         var truckGap = gap;
         for (var j = 0; j < _active; j++)
         {
-            if (j != i && _lane[j] == _lane[i])
-                gap = MathF.Min(gap, lane.Ahead(d, _distance[j]) - (sizes[i].X + sizes[j].X) * 0.5f);
+            if (j == i)
+                continue;
+            if (_lane[j] == path)
+            {
+                var ahead = lane.Ahead(d, _distance[j]);
+                if (ahead >= 0f)
+                    gap = MathF.Min(gap, ahead - _halfLength[i] - _halfLength[j]);
+            }
+            else
+                gap = MathF.Min(gap, GapAlong(i, lane, d, next, nextFrom, cars[j].Transform, new Vector2(sizes[j].Y, sizes[j].X)));
         }
 
-        var truckHere = truck is not null && truck.ActiveInHierarchy ? truck.Transform.Position : (Vector3?)null;
-        gap = MathF.Min(gap, _junctions.GiveWay(_lane[i], lane, d, sizes[i].X * 0.5f, truckHere, truckSize.Y * 0.5f,
-            _lane.AsSpan(0, _active), _distance.AsSpan(0, _active), _levelLanes));
+        var speed = _speed[i];
+        var truckHere = truck?.Transform.Position;
+        gap = MathF.Min(gap, _junctions.GiveWay(path, d, _halfLength[i], speed, gap, truckHere, truckSize.Y * 0.5f,
+            _lane.AsSpan(0, _active), _distance.AsSpan(0, _active), _halfLength.AsSpan(0, _active), _speed.AsSpan(0, _active)));
 
-        var wanted = NearGate(_lane[i], lane, d) ? MathF.Min(_cruise[i], GateSpeed) : _cruise[i];
+        var wanted = MathF.Min(_cruise[i], lane.SpeedAt(d));
+        if (lane.IsLoop && NearGate(path, lane, d))
+            wanted = MathF.Min(wanted, GateSpeed);
         // The speed from which it can still stop short of the gap.
         var room = MathF.Max(gap - StopGap, 0f);
         wanted = MathF.Min(wanted, MathF.Sqrt(2f * Braking * room));
-        var speed = _speed[i];
-        speed = wanted < speed ? MathF.Max(wanted, speed - Braking * 1.5f * dt) : MathF.Min(wanted, speed + Pickup * dt);
+        speed = wanted < speed ? MathF.Max(wanted, speed - HardBraking * dt) : MathF.Min(wanted, speed + Pickup * dt);
         if (room <= 0f)
             speed = 0f;
         // A truck up against its front (reversing, turning round) would be held by a car that cannot be pushed:
@@ -206,12 +219,13 @@ public sealed class RoadTraffic : Behaviour
         if (truckGap < Touching)
             speed = -Backing;
         _speed[i] = speed;
-        _distance[i] = lane.Wrap(d + speed * dt);
+        Advance(i, speed * dt);
+        Waited(i, truck, speed, truckGap <= gap, dt);
 
-        lane.PoseAt(_distance[i], out var position, out var forward);
+        _network.Path(_lane[i]).PoseAt(_distance[i], out var position, out var forward);
         var rotation = Facing(forward);
         cars[i].Transform.SetPositionAndRotation(position, rotation);
-        var near = truck is not null && truck.ActiveInHierarchy && Vector3.DistanceSquared(position, truck.Transform.Position) < SolidReach * SolidReach;
+        var near = truck is not null && Vector3.DistanceSquared(position, truck.Transform.Position) < SolidReach * SolidReach;
         if (near)
             Follow(i, position, rotation, dt);
         else if (!_setAside[i])
@@ -244,42 +258,12 @@ public sealed class RoadTraffic : Behaviour
         body.Velocity = Vector3.Zero;
     }
 
-    /// <summary>How far ahead in car <paramref name="i"/>'s lane the box of <paramref name="other"/> begins; no end when it stands clear of the lane.</summary>
-    private float GapTo(TrafficLane lane, float d, int i, Transform other, Vector2 size)
-    {
-        var nearest = float.MaxValue;
-        var reach = Heeding + size.Length() * 0.5f;
-        if (Vector3.DistanceSquared(cars[i].Transform.Position, other.Position) > reach * reach)
-            return float.MaxValue;
-        var halfWidth = sizes[i].Y * 0.5f + LaneHalfWidth * 0.25f;
-        var side = other.Right * (size.X * 0.5f);
-        var length = other.Forward * (size.Y * 0.5f);
-        var centre = other.Position;
-        var minRight = float.MaxValue;
-        var maxRight = float.MinValue;
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var point = centre + ((corner & 1) == 0 ? side : -side) + ((corner & 2) == 0 ? length : -length);
-            lane.ProjectNear(point, d - reach * 1.5f, reach * 3f, out var along, out var right);
-            minRight = MathF.Min(minRight, right);
-            maxRight = MathF.Max(maxRight, right);
-            var ahead = lane.Ahead(d, along);
-            // A corner over the car's own rear half is touching it already.
-            if (ahead > lane.Length - sizes[i].X * 0.5f)
-                ahead = 0f;
-            nearest = MathF.Min(nearest, ahead);
-        }
-        if (minRight > halfWidth || maxRight < -halfWidth)
-            return float.MaxValue;
-        return nearest - sizes[i].X * 0.5f;
-    }
-
-    /// <summary>Whether a gate stands on the lane just ahead of <paramref name="d"/>, or just behind it.</summary>
+    /// <summary>Whether a gate stands on the loop lane just ahead of <paramref name="d"/>, or just behind it.</summary>
     private bool NearGate(int laneIndex, TrafficLane lane, float d)
     {
         for (var g = 0; g < _gates; g++)
         {
-            var at = _gateDistances[g * 2 + laneIndex];
+            var at = _gateDistances[g * TrafficNetwork.LoopLanes + laneIndex];
             if (float.IsNaN(at))
                 continue;
             var ahead = lane.Ahead(d, at);

@@ -40,6 +40,7 @@ public sealed class EnvironmentFileTests
         { "painted colour not in hex", e => e["palette"]!["roof"] = "red", "$.palette.roof", "expected a colour \"#RRGGBB\"" },
         { "missing paint", e => e["palette"]!.AsObject().Remove("kerb"), "$.palette.kerb", "missing required value" },
         { "light brighter than white", e => e["look"]!["ambient"] = new JsonArray(0.4, 1.5, 0.4), "$.look.ambient", "three numbers [red, green, blue] from 0 to 1" },
+        { "truck fill light given as one number", e => e["times"]!["Night"]!["truckFill"] = 0.2, "$.times.Night.truckFill", "expected an array, found the number 0.2" },
         { "unknown field", e => e["look"]!["fogdensity"] = 0.01, "$.look.fogdensity", "unknown field" },
         { "look for a time of day there is not", e => e["times"]!["Evening"] = e["look"]!.DeepClone(), "$.times.Evening", "unknown field" },
         { "broken look for a time of day", e => e["times"]!["Night"]!["sky"] = "#0F18", "$.times.Night.sky", "expected a colour \"#RRGGBB\"" },

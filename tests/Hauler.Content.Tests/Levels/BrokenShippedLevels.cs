@@ -29,7 +29,8 @@ internal static class BrokenShippedLevels
         return LevelLoader.Load(Files((_, json) => json), EnvironmentLoader.Load(environments));
     }
 
-    private static List<(string, string)> Files(Func<string, string, string> edit) =>
+    /// <summary>The shipped level files, each as <paramref name="edit"/> leaves its text.</summary>
+    public static List<(string, string)> Files(Func<string, string, string> edit) =>
         Directory.GetFiles(LevelLoader.DefaultDirectory, LevelLoader.FilePattern).Order(StringComparer.Ordinal)
             .Select(file => (Path.GetFileName(file), edit(Path.GetFileName(file), File.ReadAllText(file)))).ToList();
 }

@@ -79,5 +79,46 @@ public sealed class TouchLayoutTests
         run.Runner.TouchUp(finger);
     }
 
+    /// <summary>
+    /// The largest driving-screen size on a touch screen: the read-outs grow, but the wheel and pedals beside the
+    /// dashboard keep their place, so a read-out that would run under a thumb control grows only as far as the room allows.
+    /// </summary>
+    [Fact]
+    public void At_the_largest_driving_screen_size_no_read_out_runs_under_a_touch_control()
+    {
+        const float gap = 4f;
+        using var run = new GameplayRun(touch: true);
+        run.Runner.StepSeconds(2.5f);
+        run.PauseAndCloseTheAd();
+        run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
+        run.Runner.Click("DrivingCanvas/OptionsPanel/Card/ReadingTab");
+        run.Runner.PressAlong("DrivingCanvas/OptionsPanel/Card/Reading/HudScaleSlider", 0.99f);
+        run.Runner.TapKey(Engine.Input.Key.Escape);
+        run.Runner.Step();
+        run.Runner.TapKey(Engine.Input.Key.Escape);
+        run.Runner.Step(2);
+
+        var view = run.Runner.WhatThePlayerSees();
+        var handlers = new List<IPointerHandler>();
+        run.Runner.Find("DrivingCanvas/Controls/Touch").GetComponentsInChildren(handlers);
+        var controls = handlers.Cast<Behaviour>().ToList();
+        Assert.NotEmpty(controls);
+        var scale = run.Runtime.Ui.Scale;
+        // The look pad lies unseen under the whole screen; the thumb controls are the rest.
+        foreach (var readOut in new[] { "Dashboard", "StartEngineIndicator", "CheckpointInfo", "Radio" })
+        {
+            var a = run.Runner.Find("DrivingCanvas/" + readOut).GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var control in controls.Where(c => c.SceneObject.ActiveInHierarchy && c.GetComponent<RectTransform>()!.ScreenRect.Width < run.Runtime.Ui.ScreenSize.X))
+            {
+                var b = control.GetComponent<RectTransform>()!.ScreenRect;
+                var grown = new UiRect(b.X - gap * scale, b.Y - gap * scale, b.Width + 2f * gap * scale, b.Height + 2f * gap * scale);
+                var overlap = a.Intersect(grown);
+                Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"{readOut} at {a} runs within {gap} of '{control.SceneObject}' at {b}");
+            }
+        }
+        Assert.Equal(1.15f, view.Drawn(run.Runner.Find("DrivingCanvas/CheckpointInfo/Progress"))!.Value.WidgetScale, 3);
+        Assert.True(view.Drawn(run.Runner.Find("DrivingCanvas/Dashboard/Speed"))!.Value.WidgetScale >= 1f, "the dashboard shrinks");
+    }
+
     private static TextLabel Caption(Behaviour control) => control.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!;
 }

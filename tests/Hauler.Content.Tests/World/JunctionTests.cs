@@ -54,7 +54,8 @@ public sealed class JunctionTests
         input.SetKey(Key.W, true);
         driver.Drive(() => Flat(truck.Position - junction) > 30f, 30f, "the truck to leave the junction");
         input.SetKey(Key.W, false);
-        driver.Drive(() => Flat(waiting.Transform.Position - junction) < 3f, 20f, "the waiting car to cross the junction");
+        // Through the junction, whether straight on or turning: every way through passes within 6 m of the join.
+        driver.Drive(() => Flat(waiting.Transform.Position - junction) < TrafficJunctions.Reach - 2f, 20f, "the waiting car to cross the junction");
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();

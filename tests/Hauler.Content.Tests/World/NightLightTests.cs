@@ -1,7 +1,11 @@
 using System.Numerics;
 using Hauler.Content.Environments;
+using Hauler.Content.Levels;
+using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
+using Hauler.Content.Tests.Levels;
 using Hauler.Engine.Rendering;
+using Hauler.Vehicles;
 using Hauler.World;
 
 namespace Hauler.Content.Tests.World;
@@ -95,6 +99,31 @@ public sealed class NightLightTests
             // Head and tail lamps are one glowing mesh.
             Assert.Equal(lit ? 1 : 0, glowing.Count);
         }
+    }
+
+    [Fact]
+    public void By_night_the_trucks_fill_light_reaches_the_trailer_once_it_is_on_the_hitch_and_never_the_traffic()
+    {
+        // The shipped trailer levels are driven by day: level 7 here is driven by night.
+        var night = LevelLoader.Load(BrokenShippedLevels.Files((name, json) =>
+            name == "level07.json" ? json.Replace("\"envRequiredRequiredForLevel\"", "\"timeOfDay\": \"Night\", \"envRequiredRequiredForLevel\"") : json));
+        using var run = new GameplayRun(7, levels: night);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        run.Runner.StepSeconds(1f);
+        var settings = run.Runtime.Rendering.Settings;
+        var trailer = run.Runner.Find("Trailer").GetComponent<TrailerController>()!;
+        var cab = run.Truck.GetComponentInChildren<MeshRenderer>()!.Transform;
+        var car = run.Runtime.Scenes.ActiveScene!.FindComponent<RoadTraffic>()!.cars[0].Transform;
+
+        Assert.Equal(EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).LookAt(TimeOfDay.Night)!.TruckFill, settings.FillLight);
+        Assert.True(settings.FillLightOn);
+        Assert.True(settings.TakesFill(cab));
+        Assert.False(settings.TakesFill(trailer.Transform), "a parked trailer is lit like the rest of the night");
+
+        new KeyboardDriver(run).ReverseOnto(trailer);
+        run.Runner.Step(2);
+        Assert.True(settings.TakesFill(trailer.Transform), "the trailer on the hitch takes the truck's fill light");
+        Assert.False(settings.TakesFill(car));
     }
 
     private static Engine.SceneObject EnviornementLoaderRoot(GameplayRun run) => Hauler.Gameplay.EnviornementLoader.instance!.CurrentEnvironment!;

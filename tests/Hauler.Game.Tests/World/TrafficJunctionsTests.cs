@@ -1,41 +1,106 @@
 using System.Numerics;
+using Hauler.Platform;
 using Hauler.World;
 
 namespace Hauler.Game.Tests.World;
 
-/// <summary>Who gives way at a junction on a square loop: lane 0 drives it one way, lane 1 the other, a side road joins at (0, 0, -100).</summary>
+/// <summary>
+/// Who gives way at a junction: a square loop whose lane 0 drives it one way and lane 1 the other, and a side road
+/// leaving its south side at (0, 0, -100) on lane 0's left, so lane 0 turns in across lane 1 and lane 1 turns in
+/// on its own side. Lane 0 runs east along z = -97.2, lane 1 west along z = -102.8; the side road's lane away from
+/// the loop is x = 2.8 and the one back x = -2.8.
+/// </summary>
 public sealed class TrafficJunctionsTests
 {
-    private static readonly Vector3 Join = new(0f, 0f, -100f);
+    private const float Waits = -1f;
+    private const float Half = 2f;
 
-    // Lane 0 runs east along z = -100 from (-100, -100); lane 1 is the same square the other way round.
-    private static readonly TrafficLane[] Lanes =
-    [
-        new([new(-100, 0, -100), new(100, 0, -100), new(100, 0, 100), new(-100, 0, 100)]),
-        new([new(-100, 0, 100), new(100, 0, 100), new(100, 0, -100), new(-100, 0, -100)]),
-    ];
+    private static readonly TrafficNetwork Network = new([
+        new RoadMapRoad([new(-100, 0, -100), new(100, 0, -100), new(100, 0, 100), new(-100, 0, 100)], 8f, true),
+        new RoadMapRoad([new(0, 0, -104), new(0, 0, -204)], 8f, false),
+    ]);
 
-    public static TheoryData<string, float, Vector3?, int[], float[], float> Cases => new()
+    public static TheoryData<string, string, float, Vector3?, string[], float[], float, float> Cases => new()
     {
-        // What, lane 0 car's distance (75 = 25 m short of the join), truck, other cars' lanes and distances, gap expected.
-        { "truck in the junction", 75f, new Vector3(2f, 0f, -100f), [], [], 100f - TrafficJunctions.Reach - 75f - 2f },
-        { "truck just clear of it", 75f, new Vector3(0f, 0f, -130f), [], [], float.MaxValue },
-        { "oncoming car crossing it", 75f, null, [1], [500f], 100f - TrafficJunctions.Reach - 75f - 2f },
-        { "car of its own lane crossing it", 75f, null, [0], [100f], float.MaxValue },
-        { "already in the junction itself", 95f, new Vector3(2f, 0f, -100f), [], [], float.MaxValue },
-        { "too far off to care yet", 20f, new Vector3(2f, 0f, -100f), [], [], float.MaxValue },
+        // What, the asking car's path and x (or z up the side road), truck, other cars' paths and x (or z), room beyond, gap expected.
+        { "truck in the junction", "loop 0", -25f, new Vector3(2f, 0f, -100f), [], [], float.MaxValue, 100f - TrafficJunctions.Reach - 75f - Half },
+        { "truck just clear of it", "loop 0", -25f, new Vector3(0f, 0f, -130f), [], [], float.MaxValue, float.MaxValue },
+        { "oncoming car crossing it", "loop 0", -25f, null, ["loop 1"], [0f], float.MaxValue, 100f - TrafficJunctions.Reach - 75f - Half },
+        { "car of its own lane crossing it", "loop 0", -25f, null, ["loop 0"], [0f], float.MaxValue, float.MaxValue },
+        { "already in the junction itself", "loop 0", -5f, new Vector3(2f, 0f, -100f), [], [], float.MaxValue, float.MaxValue },
+        { "too far off to care yet", "loop 0", -80f, new Vector3(2f, 0f, -100f), [], [], float.MaxValue, float.MaxValue },
+        { "no room beyond the junction", "loop 0", -25f, null, [], [], 20f, 100f - TrafficJunctions.Reach - 75f - Half },
+        { "room enough beyond it", "loop 0", -25f, null, [], [], 40f, float.MaxValue },
+        { "coming out, a car coming along the loop", "out to 1", -125f, null, ["loop 0"], [-30f], float.MaxValue, Waits },
+        { "coming out, a car coming the other way", "out to 1", -125f, null, ["loop 1"], [40f], float.MaxValue, Waits },
+        { "coming out, the loop car has gone by", "out to 0", -125f, null, ["loop 0"], [20f], float.MaxValue, float.MaxValue },
+        { "coming out, a car turning in is in the junction", "out to 0", -125f, null, ["in from 1"], [2.8f], float.MaxValue, Waits },
+        { "turning across, an oncoming car", "in from 0", -25f, null, ["loop 1"], [30f], float.MaxValue, Waits },
+        { "turning across, a car behind it", "in from 0", -25f, null, ["loop 0"], [-60f], float.MaxValue, float.MaxValue },
+        { "turning on its own side, an oncoming car", "in from 1", 25f, null, ["loop 0"], [-30f], float.MaxValue, float.MaxValue },
+        { "on the loop, a car waiting to come out", "loop 0", -25f, null, ["out to 0"], [-120f], float.MaxValue, float.MaxValue },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_car_gives_way_to_the_truck_or_an_oncoming_car_in_a_junction_it_has_not_entered(string what, float distance, Vector3? truck, int[] lanes, float[] distances, float expected)
+    public void A_car_gives_way_where_it_must_and_only_there(string what, string path, float at, Vector3? truck, string[] others, float[] othersAt, float room, float expected)
     {
         var junctions = new TrafficJunctions();
-        junctions.Place([Join, new Vector3(0f, 0f, 400f)], Lanes);
+        junctions.Place(Network);
         Assert.Equal(1, junctions.Count);
+        var paths = others.Select(PathNamed).ToArray();
+        var distances = others.Select((o, n) => DistanceOn(PathNamed(o), othersAt[n])).ToArray();
+        var halves = others.Select(_ => Half).ToArray();
+        var speeds = others.Select(_ => 0f).ToArray();
 
-        var gap = junctions.GiveWay(0, Lanes[0], distance, 2f, truck, 4.3f, lanes, distances, Lanes);
+        var gap = junctions.GiveWay(PathNamed(path), DistanceOn(PathNamed(path), at), Half, 0f, room, truck, 4.3f, paths, distances, halves, speeds);
 
-        Assert.True(MathF.Abs(gap - expected) < 0.01f || gap == expected, $"{what}: gap {gap}, expected {expected}.");
+        if (expected == Waits)
+            Assert.True(gap < 40f, $"{what}: does not wait (gap {gap}).");
+        else
+            Assert.True(MathF.Abs(gap - expected) < 0.01f || gap == expected, $"{what}: gap {gap}, expected {expected}.");
+    }
+
+    [Fact]
+    public void A_car_too_close_to_stop_is_in_the_junction_already_and_one_braking_for_it_is_not()
+    {
+        var junctions = new TrafficJunctions();
+        junctions.Place(Network);
+        var truck = new Vector3(2f, 0f, -100f);
+        var close = DistanceOn(0, -13f);
+        // 15 m short of the box, about where braking as it means to from 12 m/s brings it to a stop 3 m short.
+        var braking = DistanceOn(0, -25f);
+
+        Assert.False(junctions.Inside(0, 0, close, Half, 0f), "A car standing 3 m short of the box is in it.");
+        Assert.False(junctions.Inside(0, 0, close, Half, 0.7f), "A car creeping up to where it stops is in it.");
+        Assert.Equal(3f, junctions.GiveWay(0, close, Half, 0.7f, float.MaxValue, truck, 4.3f, [], [], [], []), 0.01f);
+        Assert.True(junctions.Inside(0, 0, close, Half, 12f), "A car 3 m short of the box at 12 m/s, which cannot stop, is not in it.");
+        Assert.Equal(float.MaxValue, junctions.GiveWay(0, close, Half, 12f, float.MaxValue, truck, 4.3f, [], [], [], []));
+        Assert.False(junctions.Inside(0, 0, braking, Half, 12.1f), "A car braking for the box is in it.");
+        Assert.Equal(15f, junctions.GiveWay(0, braking, Half, 12.1f, float.MaxValue, truck, 4.3f, [], [], [], []), 0.01f);
+    }
+
+    /// <summary>Paths by what they are: "loop 0", "in from 1", "out to 0".</summary>
+    private static int PathNamed(string name)
+    {
+        var lane = name[^1] - '0';
+        if (name.StartsWith("loop"))
+            return lane;
+        var branch = Network.Branch(0);
+        return name.StartsWith("in") ? branch.TurnIn[lane] : branch.TurnOut[lane];
+    }
+
+    /// <summary>Where on a path a car stands at x (along the loop) or z (up the side road) on the path's own line.</summary>
+    private static float DistanceOn(int path, float at)
+    {
+        var line = Network.Path(path);
+        Vector3 point = Network.Kind(path) switch
+        {
+            TrafficPathKind.Loop => new(at, 0f, path == 0 ? -97.2f : -102.8f),
+            TrafficPathKind.TurnIn => at < -100f ? new(2.8f, 0f, at) : new(at, 0f, Network.LaneOf(path) == 0 ? -97.2f : -102.8f),
+            _ => at < -100f ? new(-2.8f, 0f, at) : new(at, 0f, Network.LaneOf(path) == 0 ? -97.2f : -102.8f),
+        };
+        line.Project(point, out var distance, out _);
+        return distance;
     }
 }

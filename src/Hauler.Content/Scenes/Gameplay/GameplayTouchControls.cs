@@ -40,7 +40,9 @@ internal static class GameplayTouchControls
         var attach = UiKit.Button(controls, "AttachTrailer", "Attach (T)", UiPlace.At(UiAnchor.BottomLeft, 1300f, -450f, 290f, 100f), fontSize: 36f);
         attach.SceneObject.AddComponent<CanvasGroup>();
         m.AttachTrailer = attach.SceneObject;
-        return new TouchWidgets(touch, horn, attach);
+        RectTransform[] thumbs = [wheel.RectTransform!, arrows.GetComponent<RectTransform>()!, Rect(touchControls.BrakePedal), Rect(touchControls.GasPedal),
+            Rect(touchControls.Handbrake), horn.GetComponent<RectTransform>()!];
+        return new TouchWidgets(touch, horn, attach, thumbs);
     }
 
     /// <summary>
@@ -53,6 +55,8 @@ internal static class GameplayTouchControls
         var pad = UiKit.Image(canvas, "LookPad", UiKit.Fill(), null, Color.White.WithAlpha(0f), raycastTarget: true);
         pad.SceneObject.AddComponent<TouchAxisInput>();
     }
+
+    private static RectTransform Rect(Behaviour control) => control.GetComponent<RectTransform>()!;
 
     // Gas and brake in the colours of go and stop, each named on its face.
     private static readonly Color GasTint = Color.FromHex(0x7FD69A);

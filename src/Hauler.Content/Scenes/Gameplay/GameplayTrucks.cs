@@ -4,6 +4,7 @@ using Hauler.Content.Trucks;
 using Hauler.Engine;
 using Hauler.Garage;
 using Hauler.Gameplay;
+using Hauler.Truck;
 using Hauler.Vehicles;
 
 namespace Hauler.Content.Scenes.Gameplay;
@@ -28,12 +29,17 @@ internal static class GameplayTrucks
         return truck;
     }
 
-    /// <summary>The trailer that trailer levels park at their spot, and the tank container of direct-attach levels; both wait inactive.</summary>
+    /// <summary>
+    /// The trailer that trailer levels park at their spot, and the tank container of direct-attach levels; both wait
+    /// inactive. The truck's fill light reaches them while they are on its hitch.
+    /// </summary>
     public static (TrailerController Trailer, TrailerController Container) AddTowing(Scene scene, TruckRig truck)
     {
         var trailer = TrailerPrefab.Create(scene);
         trailer.Truck = truck.Vehicle;
         trailer.SceneObject.SetActive(false);
-        return (trailer, GameplayMissionsContainer.Create(scene, truck.Vehicle));
+        var container = GameplayMissionsContainer.Create(scene, truck.Vehicle);
+        truck.Root.AddComponent<RigFillLight>().towed = [trailer, container];
+        return (trailer, container);
     }
 }
