@@ -24,8 +24,11 @@ public sealed class RenderSettings
     /// </summary>
     public Color FillLight { get; set; } = Color.Black;
 
-    /// <summary>What the fill light reaches, each with everything under it: kept by the game each frame.</summary>
-    public List<Transform> FillSubjects { get; } = new();
+    /// <summary>
+    /// What the fill light reaches, each with everything under it: kept by the game each frame. It has room for a
+    /// truck and what it tows from the start, so filling it never allocates.
+    /// </summary>
+    public List<Transform> FillSubjects { get; } = new(4);
 
     /// <summary>Whether the fill light gives any light.</summary>
     public bool FillLightOn => FillLight.R + FillLight.G + FillLight.B > 0f;

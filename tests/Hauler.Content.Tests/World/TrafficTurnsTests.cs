@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Content.Environments;
+using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
 using Hauler.World;
@@ -7,9 +8,9 @@ using Hauler.World;
 namespace Hauler.Content.Tests.World;
 
 /// <summary>
-/// Minutes of a level's traffic seen from a truck parked at its start: cars turn off the loop onto each side road and
-/// come back out of it, signalling and slowing for the turn; every car stays on a road, none runs into another or the
-/// truck, and none stands still for long.
+/// Minutes of a level's traffic seen from a parked truck: cars turn off the loop onto the side roads and come back out
+/// of them, signalling and slowing for the turn; every car stays on a road, none runs into another or the truck, and
+/// none stands still for long.
 /// </summary>
 public sealed class TrafficTurnsTests
 {
@@ -25,19 +26,65 @@ public sealed class TrafficTurnsTests
     {
         using var run = new GameplayRun(level);
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var sideRoads = SideRoads(roads);
+        var left = new HashSet<string>();
+        var joined = new HashSet<string>();
+
+        Watch(run, roads, Minutes, (car, from, onto) => (onto == "loop" ? joined : left).Add(onto == "loop" ? from : onto));
+
+        Assert.Equal(sideRoads.Order(), left.Order());
+        Assert.Equal(sideRoads.Order(), joined.Order());
+    }
+
+    [Fact]
+    public void With_the_truck_parked_up_a_side_road_no_car_turns_into_it_and_none_is_held_up()
+    {
+        using var run = new GameplayRun(4);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var ranch = roads.Find("ranch")!;
+        var parking = ranch.PoseAt(14f).Position;
+        var driver = new KeyboardDriver(run);
+        var truck = run.Truck.Transform;
+        driver.StartEngine();
+        driver.Follow(new RoadRoute(roads, truck.Position, truck.Forward, [parking]), () => Flat(truck.Position - parking) < 2f, 60f, "the truck to pull into the ranch road");
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, true);
+        driver.Drive(() => driver.Vehicle.SpeedKmh < 0.3f, 10f, "the truck to stop");
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, false);
+        var turnedIn = new List<string>();
+        var left = new HashSet<string>();
+
+        Watch(run, roads, 3f, (car, from, onto) =>
+        {
+            if (onto == "ranch")
+                turnedIn.Add($"car {car}");
+            else if (onto != "loop")
+                left.Add(onto);
+        });
+
+        Assert.Empty(turnedIn);
+        Assert.Contains("depot", left);
+    }
+
+    /// <summary>
+    /// Runs the level on for <paramref name="minutes"/> with the truck where it stands, checking at every frame that
+    /// each car is on a road, clear of the truck and the other cars, and has moved in the last half minute; each time a
+    /// car crosses from one road onto another it must be slow and signalling that way, and <paramref name="crossed"/> hears of it.
+    /// </summary>
+    private static void Watch(GameplayRun run, RoadNetwork network, float minutes, Action<int, string, string> crossed)
+    {
         var traffic = run.Runtime.Scenes.ActiveScene!.FindComponent<RoadTraffic>()!;
         run.StepUntil(() => traffic.ActiveCount > 0, "the traffic to set off", 1f);
-        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads.Roads;
-        var sideRoads = roads.Where(r => r.Name != "loop" && !r.Name.EndsWith(" yard")).Select(r => r.Name).ToList();
+        var roads = network.Roads;
+        var sideRoads = SideRoads(network);
+        var level = run.Manager.levelNum;
         var cars = Enumerable.Range(0, traffic.ActiveCount).ToArray();
         var truck = run.Truck.Transform;
         var dt = run.Runner.FrameSeconds;
-
         var on = cars.Select(c => RoadUnder(roads, traffic.cars[c].Transform.Position)).ToArray();
-        var left = new HashSet<string>();
-        var joined = new HashSet<string>();
         var history = cars.Select(_ => new Queue<(float Time, Vector3 Position, Vector3 Forward, bool Left, bool Right)>()).ToArray();
-        for (var frame = 0; frame < (int)(Minutes * 60f / dt); frame++)
+        for (var frame = 0; frame < (int)(minutes * 60f / dt); frame++)
         {
             var before = cars.Select(c => traffic.cars[c].Transform.Position).ToArray();
             run.Runner.Step();
@@ -47,18 +94,16 @@ public sealed class TrafficTurnsTests
                 var car = traffic.cars[c].Transform;
                 var road = RoadUnder(roads, car.Position);
                 Assert.True(road is not null, $"Level {level}: car {c} at {car.Position} is off the roads.");
-                var lamps = (Lit(car, RoadTraffic.LeftIndicatorName), Lit(car, RoadTraffic.RightIndicatorName));
-                history[c].Enqueue((time, car.Position, car.Forward, lamps.Item1, lamps.Item2));
+                history[c].Enqueue((time, car.Position, car.Forward, Lit(car, RoadTraffic.LeftIndicatorName), Lit(car, RoadTraffic.RightIndicatorName)));
                 while (history[c].Peek().Time < time - LongestStand)
                     history[c].Dequeue();
                 if (road != on[c])
                 {
-                    var side = road == "loop" ? on[c]! : road!;
-                    Assert.True(sideRoads.Contains(side), $"Level {level}: car {c} went from {on[c]} onto {road}.");
-                    (road == "loop" ? joined : left).Add(side);
+                    Assert.True(sideRoads.Contains(road == "loop" ? on[c]! : road!), $"Level {level}: car {c} went from {on[c]} onto {road}.");
                     var speed = Vector3.Distance(before[c], car.Position) / dt;
                     Assert.True(speed < SlowestTurnSpeed, $"Level {level}: car {c} turned from {on[c]} onto {road} at {speed:0.0} m/s.");
                     AssertSignalled(history[c], car.Forward, time, $"Level {level}: car {c} turning from {on[c]} onto {road}");
+                    crossed(c, on[c]!, road!);
                     on[c] = road;
                 }
                 Assert.True(time < LongestStand || Vector3.Distance(history[c].Peek().Position, car.Position) > 1f,
@@ -73,10 +118,12 @@ public sealed class TrafficTurnsTests
                 }
             }
         }
-
-        Assert.Equal(sideRoads.Order(), left.Order());
-        Assert.Equal(sideRoads.Order(), joined.Order());
     }
+
+    private static List<string> SideRoads(RoadNetwork network) =>
+        network.Roads.Where(r => r.Name != "loop" && !r.Name.EndsWith(" yard")).Select(r => r.Name).ToList();
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     /// <summary>In the seconds before a car crosses onto another road it flashes the indicator on the side it turns to.</summary>
     private static void AssertSignalled(IEnumerable<(float Time, Vector3 Position, Vector3 Forward, bool Left, bool Right)> history, Vector3 forward, float time, string what)

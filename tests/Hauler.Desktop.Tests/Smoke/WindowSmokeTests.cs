@@ -53,6 +53,21 @@ public sealed class WindowSmokeTests
         Assert.True(result.Output.Split("No sound device").Length <= 2, result.Output);
     }
 
+    // The check for a reachable display ran before the window opened; done through Xlib, it left the windowing
+    // library's own connection failing about one start in three, and the game crashing.
+    [Fact]
+    public void The_game_opens_its_window_on_every_start()
+    {
+        RequireDisplay();
+        using var data = new TempDataDirectory();
+
+        for (var start = 1; start <= 10; start++)
+        {
+            var result = GameProcess.Run(Timeout, "--windowed", "--frames", "2", "--data-dir", data.Path);
+            Assert.True(result.ExitCode == 0, $"start {start}: exit code {result.ExitCode}\n{result.Output}");
+        }
+    }
+
     [Fact]
     public void Version_prints_the_release_number_alone_and_exits_with_0()
     {

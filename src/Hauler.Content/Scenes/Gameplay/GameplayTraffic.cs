@@ -16,8 +16,10 @@ namespace Hauler.Content.Scenes.Gameplay;
 /// </summary>
 internal static class GameplayTraffic
 {
-    public static void Build(Scene scene, LevelLoadResult loaded, int levelCount, RoadMapRoad[][] networks)
+    /// <summary>Lays out the paths of the level being started only: a scene plays one level, and the others' cost a few milliseconds each.</summary>
+    public static void Build(Scene scene, LevelLoadResult loaded, Hauler.Gameplay.Levels[] levels, RoadMapRoad[][] networks, int selectedLevel)
     {
+        var levelCount = levels.Length;
         var counts = new int[levelCount];
         var pool = 0;
         foreach (var level in loaded.Levels)
@@ -29,7 +31,10 @@ internal static class GameplayTraffic
         }
         var traffic = scene.CreateObject("RoadTraffic").AddComponent<RoadTraffic>();
         traffic.counts = counts;
-        traffic.networks = Array.ConvertAll(networks, roads => new TrafficNetwork(roads));
+        var played = selectedLevel >= 1 && selectedLevel < levelCount ? (int)levels[selectedLevel].envRequiredRequiredForLevel : -1;
+        traffic.networks = new TrafficNetwork[networks.Length];
+        for (var env = 0; env < networks.Length; env++)
+            traffic.networks[env] = new TrafficNetwork(env == played ? networks[env] : []);
         traffic.cars = new SceneObject[pool];
         traffic.bodies = new RigidBody[pool];
         traffic.sizes = new Vector2[pool];

@@ -39,7 +39,7 @@ internal static class GameplayWorld
 
         m.levels = GameplayLevels.Build(scene, parts, loaded).Records;
         GameplayLevelWorld.Build(scene, look, loaded, m.levels.Length);
-        GameplayTraffic.Build(scene, loaded, m.levels.Length, parts.Networks);
+        GameplayTraffic.Build(scene, loaded, m.levels, parts.Networks, SelectedLevel);
         PrepareSelectedEnvironment(m.levels);
         return parts;
     }
@@ -50,10 +50,12 @@ internal static class GameplayWorld
     // The level's environment meshes are built here, off the main thread, so the load step only copies objects.
     private static void PrepareSelectedEnvironment(Hauler.Gameplay.Levels[] levels)
     {
-        var level = GameManager.instance?.selectedLevel ?? 1;
+        var level = SelectedLevel;
         if (level >= 1 && level < levels.Length)
             EnvironmentCatalog.Prepare(levels[level].envRequiredRequiredForLevel);
     }
+
+    private static int SelectedLevel => GameManager.instance?.selectedLevel ?? 1;
 
     /// <summary>The roads as the road map and the route take them: their points, widths and loops.</summary>
     internal static RoadMapRoad[] MapRoads(RoadNetwork network)
