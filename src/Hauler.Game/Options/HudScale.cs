@@ -28,6 +28,7 @@ public sealed class HudScale : Behaviour
     private readonly List<Vector2> _designed = new();
     private float _shown = 1f;
     private ulong _shownControls;
+    private Vector2 _canvas;
 
     protected override void OnCreate()
     {
@@ -43,10 +44,13 @@ public sealed class HudScale : Behaviour
     {
         var scale = ReadingOptions.HudScale;
         var controls = ShownControls();
-        if (scale == _shown && controls == _shownControls)
+        // A window made narrower brings the controls at its edges nearer the read-outs in the middle.
+        var canvas = Runtime.Ui.CanvasSize;
+        if (scale == _shown && controls == _shownControls && canvas == _canvas)
             return;
         _shown = scale;
         _shownControls = controls;
+        _canvas = canvas;
         for (var i = 0; i < _pinned.Count; i++)
         {
             var grown = scale;

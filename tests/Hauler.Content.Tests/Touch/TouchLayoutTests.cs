@@ -81,13 +81,14 @@ public sealed class TouchLayoutTests
 
     /// <summary>
     /// The largest driving-screen size on a touch screen: the read-outs grow, but the wheel and pedals beside the
-    /// dashboard keep their place, so a read-out that would run under a thumb control grows only as far as the room allows.
+    /// dashboard keep their place, so a read-out that would run under a thumb control grows only as far as the room
+    /// allows: all the way in a wide window, and back when the window is made narrower.
     /// </summary>
     [Fact]
-    public void At_the_largest_driving_screen_size_no_read_out_runs_under_a_touch_control()
+    public void At_the_largest_driving_screen_size_no_read_out_runs_under_a_touch_control_at_any_window_shape()
     {
-        const float gap = 4f;
         using var run = new GameplayRun(touch: true);
+        run.Runtime.Ui.ScreenSize = new System.Numerics.Vector2(2520f, 1080f);
         run.Runner.StepSeconds(2.5f);
         run.PauseAndCloseTheAd();
         run.Runner.Click("DrivingCanvas/PausePanel/Card/More");
@@ -97,8 +98,23 @@ public sealed class TouchLayoutTests
         run.Runner.Step();
         run.Runner.TapKey(Engine.Input.Key.Escape);
         run.Runner.Step(2);
+        Assert.Equal(1.15f, DashboardScale(run), 3);
 
-        var view = run.Runner.WhatThePlayerSees();
+        foreach (var (width, height) in new[] { (1920f, 1080f), (1440f, 1080f), (2520f, 1080f) })
+        {
+            run.Runtime.Ui.ScreenSize = new System.Numerics.Vector2(width, height);
+            run.Runner.Step(2);
+            AssertReadOutsClearOfThumbs(run, $"{width}x{height}");
+            Assert.Equal(1.15f, run.Runner.WhatThePlayerSees().Drawn(run.Runner.Find("DrivingCanvas/CheckpointInfo/Progress"))!.Value.WidgetScale, 3);
+            Assert.True(DashboardScale(run) >= 1f, "the dashboard shrinks");
+        }
+    }
+
+    private static float DashboardScale(GameplayRun run) => run.Runner.WhatThePlayerSees().Drawn(run.Runner.Find("DrivingCanvas/Dashboard/Speed"))!.Value.WidgetScale;
+
+    private static void AssertReadOutsClearOfThumbs(GameplayRun run, string window)
+    {
+        const float gap = 4f;
         var handlers = new List<IPointerHandler>();
         run.Runner.Find("DrivingCanvas/Controls/Touch").GetComponentsInChildren(handlers);
         var controls = handlers.Cast<Behaviour>().ToList();
@@ -113,11 +129,9 @@ public sealed class TouchLayoutTests
                 var b = control.GetComponent<RectTransform>()!.ScreenRect;
                 var grown = new UiRect(b.X - gap * scale, b.Y - gap * scale, b.Width + 2f * gap * scale, b.Height + 2f * gap * scale);
                 var overlap = a.Intersect(grown);
-                Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"{readOut} at {a} runs within {gap} of '{control.SceneObject}' at {b}");
+                Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"At {window} {readOut} at {a} runs within {gap} of '{control.SceneObject}' at {b}");
             }
         }
-        Assert.Equal(1.15f, view.Drawn(run.Runner.Find("DrivingCanvas/CheckpointInfo/Progress"))!.Value.WidgetScale, 3);
-        Assert.True(view.Drawn(run.Runner.Find("DrivingCanvas/Dashboard/Speed"))!.Value.WidgetScale >= 1f, "the dashboard shrinks");
     }
 
     private static TextLabel Caption(Behaviour control) => control.Transform.Find("Caption")!.SceneObject.GetComponent<TextLabel>()!;

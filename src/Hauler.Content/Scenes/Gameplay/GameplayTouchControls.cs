@@ -31,14 +31,14 @@ internal static class GameplayTouchControls
         touchControls.LeftArrow = Hold(arrows, "Left", UiIcons.ArrowLeft, UiPlace.At(UiAnchor.Left, 0f, 0f, 140f, 140f));
         touchControls.RightArrow = Hold(arrows, "Right", UiIcons.ArrowRight, UiPlace.At(UiAnchor.Right, 0f, 0f, 140f, 140f));
 
-        touchControls.BrakePedal = Pedal(touch, "Brake", 1300f, BrakeTint);
-        touchControls.GasPedal = Pedal(touch, "Gas", 1450f, GasTint);
+        touchControls.BrakePedal = Pedal(touch, "Brake", BrakeRight, BrakeTint);
+        touchControls.GasPedal = Pedal(touch, "Gas", GasRight, GasTint);
         var race = touchControls.GasPedal.SceneObject.AddComponent<EventTrigger>();
         race.AddListener(EventTriggerType.PointerDown, _ => m.EngineStartByPressingRaceButton());
-        touchControls.Handbrake = Hold(touch, "Handbrake", UiIcons.Dot, UiPlace.At(UiAnchor.BottomLeft, 1300f, -290f, 140f, 140f), "Handbrake");
+        touchControls.Handbrake = Hold(touch, "Handbrake", UiIcons.Dot, UiPlace.At(UiAnchor.BottomRight, BrakeRight, -290f, 140f, 140f), "Handbrake");
 
-        var horn = UiKit.IconButton(touch, "Horn", GameplaySprites.Horn, UiPlace.At(UiAnchor.BottomLeft, 1450f, -290f, 140f, 140f), m.Horn);
-        var attach = UiKit.Button(controls, "AttachTrailer", "", UiPlace.At(UiAnchor.BottomLeft, 1300f, -450f, 290f, 100f), fontSize: 36f);
+        var horn = UiKit.IconButton(touch, "Horn", GameplaySprites.Horn, UiPlace.At(UiAnchor.BottomRight, GasRight, -290f, 140f, 140f), m.Horn);
+        var attach = UiKit.Button(controls, "AttachTrailer", "", UiPlace.At(UiAnchor.BottomRight, GasRight, -450f, 290f, 100f), fontSize: 36f);
         attach.SceneObject.AddComponent<CanvasGroup>();
         // The hitch cue names the pad's button; the button's own width holds only a key's name.
         attach.SceneObject.AddComponent(new BoundLabel
@@ -67,13 +67,18 @@ internal static class GameplayTouchControls
 
     private static RectTransform Rect(Behaviour control) => control.GetComponent<RectTransform>()!;
 
+    // The right-hand column keeps to the right edge, left of the large banner, so on a wide window it moves out with
+    // the edge and leaves the dashboard in the middle its room: the right sides of the brake and gas columns.
+    private const float BrakeRight = -480f;
+    private const float GasRight = -330f;
+
     // Gas and brake in the colours of go and stop, each named on its face.
     private static readonly Color GasTint = Color.FromHex(0x7FD69A);
     private static readonly Color BrakeTint = Color.FromHex(0xF08A80);
 
-    private static HoldButton Pedal(SceneObject parent, string name, float x, Color tint)
+    private static HoldButton Pedal(SceneObject parent, string name, float right, Color tint)
     {
-        var image = UiKit.Image(parent, name, UiPlace.At(UiAnchor.BottomLeft, x, -40f, 140f, 200f), GameplaySprites.Pedal, tint, raycastTarget: true);
+        var image = UiKit.Image(parent, name, UiPlace.At(UiAnchor.BottomRight, right, -40f, 140f, 200f), GameplaySprites.Pedal, tint, raycastTarget: true);
         image.PreserveAspect = false;
         UiKit.Text(image.SceneObject, "Caption", name.ToUpperInvariant(), UiPlace.At(UiAnchor.Top, 0f, 12f, 136f, 38f), 30f, UiPalette.Screen, bold: true);
         return image.SceneObject.AddComponent<HoldButton>();
