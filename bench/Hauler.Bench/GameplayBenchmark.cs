@@ -87,6 +87,7 @@ public sealed class GameplayBenchmark : IBenchmark
         report.Add("gameplay.mission_frame_alloc_bytes", MidCutSceneBytes(runner), "median managed bytes per frame, level 8 during its mid cut scene");
         report.Add("gameplay.hitch_seconds", HitchTiming.Measure(runner), "level 7 from the hand-over to coupled: E, S held with A/D, T at the cue");
         LivingRoadsBenchmark.Measure(runner, report);
+        report.Add("gameplay.map_paint_frame_ms", MapPaintTiming.Measure(runner, 9), "level 9's frame in which the road map paints its roads, the level on screen");
         report.Add("gameplay.camera_blocked_share", CameraSight.BlockedShare(runner), "frames whose camera-to-cab line crosses something drawn: level 1 off road in the forest, level 7 towing; goal below 0.02");
     }
 

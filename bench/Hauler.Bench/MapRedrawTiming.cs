@@ -16,6 +16,7 @@ namespace Hauler.Bench;
 internal static class MapRedrawTiming
 {
     private const int Frames = 1500;
+    private const int WarmUpFrames = 120;
 
     /// <summary>Metres driven along the route between moves of its line's start (the map's own step).</summary>
     private const float StepMetres = 10f;
@@ -47,6 +48,7 @@ internal static class MapRedrawTiming
         report.Add("render.map_route_wall_ms", Math.Round(Extra(moving, steady, f => f.Wall), 2), "the move's own cost: median whole frame of those frames over the others'");
         report.Add("render.map_route_main_cpu_ms", Math.Round(Extra(moving, steady, f => f.MainCpu), 2), "the same in the main thread's CPU");
         report.Add("render.map_route_cpu_ms", Math.Round(Extra(moving, steady, f => f.ProcessCpu), 2), "the same in the process's CPU, rasteriser included");
+        report.Add("render.map_frames_allocating", moving.Concat(steady).Count(f => f.Bytes > 0), $"of the {Frames} whole frames (tick, draw, present), those that allocated managed memory");
         report.Add("render.map_steady_cpu_ms", Math.Round(Stats.Median(steady.Select(f => f.ProcessCpu).ToList()), 2), "median process CPU of a frame without a move");
     }
 
@@ -54,15 +56,23 @@ internal static class MapRedrawTiming
     {
         var uploads = new PictureChanges(runtime.Scenes.ActiveScene!.FindComponent<RoadMap>()!.mapImage!);
         var frames = new List<Frame>();
+        var warming = WarmUpFrames;
         Drive(runtime, steer, () =>
         {
+            // The level has just started again: its first frames make the host's labels and textures.
+            if (warming-- > 0)
+            {
+                frame();
+                return;
+            }
             uploads.Look();
             frames.Add(Frame.Time(frame));
         });
-        report.Add("render.map_heading_up_uploads", uploads.Count, $"times the map's picture changed in {Frames} frames driving with the heading-up map");
+        report.Add("render.map_heading_up_uploads", uploads.Count, $"times the map's picture changed in {Frames - WarmUpFrames} frames driving with the heading-up map");
         report.Add("render.map_heading_up_frame_ms", Math.Round(Stats.Median(frames.Select(f => f.Wall).ToList()), 2), "median whole frame of those");
         report.Add("render.map_heading_up_worst_ms", Math.Round(frames.Select(f => f.Wall).Max(), 2), "worst whole frame of those");
         report.Add("render.map_heading_up_main_cpu_ms", Math.Round(Stats.Median(frames.Select(f => f.MainCpu).ToList()), 2), "median main-thread CPU of those");
+        report.Add("render.map_heading_up_frames_allocating", frames.Count(f => f.Bytes > 0), "of those, the frames that allocated managed memory");
         report.Add("render.map_heading_up_cpu_ms", Math.Round(Stats.Median(frames.Select(f => f.ProcessCpu).ToList()), 2), "median process CPU of those");
     }
 
@@ -82,16 +92,20 @@ internal static class MapRedrawTiming
     private static double Extra(List<Frame> moving, List<Frame> steady, Func<Frame, double> figure) =>
         Stats.Median(moving.Select(figure).ToList()) - Stats.Median(steady.Select(figure).ToList());
 
-    private readonly record struct Frame(double Wall, double MainCpu, double ProcessCpu)
+    private readonly record struct Frame(double Wall, double MainCpu, double ProcessCpu, long Bytes)
     {
         public static Frame Time(Action frame)
         {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var wall = Stopwatch.GetTimestamp();
             var main = ThreadClock.Microseconds();
             var process = ThreadClock.ProcessMicroseconds();
             frame();
-            return new Frame(Stats.TicksToMicroseconds(Stopwatch.GetTimestamp() - wall) / 1000.0,
-                (ThreadClock.Microseconds() - main) / 1000.0, (ThreadClock.ProcessMicroseconds() - process) / 1000.0);
+            var end = Stopwatch.GetTimestamp();
+            var mainEnd = ThreadClock.Microseconds();
+            var processEnd = ThreadClock.ProcessMicroseconds();
+            return new Frame(Stats.TicksToMicroseconds(end - wall) / 1000.0, (mainEnd - main) / 1000.0, (processEnd - process) / 1000.0,
+                GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Hauler.Engine.UI;
 
@@ -16,11 +17,12 @@ public sealed class SpritePainter
     public Sprite Sprite { get; }
 
     /// <summary>Sets every pixel to <paramref name="color"/>, without blending.</summary>
+    /// <remarks>One pixel's bytes are worked out once and copied over the rest: a level's road map is a million pixels.</remarks>
     public SpritePainter Clear(Color color)
     {
-        var pixels = Sprite.Pixels;
-        for (var i = 0; i < pixels.Length; i += 4)
-            Write(pixels, i, color);
+        Span<byte> pixel = stackalloc byte[4];
+        Write(pixel, 0, color);
+        MemoryMarshal.Cast<byte, uint>(Sprite.Pixels.AsSpan()).Fill(MemoryMarshal.Read<uint>(pixel));
         Sprite.MarkChanged();
         return this;
     }
@@ -154,7 +156,7 @@ public sealed class SpritePainter
         Write(pixels, i, new Color(r, g, b, outA));
     }
 
-    private static void Write(byte[] pixels, int i, Color color)
+    private static void Write(Span<byte> pixels, int i, Color color)
     {
         pixels[i] = ToByte(color.R);
         pixels[i + 1] = ToByte(color.G);

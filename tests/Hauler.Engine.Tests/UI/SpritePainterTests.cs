@@ -60,6 +60,7 @@ public sealed class SpritePainterTests
         painter.FillRect(0f, 0f, 2.5f, 4f, Color.Blue);
 
         Assert.Equal(Color.FromBytes(0, 0, 255), sprite.GetPixel(0, 0));
+        Assert.Equal(Color.Red, sprite.GetPixel(3, 3));
         var edge = sprite.GetPixel(2, 0);
         Assert.Equal(0.5f, edge.B, 0.01f);
         Assert.Equal(0.5f, edge.R, 0.01f);
