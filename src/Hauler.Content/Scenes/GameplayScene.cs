@@ -34,6 +34,7 @@ public static class GameplayScene
         // The mirror is a view too: at night it must show the night sky and fog, not the default day blue.
         world.Cameras.Add(truck.MirrorCamera.GetComponent<Engine.Rendering.Camera>()!);
         var canvas = UiKit.Canvas(scene, "DrivingCanvas", ScreenSortOrder).SceneObject;
+        GameplayFadePanel.BuildFade(canvas, manager);
         var follow = GameplayViews.Build(scene, manager, truck, world);
         var screen = GameplayDrivingScreen.Build(canvas, manager, truck, follow);
         var roadMap = GameplayRoadMap.Build(canvas, world);
@@ -47,8 +48,7 @@ public static class GameplayScene
         GameplayDrivingScreen.ShowWithControls(manager, screen.CameraButton.SceneObject, screen.ChaseButton.SceneObject, radio.SceneObject, roadMap.SceneObject);
         GameplayLevelIntro.Build(canvas, world);
         AddHudScale(canvas, screen.Touch.Thumbs);
-        // Under the panels: the complete panel comes up while a skipped cut scene's fade is still dark.
-        GameplayFadePanel.Build(canvas, manager);
+        GameplayFadePanel.BuildSkip(canvas, manager);
         GameplayCaptions.Build(canvas);
         var pause = GameplayPausePanel.Build(canvas, manager, reset);
         var complete = GameplayCompletePanel.Build(canvas, manager);

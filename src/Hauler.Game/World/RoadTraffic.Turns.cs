@@ -31,9 +31,6 @@ public sealed partial class RoadTraffic
     private SceneObject?[] _leftLamps = [];
     private SceneObject?[] _rightLamps = [];
 
-    /// <summary>The way car <paramref name="car"/> is signalling: -1 left, 1 right, 0 none.</summary>
-    public int Signal(int car) => car < _active ? _signal[car] : 0;
-
     private void CreateTurning()
     {
         _plan = new int[cars.Length];

@@ -5,13 +5,10 @@ namespace Hauler.World;
 /// loop lane, the stem up the road and back, and a turning path out onto each loop lane. Paths are indices into the
 /// network's; lane-indexed arrays hold one entry per loop lane.
 /// </summary>
-public sealed class TrafficBranch(int junction, int road, int[] turnIn, float[] leaveAt, int stem, int[] turnOut, float[] joinAt)
+public sealed class TrafficBranch(int junction, int[] turnIn, float[] leaveAt, int stem, int[] turnOut, float[] joinAt)
 {
     /// <summary>The junction of the network where it leaves the loop.</summary>
     public int Junction { get; } = junction;
-
-    /// <summary>The road it starts with, by its index among the environment's roads.</summary>
-    public int Road { get; } = road;
 
     /// <summary>The path in from each loop lane.</summary>
     public ReadOnlySpan<int> TurnIn => turnIn;

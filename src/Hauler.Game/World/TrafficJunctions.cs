@@ -42,9 +42,6 @@ public sealed class TrafficJunctions
     /// <summary>How many junctions the lanes meet.</summary>
     public int Count => _count;
 
-    /// <summary>Where junction <paramref name="junction"/> is.</summary>
-    public Vector3 Point(int junction) => _points[junction];
-
     /// <summary>Takes the junctions of the level's network, at most eight, and where each of its paths is in their boxes.</summary>
     public void Place(TrafficNetwork network)
     {

@@ -44,9 +44,6 @@ public sealed class TrafficLane
     /// <summary>Where on the path a car turns off one road onto another, and which way; none on a road's own lane.</summary>
     public LaneTurn Turn { get; init; }
 
-    /// <summary>The path's points, in driving order.</summary>
-    public ReadOnlySpan<Vector3> Points => _points;
-
     private int Segments => _along.Length - 1;
 
     /// <summary>Distance <paramref name="distance"/> brought into 0 to <see cref="Length"/>: wrapped on a closed lane, held at the ends of an open one.</summary>

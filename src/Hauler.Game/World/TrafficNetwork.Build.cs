@@ -67,7 +67,7 @@ public sealed partial class TrafficNetwork
             if (roads[side].IsLoop || (!fromStart && sideAlong < length - AtEnd) || !branched.Add(side))
                 continue;
             if (DeadEnd(graph, roads, loop, side, fromStart) is { } line)
-                AddBranch(junction, side, new TrafficLane(line, isLoop: false));
+                AddBranch(junction, new TrafficLane(line, isLoop: false));
         }
     }
 
@@ -128,7 +128,7 @@ public sealed partial class TrafficNetwork
         }
     }
 
-    private void AddBranch(int junction, int road, TrafficLane centre)
+    private void AddBranch(int junction, TrafficLane centre)
     {
         if (centre.Length < StemFrom + EndShort + 20f)
             return;
@@ -157,7 +157,7 @@ public sealed partial class TrafficNetwork
             turnOut[l] = AddPath(outOf[l]!, TrafficPathKind.TurnOut, branch, l);
         }
         var stem = AddPath(Stem(centre, inLane, outLane), TrafficPathKind.Stem, branch, -1);
-        _branches.Add(new TrafficBranch(junction, road, turnIn, leaveAt, stem, turnOut, joinAt));
+        _branches.Add(new TrafficBranch(junction, turnIn, leaveAt, stem, turnOut, joinAt));
     }
 
     /// <summary>A side road's lane away from the loop (+1) or back to it (-1), on its driver's right.</summary>

@@ -30,6 +30,9 @@ public sealed class CutSceneControlsTests
         var m = run.Manager;
         LevelDrive.Until(run, () => run.Level.MidLevelCutScenePlaying, "the first gate");
         var cutView = m.camsTruck1[run.Level.CamNumForCutSceneAtTheMidPoint];
+        // The pause button is the one the cut scene leaves: it is seen over the black as well as it can be pressed there.
+        run.StepUntil(() => run.Runner.WhatThePlayerSees().AlphaOf(m.FadInOutPanel!) > 0.95f, "the fade to darken", 2f);
+        Assert.True(run.Runner.WhatThePlayerSees().Shows(m.pauseBtn!), "the pause button is hidden under the black fade");
         run.StepUntil(() => run.Runner.WhatThePlayerSees() is { Camera: { } c } v && c.SceneObject == cutView && v.AlphaOf(m.FadInOutPanel!) < 0.1f,
             "the cut-scene view in the clear", 3f);
 

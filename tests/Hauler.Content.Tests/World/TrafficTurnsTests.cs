@@ -18,7 +18,7 @@ public sealed class TrafficTurnsTests
     private const float LongestStand = 30f;
     private const float SlowestTurnSpeed = 6f;
 
-    public static TheoryData<int> Levels => new() { 4, 2, 12 };
+    public static TheoryData<int> Levels => new() { 4, 2, 8, 12 };
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -24,14 +24,22 @@ internal static class GameplayFadePanel
 
     private static readonly Lazy<AnimatorController> Controller = new(BuildController, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static void Build(SceneObject canvas, GameplayManager m)
+    /// <summary>
+    /// The fade, first on the driving screen's canvas: it darkens the view under the screen's widgets, so the pause
+    /// button, the one control a cut scene leaves, is seen wherever it can be pressed.
+    /// </summary>
+    public static void BuildFade(SceneObject canvas, GameplayManager m)
     {
         var panel = UiKit.Panel(canvas, "FadInOutPanel", Color.Black.WithAlpha(0f), active: false);
         panel.GetComponent<Image>()!.RaycastTarget = false;
         var animator = panel.AddComponent<Animator>();
         animator.Controller = Controller.Value;
         m.FadInOutPanel = panel;
+    }
 
+    /// <summary>The end cut scene's skip, above the driving screen and under its panels.</summary>
+    public static void BuildSkip(SceneObject canvas, GameplayManager m)
+    {
         var skip = UiKit.Button(canvas, "SkipCutSceneButton", "Skip", UiPlace.At(UiAnchor.Right, -40f, 0f, 240f, 100f), m.SkipCutScene);
         UiKit.Focus(skip.SceneObject, null, skip);
         m.SkipCutSceneButton = skip.SceneObject;
