@@ -22,6 +22,7 @@ public sealed partial class RoadTraffic
 
     /// <summary>One flash of the indicators, on and off, in seconds.</summary>
     private const float Flash = 0.8f;
+    private const float FlashApart = 0.29f;
 
     private int[] _plan = [];
     private int[] _decided = [];
@@ -51,9 +52,10 @@ public sealed partial class RoadTraffic
 
     protected override void OnUpdate()
     {
-        var lit = Time.Time % Flash < Flash * 0.5f;
         for (var i = 0; i < _active; i++)
         {
+            // Each car's flasher keeps its own beat.
+            var lit = (Time.Time + i * FlashApart) % Flash < Flash * 0.5f;
             Light(_leftLamps[i], lit && _signal[i] == LaneTurn.Left);
             Light(_rightLamps[i], lit && _signal[i] == LaneTurn.Right);
         }

@@ -63,6 +63,17 @@ public sealed class DeviceHintTests
         Assert.Equal("Reset truck", Label(run.Runner.Find("DrivingCanvas/PausePanel/Card/ResetTruck")).Text);
     }
 
+    /// <summary>The attach button names its key on the keyboard only: the hitch cue above it names the pad's button, and a tap needs none.</summary>
+    [Theory]
+    [InlineData(false, "Attach (T)")]
+    [InlineData(true, "Attach")]
+    public void The_attach_button_names_the_key_on_the_keyboard_and_none_on_a_touch_screen(bool touch, string text)
+    {
+        using var run = new GameplayRun(level: 10, touch: touch);
+        run.StepUntil(() => run.Manager.AttachTrailer!.ActiveInHierarchy, "the attach button", 5f);
+        Assert.Equal(text, Label(run.Manager.AttachTrailer!).Text);
+    }
+
     private static TextLabel Caption(GameplayRun run, string button) => run.Runner.Find($"DrivingCanvas/{button}/Caption").GetComponent<TextLabel>()!;
 
     private static TextLabel Label(Engine.SceneObject card) => card.GetComponentInChildren<TextLabel>(includeInactive: true)!;

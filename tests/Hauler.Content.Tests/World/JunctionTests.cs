@@ -36,6 +36,8 @@ public sealed class JunctionTests
         var cars = run.Runtime.Scenes.ActiveScene!.FindComponent<RoadTraffic>()!.cars.Where(c => c.ActiveSelf).ToList();
         var nearest = float.MaxValue;
         var waiting = (Hauler.Engine.SceneObject?)null;
+        // Standing, not just between two physics steps: still for a second.
+        var still = new float[cars.Count];
         for (var frame = 0; frame < (int)(60f / run.Runner.FrameSeconds) && waiting is null; frame++)
         {
             var before = cars.Select(c => c.Transform.Position).ToList();
@@ -44,7 +46,8 @@ public sealed class JunctionTests
             {
                 var off = Flat(cars[c].Transform.Position - junction);
                 nearest = MathF.Min(nearest, off);
-                if (off < 20f && Vector3.Distance(before[c], cars[c].Transform.Position) < 1e-3f)
+                still[c] = Vector3.Distance(before[c], cars[c].Transform.Position) < 1e-3f ? still[c] + run.Runner.FrameSeconds : 0f;
+                if (off < 20f && still[c] >= 1f)
                     waiting = cars[c];
             }
         }

@@ -3,6 +3,7 @@ using Hauler.Content.Ui;
 using Hauler.Engine;
 using Hauler.Engine.UI;
 using Hauler.Gameplay;
+using Hauler.Options;
 using Hauler.Vehicles;
 
 namespace Hauler.Content.Scenes.Gameplay;
@@ -37,8 +38,16 @@ internal static class GameplayTouchControls
         touchControls.Handbrake = Hold(touch, "Handbrake", UiIcons.Dot, UiPlace.At(UiAnchor.BottomLeft, 1300f, -290f, 140f, 140f), "Handbrake");
 
         var horn = UiKit.IconButton(touch, "Horn", GameplaySprites.Horn, UiPlace.At(UiAnchor.BottomLeft, 1450f, -290f, 140f, 140f), m.Horn);
-        var attach = UiKit.Button(controls, "AttachTrailer", "Attach (T)", UiPlace.At(UiAnchor.BottomLeft, 1300f, -450f, 290f, 100f), fontSize: 36f);
+        var attach = UiKit.Button(controls, "AttachTrailer", "", UiPlace.At(UiAnchor.BottomLeft, 1300f, -450f, 290f, 100f), fontSize: 36f);
         attach.SceneObject.AddComponent<CanvasGroup>();
+        // The hitch cue names the pad's button; the button's own width holds only a key's name.
+        attach.SceneObject.AddComponent(new BoundLabel
+        {
+            label = attach.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true),
+            template = "Attach ({AttachTrailer})",
+            padTemplate = "Attach",
+            touchText = "Attach",
+        });
         m.AttachTrailer = attach.SceneObject;
         RectTransform[] thumbs = [wheel.RectTransform!, arrows.GetComponent<RectTransform>()!, Rect(touchControls.BrakePedal), Rect(touchControls.GasPedal),
             Rect(touchControls.Handbrake), horn.GetComponent<RectTransform>()!];
