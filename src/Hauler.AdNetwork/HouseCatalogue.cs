@@ -9,7 +9,7 @@ public static class HouseCatalogue
     /// <summary>Every creative, served round-robin.</summary>
     public static IReadOnlyList<HouseCreative> Creatives { get; } =
     [
-        new("snowy-pass", "Haul through the snowy pass — Level 10", "Ice on the road, pines on the ridge: take it slow.",
+        new("snowy-pass", "Haul through the snowy pass — Level 12", "Ice on the road, pines on the ridge: take it slow.",
             "Drive", new AdColor(46, 64, 92), new AdColor(150, 205, 235), Light, HouseScene.Snow),
         new("desert-cargo", "Desert run: new cargo", "Tanks and crates under a hot sky, mesa to mesa.",
             "Load up", new AdColor(214, 160, 92), new AdColor(178, 74, 44), Dark, HouseScene.Desert),

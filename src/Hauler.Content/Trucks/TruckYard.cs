@@ -25,6 +25,7 @@ public static class TruckYard
     private static readonly Color Ramp = Color.FromHex(0x7A6A58);
     private static readonly Color Kerb = Color.FromHex(0xD8D4CA);
     private static readonly Color Wall = Color.FromHex(0xB8B2A6);
+    private static readonly Color CardColor = new(0.06f, 0.08f, 0.1f, 0.72f);
 
     private const float GroundSize = 200f;
     private const float WallHeight = 1.6f;
@@ -143,12 +144,17 @@ public static class TruckYard
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>();
         var card = canvas.CreateChild("Speed");
-        card.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(-160f, -170f), new Vector2(320f, 140f));
-        card.AddComponent(new Image { Color = new Color(0.06f, 0.08f, 0.1f, 0.72f), CornerRadius = 24f });
+        // In the bottom-left corner: the middle of the screen is where the chase view holds the truck, its hitch and the trailer.
+        card.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(320f, 140f));
+        card.AddComponent(new Image { Color = CardColor, CornerRadius = 24f });
         var speed = Label(card, "Value", "0", 64f, new Vector2(20f, 8f), new Vector2(200f, 90f));
         Label(card, "Unit", "km/h", 30f, new Vector2(200f, 30f), new Vector2(110f, 60f));
         var gear = Label(card, "Gear", "D", 34f, new Vector2(20f, 92f), new Vector2(280f, 40f));
-        var keys = Label(canvas, "Keys", "", 28f, new Vector2(40f, 30f), new Vector2(1400f, 44f));
+        // On its own card: light text straight on the pale concrete does not read.
+        var strip = canvas.CreateChild("Keys");
+        strip.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(24f, 22f), new Vector2(1240f, 60f));
+        strip.AddComponent(new Image { Color = CardColor, CornerRadius = 30f });
+        var keys = Label(strip, "Text", "", 28f, new Vector2(20f, 8f), new Vector2(1200f, 44f));
         keys.HorizontalAlignment = TextHorizontalAlignment.Left;
         keys.SceneObject.AddComponent(new BoundLabel
         {

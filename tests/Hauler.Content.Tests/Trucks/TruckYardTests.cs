@@ -35,6 +35,34 @@ public sealed class TruckYardTests
     }
 
     [Fact]
+    public void The_yards_speed_card_keeps_clear_of_the_rig_in_the_middle_and_every_line_of_text_sits_on_a_dark_card()
+    {
+        using var game = new TestGame(0.02f);
+        var scene = game.Load(TruckYard.Build, TruckYard.Name);
+        game.Runner.Step(2);
+        var canvas = UiSystem.ReferenceResolution;
+
+        // The chase view holds the truck, its hitch and the trailer in the middle third of the screen.
+        var speed = scene.Find("Yard Canvas/Speed")!.GetComponent<RectTransform>()!.GetRect(canvas);
+        Assert.True(speed.Right <= canvas.X / 3f || speed.X >= canvas.X * 2f / 3f, $"the speed card {speed} covers the middle of the screen");
+
+        // Light text straight on the pale concrete of the yard cannot be read: each line needs a card behind it.
+        var labels = new List<TextLabel>();
+        scene.FindComponents(labels, includeInactive: true);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            var rect = label.GetComponent<RectTransform>()!.GetRect(canvas);
+            var card = label.SceneObject.Transform.Parent?.SceneObject.GetComponent<Image>();
+            Assert.True(card is { Color.A: >= 0.6f } && card.Color.R + card.Color.G + card.Color.B < 0.6f,
+                $"'{label.SceneObject}' (\"{label.Text}\") has no dark card behind it");
+            var behind = card!.GetComponent<RectTransform>()!.GetRect(canvas);
+            Assert.True(behind.X <= rect.X && behind.Y <= rect.Y && behind.Right >= rect.Right && behind.Bottom >= rect.Bottom,
+                $"'{label.SceneObject}' {rect} runs off its card {behind}");
+        }
+    }
+
+    [Fact]
     public void Backing_onto_the_yards_trailer_shows_the_coupling_view_and_the_ready_card_and_T_couples_it()
     {
         using var game = new TestGame(0.02f);
