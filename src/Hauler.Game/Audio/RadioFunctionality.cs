@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Ads;
 using Hauler.Engine;
 using Hauler.Engine.Animation;
 using Hauler.Engine.Audio;
@@ -57,7 +58,7 @@ public sealed class RadioFunctionality : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(PlayPauseKey))
+        if (Input.GetKeyDown(PlayPauseKey) && KeyPressesButton())
         {
             if (RadioPlaying)
                 PauseRadio();
@@ -70,6 +71,12 @@ public sealed class RadioFunctionality : Behaviour
         if (temp < 0f)
             RadioSlideInOut();
     }
+
+    // The key presses the radio's own button, so it plays only where a tap could: not while a cut scene has the radio
+    // away, nor at an ad that hides the screen.
+    private bool KeyPressesButton() =>
+        AdsManagerNew.Instance is not { CoversScreen: true }
+        && (RadioPlaying ? PauseButton : PlayButton)?.GetComponent<Button>() is not { IsInteractable: false };
 
     public void PlayRadio()
     {

@@ -69,9 +69,11 @@ public sealed class PauseFlowTests
         else
             Assert.True(cover.ActiveInHierarchy && AdNetworkClient.Default.Surfaces.FullScreen is null, "the ad is on its way");
         run.Runner.TapKey(key);
+        run.Runner.TapKey(Key.R);
         run.Runner.Step();
 
         Assert.True(run.Manager.pausePanel.ActiveInHierarchy, "the game resumed under the ad");
+        Assert.False(Hauler.Audio.RadioFunctionality.Instance!.RadioPlaying, "the radio started under the ad");
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
         run.StepUntil(() => AdNetworkClient.Default.Surfaces.FullScreen is not null, "the interstitial", 5f);
         run.CloseTheInterstitial();

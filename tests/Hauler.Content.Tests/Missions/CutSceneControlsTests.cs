@@ -24,7 +24,7 @@ public sealed class CutSceneControlsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void During_a_mid_cut_scene_the_camera_radio_and_map_are_away_and_no_key_changes_its_view_or_sounds_the_horn(bool touch)
+    public void During_a_mid_cut_scene_the_camera_radio_and_map_are_away_and_no_key_changes_its_view_or_sounds_the_horn_or_radio(bool touch)
     {
         using var run = new GameplayRun(level: 8, touch: touch);
         var m = run.Manager;
@@ -58,6 +58,8 @@ public sealed class CutSceneControlsTests
         run.Runner.TapKey(Key.V);
         run.Runner.TapKey(Key.H);
         Assert.False(SoundManager.instance!.HornAudioSource!.IsPlaying, "the horn sounds over the cut scene");
+        run.Runner.TapKey(Key.R);
+        Assert.False(RadioFunctionality.Instance!.RadioPlaying, "the radio, away with the driving controls, plays from its key");
         run.Runtime.Input.SetGamepadConnected(true);
         foreach (var button in new[] { GamepadButton.Y, GamepadButton.LeftShoulder })
         {
