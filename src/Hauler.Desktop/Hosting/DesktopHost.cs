@@ -23,6 +23,7 @@ public sealed class DesktopHost
     private readonly StartupMilestones _milestones = new(Stopwatch.StartNew());
     private readonly AdBackPress _adBackPress = new();
     private bool _adHoldsPointer;
+    private string? _screenshotFolder;
 
     public DesktopHost(CommandLineOptions options) => _options = options;
 
@@ -156,8 +157,10 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             renderer.Draw(runtime, platform.RenderScale, stats);
-            if (screenshotTap)
-                SaveScreenshot(runtime, FreeScreenshotPath());
+            if (screenshotTap || Raylib.IsKeyPressed(KeyboardKey.F12))
+                ReenterScreenshotFolder(runtime);
+            if (screenshotTap && FreeScreenshotPath(runtime) is { } shotPath)
+                SaveScreenshot(runtime, shotPath);
             frames++;
             var lastFrame = frames >= _options.Frames;
             var saved = !lastFrame || _options.ScreenshotPath is not { } path || SaveScreenshot(runtime, path);
@@ -192,13 +195,14 @@ public sealed class DesktopHost
     /// data folder's screenshots folder: never the folder it was started in. Every path the game opens is absolute.
     /// Returns what went wrong, for the log once it exists.
     /// </summary>
-    private static string? UseScreenshotFolder(string dataDirectory)
+    private string? UseScreenshotFolder(string dataDirectory)
     {
         var folder = Path.Combine(dataDirectory, "screenshots");
         try
         {
             Directory.CreateDirectory(folder);
             Directory.SetCurrentDirectory(folder);
+            _screenshotFolder = folder;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -207,12 +211,44 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>The first free "quick-screenshot-NNN.png" in the screenshots folder; Raylib numbers its own from 000 each run.</summary>
-    private static string FreeScreenshotPath()
+    /// <summary>
+    /// Makes the screenshots folder again, and the folder Raylib saves into, when the player deleted it while playing:
+    /// the process's folder is then gone too, and asking for it would throw.
+    /// </summary>
+    private void ReenterScreenshotFolder(Runtime runtime)
     {
+        if (_screenshotFolder is not { } folder || Directory.Exists(folder))
+            return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Directory.SetCurrentDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error($"Could not make the screenshots folder {folder} again: {e.Message}.");
+        }
+    }
+
+    /// <summary>
+    /// The first free "quick-screenshot-NNN.png" in the screenshots folder (Raylib numbers its own from 000 each run), or
+    /// null when there is no folder to save in.
+    /// </summary>
+    private string? FreeScreenshotPath(Runtime runtime)
+    {
+        string folder;
+        try
+        {
+            folder = _screenshotFolder is { } own && Directory.Exists(own) ? own : Environment.CurrentDirectory;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error($"No folder to save the screenshot in: {e.Message}.");
+            return null;
+        }
         for (var n = 0; ; n++)
         {
-            var path = Path.Combine(Environment.CurrentDirectory, $"quick-screenshot-{n:000}.png");
+            var path = Path.Combine(folder, $"quick-screenshot-{n:000}.png");
             if (!File.Exists(path))
                 return path;
         }
