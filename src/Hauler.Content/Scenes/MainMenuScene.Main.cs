@@ -8,6 +8,9 @@ namespace Hauler.Content.Scenes;
 
 public static partial class MainMenuScene
 {
+    /// <summary>What the menu says when the system opened no browser for Rate or More Games.</summary>
+    public const string BrowserNoticeText = "Could not open the browser. Type this address:";
+
     private readonly record struct Openers(Button Settings, Button Garage, Button Exit);
 
     private static Openers BuildMainPanel(SceneObject main, MainMenuManager menu, SceneObject settings, SceneObject garage, SceneObject quit)
@@ -37,9 +40,21 @@ public static partial class MainMenuScene
         UiKit.Text(notice.SceneObject, "Text", "Copied", UiKit.Fill(), 36f, bold: true);
         notice.SceneObject.SetActive(false);
         menu.copiedNotice = notice.SceneObject;
+        BuildBrowserNotice(main, menu);
 
         UiKit.Focus(main, null, start, garageButton, settingsButton, rate, more, share, exit);
         return new Openers(settingsButton, garageButton, exit);
+    }
+
+    // Under the round buttons, clear of the exit button and of the large banner's corner.
+    private static void BuildBrowserNotice(SceneObject main, MainMenuManager menu)
+    {
+        var notice = UiKit.Card(main, "BrowserNotice", UiPlace.Centered(960f, 975f, 1220f, 150f));
+        notice.RaycastTarget = false;
+        UiKit.Text(notice.SceneObject, "Text", BrowserNoticeText, UiPlace.At(UiAnchor.Top, 0f, 18f, 1160f, 50f), 38f, bold: true);
+        menu.browserNoticeAddress = UiKit.Text(notice.SceneObject, "Address", "", UiPlace.At(UiAnchor.Bottom, 0f, -18f, 1180f, 56f), 30f, UiPalette.TextMuted);
+        notice.SceneObject.SetActive(false);
+        menu.browserNotice = notice.SceneObject;
     }
 
     private static Button RoundButton(SceneObject parent, string name, Sprite icon, float x, string caption, Action onClick) =>
