@@ -49,10 +49,10 @@ public static partial class MainMenuScene
     // Under the round buttons, clear of the exit button and of the large banner's corner.
     private static void BuildBrowserNotice(SceneObject main, MainMenuManager menu)
     {
-        var notice = UiKit.Card(main, "BrowserNotice", UiPlace.Centered(960f, 975f, 1220f, 150f));
+        var notice = UiKit.Card(main, "BrowserNotice", UiPlace.Centered(960f, 1000f, 1220f, 128f));
         notice.RaycastTarget = false;
-        UiKit.Text(notice.SceneObject, "Text", BrowserNoticeText, UiPlace.At(UiAnchor.Top, 0f, 18f, 1160f, 50f), 38f, bold: true);
-        menu.browserNoticeAddress = UiKit.Text(notice.SceneObject, "Address", "", UiPlace.At(UiAnchor.Bottom, 0f, -18f, 1180f, 56f), 30f, UiPalette.TextMuted);
+        UiKit.Text(notice.SceneObject, "Text", BrowserNoticeText, UiPlace.At(UiAnchor.Top, 0f, 12f, 1160f, 50f), 36f, bold: true);
+        menu.browserNoticeAddress = UiKit.Text(notice.SceneObject, "Address", "", UiPlace.At(UiAnchor.Bottom, 0f, -12f, 1180f, 50f), 30f, UiPalette.TextMuted);
         notice.SceneObject.SetActive(false);
         menu.browserNotice = notice.SceneObject;
     }
