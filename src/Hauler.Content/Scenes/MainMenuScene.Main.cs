@@ -62,7 +62,7 @@ public static partial class MainMenuScene
 
     private static void BuildQuit(SceneObject quit, MainMenuManager menu, Button exit)
     {
-        var card = UiKit.Card(quit, "Card", UiPlace.Centered(960f, 540f, 820f, 420f)).SceneObject;
+        var card = UiKit.DialogCard(quit, "Card", UiPlace.Centered(960f, 540f, 820f, 420f)).SceneObject;
         UiKit.Text(card, "Question", "Exit the game?", UiPlace.At(UiAnchor.Top, 0f, 60f, 700f, 90f), 60f, bold: true);
         var yes = UiKit.Button(card, "Yes", "Yes", UiPlace.At(UiAnchor.Bottom, -170f, -60f, 280f, 110f), menu.ExitGame, UiPalette.Accent);
         var no = UiKit.Button(card, "No", "No", UiPlace.At(UiAnchor.Bottom, 170f, -60f, 280f, 110f), Close(quit, exit));
@@ -71,7 +71,7 @@ public static partial class MainMenuScene
 
     private static void BuildHint(SceneObject hint, MainMenuManager menu)
     {
-        var card = UiKit.Card(hint, "Card", UiPlace.Centered(960f, 540f, 1000f, 460f)).SceneObject;
+        var card = UiKit.DialogCard(hint, "Card", UiPlace.Centered(960f, 540f, 1000f, 460f)).SceneObject;
         UiKit.Text(card, "Title", "Hint", UiPlace.At(UiAnchor.Top, 0f, 40f, 800f, 80f), 56f, bold: true);
         UiKit.Text(card, "Text", "Drive through every checkpoint gate.\nBuckle the seat belt before you set off for a bonus.",
             UiPlace.At(UiAnchor.Top, 0f, 140f, 900f, 160f), 36f, UiPalette.TextMuted);
