@@ -191,7 +191,7 @@ public sealed partial class GarageScreen : Behaviour
     {
         if (priceText is null)
             return;
-        priceText.Text = price is { } cash ? CashFormat.Format(cash) : OwnedText;
+        priceText.Text = price is { } amount ? CashFormat.Price(amount) : OwnedText;
         priceCoin?.SetActive(price is not null);
         if (priceText.RectTransform is not { } text)
             return;

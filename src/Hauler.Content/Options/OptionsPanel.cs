@@ -23,7 +23,7 @@ public static class OptionsPanel
             hostPanel.SetActive(false);
             panel.SetActive(true);
         });
-        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 820f)).SceneObject;
+        var card = UiKit.DialogCard(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 820f)).SceneObject;
         UiKit.Text(card, "Title", "More settings", UiPlace.At(UiAnchor.Top, 0f, 36f, 800f, 80f), 60f, bold: true);
         var back = UiKit.IconButton(card, "Back", UiIcons.Back, UiPlace.At(UiAnchor.TopLeft, 30f, 30f, 100f, 100f), () =>
         {

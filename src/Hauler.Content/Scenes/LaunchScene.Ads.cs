@@ -24,7 +24,7 @@ public static partial class LaunchScene
 
         var canvas = UiKit.Canvas(root, "AdCanvas", AdOverlaySortOrder).SceneObject;
         var overlay = UiKit.Panel(canvas, "AdLoading", UiPalette.Dim, active: false);
-        var card = UiKit.Card(overlay, "Card", UiPlace.Centered(960f, 540f, 700f, 180f)).SceneObject;
+        var card = UiKit.DialogCard(overlay, "Card", UiPlace.Centered(960f, 540f, 700f, 180f)).SceneObject;
         ads.adLoadingText = UiKit.Text(card, "Text", "Loading Ad . . .", UiKit.Fill(), 48f, bold: true);
         ads.adLoadingObj = overlay;
     }

@@ -8,6 +8,9 @@ namespace Hauler.Content.Scenes;
 
 public static partial class MainMenuScene
 {
+    /// <summary>What the menu says when the system opened no browser for Rate or More Games.</summary>
+    public const string BrowserNoticeText = "Could not open the browser. Type this address:";
+
     private readonly record struct Openers(Button Settings, Button Garage, Button Exit);
 
     private static Openers BuildMainPanel(SceneObject main, MainMenuManager menu, SceneObject settings, SceneObject garage, SceneObject quit)
@@ -37,9 +40,21 @@ public static partial class MainMenuScene
         UiKit.Text(notice.SceneObject, "Text", "Copied", UiKit.Fill(), 36f, bold: true);
         notice.SceneObject.SetActive(false);
         menu.copiedNotice = notice.SceneObject;
+        BuildBrowserNotice(main, menu);
 
         UiKit.Focus(main, null, start, garageButton, settingsButton, rate, more, share, exit);
         return new Openers(settingsButton, garageButton, exit);
+    }
+
+    // Under the round buttons, clear of the exit button and of the large banner's corner.
+    private static void BuildBrowserNotice(SceneObject main, MainMenuManager menu)
+    {
+        var notice = UiKit.Card(main, "BrowserNotice", UiPlace.Centered(960f, 1000f, 1220f, 128f));
+        notice.RaycastTarget = false;
+        UiKit.Text(notice.SceneObject, "Text", BrowserNoticeText, UiPlace.At(UiAnchor.Top, 0f, 12f, 1160f, 50f), 36f, bold: true);
+        menu.browserNoticeAddress = UiKit.Text(notice.SceneObject, "Address", "", UiPlace.At(UiAnchor.Bottom, 0f, -12f, 1180f, 50f), 30f, UiPalette.TextMuted);
+        notice.SceneObject.SetActive(false);
+        menu.browserNotice = notice.SceneObject;
     }
 
     private static Button RoundButton(SceneObject parent, string name, Sprite icon, float x, string caption, Action onClick) =>
@@ -47,7 +62,7 @@ public static partial class MainMenuScene
 
     private static void BuildQuit(SceneObject quit, MainMenuManager menu, Button exit)
     {
-        var card = UiKit.Card(quit, "Card", UiPlace.Centered(960f, 540f, 820f, 420f)).SceneObject;
+        var card = UiKit.DialogCard(quit, "Card", UiPlace.Centered(960f, 540f, 820f, 420f)).SceneObject;
         UiKit.Text(card, "Question", "Exit the game?", UiPlace.At(UiAnchor.Top, 0f, 60f, 700f, 90f), 60f, bold: true);
         var yes = UiKit.Button(card, "Yes", "Yes", UiPlace.At(UiAnchor.Bottom, -170f, -60f, 280f, 110f), menu.ExitGame, UiPalette.Accent);
         var no = UiKit.Button(card, "No", "No", UiPlace.At(UiAnchor.Bottom, 170f, -60f, 280f, 110f), Close(quit, exit));
@@ -56,7 +71,7 @@ public static partial class MainMenuScene
 
     private static void BuildHint(SceneObject hint, MainMenuManager menu)
     {
-        var card = UiKit.Card(hint, "Card", UiPlace.Centered(960f, 540f, 1000f, 460f)).SceneObject;
+        var card = UiKit.DialogCard(hint, "Card", UiPlace.Centered(960f, 540f, 1000f, 460f)).SceneObject;
         UiKit.Text(card, "Title", "Hint", UiPlace.At(UiAnchor.Top, 0f, 40f, 800f, 80f), 56f, bold: true);
         UiKit.Text(card, "Text", "Drive through every checkpoint gate.\nBuckle the seat belt before you set off for a bonus.",
             UiPlace.At(UiAnchor.Top, 0f, 140f, 900f, 160f), 36f, UiPalette.TextMuted);

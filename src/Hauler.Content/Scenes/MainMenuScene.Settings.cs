@@ -19,7 +19,7 @@ public static partial class MainMenuScene
     private static void BuildSettings(SceneObject canvas, SceneObject panel, Button opener)
     {
         var manager = canvas.AddComponent<SettingsManager>();
-        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 820f)).SceneObject;
+        var card = UiKit.DialogCard(panel, "Card", UiPlace.Centered(960f, 560f, 1100f, 820f)).SceneObject;
         UiKit.Text(card, "Title", "Settings", UiPlace.At(UiAnchor.Top, 0f, 36f, 800f, 80f), 60f, bold: true);
 
         manager.soundToggle = Row(card, "Sound", UiIcons.Sound, "Sound", 140f, manager.SetSound, null);

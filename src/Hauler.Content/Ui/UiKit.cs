@@ -66,6 +66,9 @@ public static partial class UiKit
         return image;
     }
 
+    /// <summary>The card of a dialog, on a dimmed panel: the screen's text under it does not read through.</summary>
+    public static Image DialogCard(SceneObject parent, string name, UiPlace place) => Card(parent, name, place, UiPalette.DialogCard);
+
     /// <summary>An image: a sprite tinted by <paramref name="color"/>, or a plain colour. Decoration unless it is a raycast target.</summary>
     public static Image Image(SceneObject parent, string name, UiPlace place, Sprite? sprite, Color? color = null, bool raycastTarget = false)
     {

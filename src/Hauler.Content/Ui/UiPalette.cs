@@ -14,6 +14,12 @@ public static class UiPalette
     /// <summary>Cards that hold text and controls.</summary>
     public static readonly Color Card = new(0.07f, 0.11f, 0.15f, 0.86f);
 
+    /// <summary>
+    /// Cards that open over a dimmed screen (settings, pause, exit, the level's end): all but opaque, since the screen
+    /// under them has text of its own that would read through a card as see-through as <see cref="Card"/>.
+    /// </summary>
+    public static readonly Color DialogCard = Card.WithAlpha(0.97f);
+
     /// <summary>A card's inner strip or a control's track.</summary>
     public static readonly Color Track = Color.FromHex(0x2C3A48);
 

@@ -88,15 +88,8 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
 
     public void KeepScreenAwake() => _awake.Start(Log);
 
-    public bool OpenUrl(string url)
-    {
-        if (!UrlPolicy.IsAllowed(url))
-        {
-            Log?.Warning($"Refused to open '{url}': only https addresses are opened.");
-            return false;
-        }
-        return UrlOpener.Open(url, Log);
-    }
+    public UrlOpening OpenUrl(string url) =>
+        UrlPolicy.IsAllowed(url) ? UrlOpener.Open(url) : UrlOpening.FailedWith("only https addresses are opened");
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 

@@ -88,6 +88,27 @@ public sealed class PlayerView
         return 1f - through;
     }
 
+    /// <summary>
+    /// The share of <paramref name="obj"/>'s colour that reaches the screen at the centre of its rect, 0 to 1, through
+    /// the plain images (no sprite, which may be clear in places) drawn over that point after it; 0 when it is not drawn.
+    /// Text under a card shows through by this much.
+    /// </summary>
+    public float ShareThrough(SceneObject obj)
+    {
+        var index = IndexOf(obj);
+        if (index < 0 || OverlayCovers)
+            return 0f;
+        var point = _items[index].ScreenRect.Center;
+        var through = 1f;
+        for (var i = index + 1; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.Graphic is Image { Sprite: null } && item.ScreenRect.Contains(point) && item.Clip.Contains(point))
+                through *= 1f - item.Color.A;
+        }
+        return through;
+    }
+
     /// <summary>True when <paramref name="obj"/> is drawn and less than half of it is hidden by what is drawn above.</summary>
     public bool Shows(SceneObject obj) => HiddenShare(obj) < 0.5f;
 

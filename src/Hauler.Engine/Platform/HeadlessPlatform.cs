@@ -33,8 +33,10 @@ public sealed class HeadlessPlatform : IPlatform
     public bool QuitRequested { get; private set; }
     /// <summary>The last text put on the clipboard; null until then.</summary>
     public string? ClipboardText { get; private set; }
-    /// <summary>Every address <see cref="OpenUrl"/> accepted, in order.</summary>
+    /// <summary>Every address <see cref="OpenUrl"/> handed to the opener, in order.</summary>
     public List<string> OpenedUrls { get; } = new();
+    /// <summary>The system's opener as a test plays it; null opens every address at once.</summary>
+    public Func<string, UrlOpening>? Opener { get; set; }
 
     /// <inheritdoc/>
     public void SetResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
@@ -44,12 +46,12 @@ public sealed class HeadlessPlatform : IPlatform
     public void KeepScreenAwake() => ScreenKeptAwake = true;
 
     /// <inheritdoc/>
-    public bool OpenUrl(string url)
+    public UrlOpening OpenUrl(string url)
     {
         if (!UrlPolicy.IsAllowed(url))
-            return false;
+            return UrlOpening.FailedWith("only https addresses are opened");
         OpenedUrls.Add(url);
-        return true;
+        return Opener?.Invoke(url) ?? UrlOpening.Accepted();
     }
 
     /// <inheritdoc/>

@@ -45,8 +45,11 @@ public interface IPlatform
     /// <summary>Keeps the screen from dimming or locking while the game runs.</summary>
     void KeepScreenAwake();
 
-    /// <summary>Opens an https address in the user's browser. Returns false when it was refused or failed.</summary>
-    bool OpenUrl(string url);
+    /// <summary>
+    /// Opens an https address in the user's browser, without waiting for it: the result tells, now or later, whether
+    /// it was refused or failed.
+    /// </summary>
+    UrlOpening OpenUrl(string url);
 
     /// <summary>Puts <paramref name="text"/> on the system clipboard, replacing what was there.</summary>
     void SetClipboardText(string text);

@@ -94,6 +94,10 @@ public sealed partial class RoadMap : Behaviour
     /// <summary>Where a world position falls on the painted map, 0 to 1 from its top-left corner inside the level's bounds.</summary>
     public Vector2 ToMap(Vector3 world) => new((_min.X + _span - world.X) / _span, (_min.Y + _span - world.Z) / _span);
 
+    // The frame stays empty until the roads are painted: the map's image has no picture before then and would draw
+    // plain white, with the truck's arrow in its corner.
+    protected override void OnCreate() => viewport?.SceneObject.SetActive(false);
+
     protected override void OnUpdate()
     {
         var manager = GameplayManager.instance;
@@ -206,6 +210,7 @@ public sealed partial class RoadMap : Behaviour
         foreach (var road in roads)
             PaintRoad(painter, road);
         map.Sprite = _sprite;
+        viewport?.SceneObject.SetActive(true);
         if (routeLine is not null)
             routeLine.Color = routeColor;
         for (var i = 0; i < checkpointMarkers.Length; i++)

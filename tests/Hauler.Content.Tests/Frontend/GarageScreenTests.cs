@@ -146,7 +146,7 @@ public sealed class GarageScreenTests
 
         Assert.Contains(red.Colour, BodyColours(game, "GarageShed/Turntable/box/Body"));
         Assert.Equal("Signal Red", Label(game, Panel + "/Card/Paint"));
-        Assert.Equal("0150", Label(game, Panel + "/Card/Price/Amount"));
+        Assert.Equal("150", Label(game, Panel + "/Card/Price/Amount"));
         Assert.True(game.Find(Panel + "/Card/Price/Coin").ActiveSelf);
         Assert.Equal(GarageScreen.BuyText, Label(game, Panel + "/Card/Buy/Label"));
         SelectWithArrows(game, Panel + "/Card/Buy", Key.Up);

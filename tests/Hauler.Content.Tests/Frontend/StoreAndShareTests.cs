@@ -1,4 +1,6 @@
+using Hauler.Content.Scenes;
 using Hauler.Engine.Platform;
+using Hauler.Engine.UI;
 using Hauler.Frontend;
 using Hauler.Platform;
 using Hauler.TestSupport;
@@ -23,6 +25,57 @@ public sealed class StoreAndShareTests
             "https://store.fernwhistle.games/store/apps/details?id=com.fern%22whistle%20hauler%3Bx%26y%3D%24%28id%29%60ls%60",
             "https://store.fernwhistle.games/store/apps/developer?id=fernwhistle",
         ], game.Platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("Rate", "https://store.fernwhistle.games/store/apps/details?id=com.fernwhistle.hauler", false)]
+    [InlineData("MoreGames", "https://store.fernwhistle.games/store/apps/developer?id=fernwhistle", true)]
+    public void A_store_button_whose_browser_does_not_open_says_so_with_the_address_to_type(string button, string address, bool failsLater)
+    {
+        using var dir = new TempDataDirectory();
+        var later = new UrlOpening();
+        var platform = new HeadlessPlatform
+        {
+            ApplicationIdentifier = "com.fernwhistle.hauler",
+            Opener = _ => failsLater ? later : UrlOpening.FailedWith("xdg-open cannot run"),
+        };
+        using var game = new FrontendGame(dir.Path, platform);
+        game.LaunchToMenu();
+        var notice = game.Find("MenuCanvas/MainMenuPanel/BrowserNotice");
+        game.Runner.Click("MenuCanvas/MainMenuPanel/" + button);
+        if (failsLater)
+        {
+            game.Runner.StepSeconds(1f);
+            Assert.False(notice.ActiveSelf);
+            later.Fail("xdg-open ended with code 3");
+            game.Runner.Step();
+        }
+
+        var text = game.Find("MenuCanvas/MainMenuPanel/BrowserNotice/Text");
+        var shown = game.Find("MenuCanvas/MainMenuPanel/BrowserNotice/Address");
+        Assert.Equal(MainMenuScene.BrowserNoticeText, text.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(address, shown.GetComponent<TextLabel>()!.Text);
+        var view = game.Runner.WhatThePlayerSees();
+        Assert.True(view.Shows(text) && view.Shows(shown), "the notice is hidden");
+        game.Runner.StepSeconds(10.1f);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_browser_that_opens_or_answers_too_late_shows_no_notice()
+    {
+        using var dir = new TempDataDirectory();
+        var late = new UrlOpening();
+        var platform = new HeadlessPlatform { Opener = url => url.Contains("developer", StringComparison.Ordinal) ? late : UrlOpening.Accepted() };
+        using var game = new FrontendGame(dir.Path, platform);
+        game.LaunchToMenu();
+        var notice = game.Find("MenuCanvas/MainMenuPanel/BrowserNotice");
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Rate");
+        game.Runner.Click("MenuCanvas/MainMenuPanel/MoreGames");
+        game.Runner.StepSeconds(6f);
+        late.Fail("xdg-open ended with code 4");
+        game.Runner.StepSeconds(1f);
+        Assert.False(notice.ActiveSelf);
     }
 
     [Theory]

@@ -14,7 +14,8 @@ public sealed class LevelRun : IDisposable
 {
     private readonly GameRig _rig = new();
 
-    public LevelRun(int level)
+    /// <param name="everyFrame">Called after every frame from the level's choice until the truck is handed over.</param>
+    public LevelRun(int level, Action<HeadlessRunner>? everyFrame = null)
     {
         SharedAdNetwork.AnswerAtOnce();
         GameScenes.Register(Runtime, GameData.Default);
@@ -22,7 +23,11 @@ public sealed class LevelRun : IDisposable
         Runner.StepUntil(() => Runtime.Scenes.ActiveScene?.Name == MainMenuScene.Name && LoadingManager.instance?.loadingPanel?.ActiveSelf != true, "the main menu");
         GameManager.instance!.selectedLevel = level;
         LoadingManager.instance!.LoadScene(GameplayScene.Name, true);
-        Runner.StepUntil(() => GameplayManager.instance?.levelNum == level && GameplayManager.instance.ControlsPanel?.ActiveSelf == true, $"level {level} to hand over the truck");
+        Runner.StepUntil(() =>
+        {
+            everyFrame?.Invoke(Runner);
+            return GameplayManager.instance?.levelNum == level && GameplayManager.instance.ControlsPanel?.ActiveSelf == true;
+        }, $"level {level} to hand over the truck");
         Manager = GameplayManager.instance!;
     }
 

@@ -12,7 +12,7 @@ internal static class GameplayCompletePanel
     {
         var panel = UiKit.Panel(canvas, "CompletePanel", UiPalette.Dim, active: false);
         m.completePanel = panel;
-        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 540f, 1000f, 880f)).SceneObject;
+        var card = UiKit.DialogCard(panel, "Card", UiPlace.Centered(960f, 540f, 1000f, 880f)).SceneObject;
         UiKit.Text(card, "Title", "Level complete", UiPlace.At(UiAnchor.Top, 0f, 30f, 800f, 80f), 60f, bold: true);
         var stars = UiKit.Widget(card, "Stars", UiPlace.At(UiAnchor.Top, 0f, 120f, 540f, 150f));
         var lit = new SceneObject[3];

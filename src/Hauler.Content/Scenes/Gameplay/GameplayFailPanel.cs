@@ -11,7 +11,7 @@ internal static class GameplayFailPanel
     {
         var panel = UiKit.Panel(canvas, "FailPanel", UiPalette.Dim, active: false);
         m.failPanel = panel;
-        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 540f, 900f, 600f)).SceneObject;
+        var card = UiKit.DialogCard(panel, "Card", UiPlace.Centered(960f, 540f, 900f, 600f)).SceneObject;
         UiKit.Text(card, "Title", "Level failed", UiPlace.At(UiAnchor.Top, 0f, 50f, 800f, 90f), 64f, bold: true);
         m.levelCountTextFail = UiKit.Text(card, "LevelCount", "0/0", UiPlace.At(UiAnchor.Top, 0f, 200f, 400f, 50f), 40f, bold: true);
         m.levelProgressOnFail = UiKit.Slider(card, "Progress", UiPlace.At(UiAnchor.Top, 0f, 270f, 640f, 36f), 0f, 1f, 0f);

@@ -17,7 +17,7 @@ internal static class GameplayPausePanel
     {
         var panel = UiKit.Panel(canvas, "PausePanel", UiPalette.Dim, active: false);
         m.pausePanel = panel;
-        var card = UiKit.Card(panel, "Card", UiPlace.Centered(960f, 540f, 1100f, 860f)).SceneObject;
+        var card = UiKit.DialogCard(panel, "Card", UiPlace.Centered(960f, 540f, 1100f, 860f)).SceneObject;
         UiKit.Text(card, "Title", "Paused", UiPlace.At(UiAnchor.Top, 0f, 30f, 800f, 80f), 60f, bold: true);
 
         m.soundToggle = Row(card, "Sound", UiIcons.Sound, "Sound", 140f, m.SetSound, null);
