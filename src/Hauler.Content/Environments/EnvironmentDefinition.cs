@@ -41,6 +41,9 @@ public sealed class EnvironmentDefinition
     /// <summary>Street lamps along the roads, shown and lit only at dusk and by night.</summary>
     public IReadOnlyList<StreetLampRun> StreetLamps { get; init; } = [];
 
+    /// <summary>Where a truck is lost and its level fails: below the land, where one that drove off its edge falls.</summary>
+    public IReadOnlyList<FailZoneSpec> FailZones { get; init; } = [];
+
     /// <summary>Seed of the decor's placement, so every build looks the same.</summary>
     public int Seed { get; init; }
 

@@ -33,7 +33,12 @@ public static class EnvironmentPrefab
         return templates;
     }
 
-    public static Prefab For(EnvRequiredRequiredForLevel kind) => root => Build(root, EnvironmentCatalog.Meshes(kind), DustOf(EnvironmentCatalog.Definition(kind).Palette));
+    public static Prefab For(EnvRequiredRequiredForLevel kind) => root =>
+    {
+        var definition = EnvironmentCatalog.Definition(kind);
+        Build(root, EnvironmentCatalog.Meshes(kind), DustOf(definition.Palette));
+        AddFailZones(root, definition.FailZones);
+    };
 
     /// <summary>Wheels off the road raise the ground's own colour, paled as dust is.</summary>
     private static Color DustOf(EnvironmentPalette palette) => Color.Lerp(palette.Ground, Color.White, 0.35f);
@@ -64,6 +69,18 @@ public static class EnvironmentPrefab
 
         if (meshes.NightLights is { } lamps)
             AddNightLights(root, lamps);
+    }
+
+    private static void AddFailZones(SceneObject root, IReadOnlyList<FailZoneSpec> zones)
+    {
+        var parent = root.CreateChild("Fail Zones");
+        foreach (var zone in zones)
+        {
+            var obj = parent.CreateChild("Fail Zone " + zone.Name);
+            obj.Transform.LocalPosition = zone.Centre;
+            obj.AddComponent(new BoxCollider { Size = zone.Size, IsTrigger = true });
+            obj.AddComponent<FailZone>();
+        }
     }
 
     /// <summary>The street lamps and lit windows, left out until a level at dusk or by night switches them on.</summary>

@@ -36,6 +36,7 @@ internal static partial class EnvironmentReader
         var buildings = Buildings(root, roads, roadsRead, errors);
         var fences = Fences(root, roads, roadsRead, errors);
         var lamps = StreetLamps(root, roads, roadsRead, errors);
+        var failZones = FailZones(root, errors);
         if (name is null || look is null || palette is null || roads.Count == 0)
             return null;
         return new EnvironmentDefinition
@@ -55,6 +56,7 @@ internal static partial class EnvironmentReader
             Buildings = buildings,
             Fences = fences,
             StreetLamps = lamps,
+            FailZones = failZones,
         };
     }
 

@@ -99,11 +99,20 @@ public sealed partial class RoadTraffic : Behaviour
             return;
         }
         var dt = Time.DeltaTime;
-        if (dt <= 0f || GameplayManager.instance is not { } manager)
+        if (dt <= 0f)
             return;
-        var truck = manager.selectedTruckNumber < manager.Trucks.Length ? manager.Trucks[manager.selectedTruckNumber] : null;
+        var truck = Truck();
         for (var i = 0; i < _active; i++)
-            Drive(i, truck is not null && truck.ActiveInHierarchy ? truck : null, dt);
+            Drive(i, truck, dt);
+    }
+
+    /// <summary>The player's truck while it is out on the road.</summary>
+    private static SceneObject? Truck()
+    {
+        if (GameplayManager.instance is not { } manager || manager.selectedTruckNumber >= manager.Trucks.Length)
+            return null;
+        var truck = manager.Trucks[manager.selectedTruckNumber];
+        return truck.ActiveInHierarchy ? truck : null;
     }
 
     private void TryStart()
@@ -222,9 +231,9 @@ public sealed partial class RoadTraffic : Behaviour
         Advance(i, speed * dt);
         Waited(i, truck, speed, truckGap <= gap, dt);
 
-        _network.Path(_lane[i]).PoseAt(_distance[i], out var position, out var forward);
-        var rotation = Facing(forward);
-        cars[i].Transform.SetPositionAndRotation(position, rotation);
+        PoseCar(i);
+        var position = cars[i].Transform.Position;
+        var rotation = cars[i].Transform.Rotation;
         var near = truck is not null && Vector3.DistanceSquared(position, truck.Transform.Position) < SolidReach * SolidReach;
         if (near)
             Follow(i, position, rotation, dt);

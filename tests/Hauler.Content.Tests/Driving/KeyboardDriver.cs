@@ -105,6 +105,23 @@ internal sealed class KeyboardDriver(GameplayRun run)
         ReleaseAll();
     }
 
+    /// <summary>Holds W and steers with A and D straight for <paramref name="place"/>, off the road and over whatever lies between, until <paramref name="done"/> holds.</summary>
+    public void HeadFor(Vector3 place, Func<bool> done, float timeout, string what)
+    {
+        Drive(() =>
+        {
+            if (done())
+                return true;
+            var truck = run.Truck.Transform;
+            var side = Vector3.Cross(Flat(truck.Forward), Vector3.Normalize(Flat(place - truck.Position))).Y;
+            _input.SetKey(Key.A, side > SteerDeadBand);
+            _input.SetKey(Key.D, side < -SteerDeadBand);
+            _input.SetKey(Key.W, true);
+            return false;
+        }, timeout, what);
+        ReleaseAll();
+    }
+
     /// <summary>Steps frames until <paramref name="condition"/> holds, each after the driver's own look at the road.</summary>
     public void Drive(Func<bool> condition, float timeout, string what, bool throwOnTimeout = true)
     {

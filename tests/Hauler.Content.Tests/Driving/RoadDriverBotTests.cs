@@ -13,7 +13,8 @@ namespace Hauler.Content.Tests.Driving;
 /// <summary>
 /// A bot plays every level with the keyboard, as a player would, from its start to the complete panel: E to start,
 /// W, S, A and D to drive the roads through the gates, drop points and bus stops, S and T to back onto and couple a
-/// trailer, T to take on a tank. No teleporting: a level a player cannot finish fails here.
+/// trailer, T to take on a tank. No teleporting: a level a player cannot finish fails here, and so does one whose
+/// roads pass through a fail zone.
 /// </summary>
 public sealed class RoadDriverBotTests
 {
@@ -56,6 +57,7 @@ public sealed class RoadDriverBotTests
 
         run.StepUntil(() => run.Manager.completePanel!.ActiveSelf, "the complete panel", 20f);
         Assert.Equal(3, run.Preferences.GetInt(PreferenceKeys.LevelStars(level)));
+        Assert.False(run.Manager.failPanel!.ActiveSelf, $"Level {level}: the drive along its roads came near no fail zone.");
         Assert.True(driver.WorstOffset < 5f, $"Level {level}: the truck strayed {driver.WorstOffset:0.0} m from the road's centre line.");
         Assert.Empty(run.Manager.LoadGenratedListForLevel);
         foreach (var gate in record.EndPoints!)

@@ -52,6 +52,10 @@ public sealed class EnvironmentFileTests
         { "road continuing one not laid before it", e => e["roads"]![2]!["after"] = "village", "$.roads[2].after", "no earlier road is named \"village\"" },
         { "road name used twice", e => e["roads"]![3]!["name"] = "depot", "$.roads[3].name", "road name \"depot\" is used twice" },
         { "road without a width", e => e["roads"]![3]!.AsObject().Remove("width"), "$.roads[3].width", "missing required value" },
+        { "fail zone without a size", e => e["failZones"]![0]!.AsObject().Remove("size"), "$.failZones[0].size", "missing required value" },
+        { "fail zone flat as a sheet", e => e["failZones"]![0]!["size"] = new JsonArray(2100, 0, 1900), "$.failZones[0].size", "expected three numbers [x, y, z] of at least 1" },
+        { "fail zone placed by two numbers", e => e["failZones"]![0]!["centre"] = new JsonArray(-40, -40), "$.failZones[0].centre", "expected three numbers [x, y, z]" },
+        { "fail zone name used twice", e => e["failZones"]!.AsArray().Add(e["failZones"]![0]!.DeepClone()), "$.failZones[1].name", "fail zone name \"below the land\" is used twice" },
     };
 
     [Theory]
