@@ -59,7 +59,7 @@ internal static class GarageFile
                 fields.Float("grip", 0f, required: true, min: 0.5f, max: 1.5f),
                 fields.Float("enginePitch", 0f, required: true, min: 0.5f, max: 1.5f),
                 fields.Float("centreOfMassHeight", 0f, required: true, min: 0.6f, max: 1.6f),
-                fields.Bool("sleeper", required: true));
+                fields.Enum("body", TruckBody.Box, required: true));
             var paints = ReadPaints(fields, errors);
             fields.RejectUnknown();
             if (id is null || name is null)

@@ -51,16 +51,16 @@ internal static class GarageShed
     }
 
     /// <summary>Gives the model of <paramref name="truck"/> the colour of <paramref name="paint"/>.</summary>
-    public static void Paint(SceneObject model, GarageTruck truck, TruckPaint paint) => TruckModel.Repaint(model, paint.Colour, truck.Handling.Sleeper);
+    public static void Paint(SceneObject model, GarageTruck truck, TruckPaint paint) => TruckModel.Repaint(model, paint.Colour, truck.Handling.Body);
 
-    // The truck as a level shows it (body, the flatbed's sides, mirror and tyres) in its factory colour, without the
+    // The truck as a level shows it (body, its bare bed, mirror and tyres) in its factory colour, without the
     // wheels' physics: it only turns on the table.
     private static void AddModel(SceneObject root, GarageTruck truck)
     {
         var headLights = TruckParts.Lamp("Garage head lights", Color.FromHex(0xFFF4D6), 0.05f);
         var brakeLights = TruckParts.Lamp("Garage brake lights", Color.FromHex(0xE02020), 0.25f);
-        TruckModel.AddBody(root, headLights, brakeLights, truck.Factory.Colour, truck.Handling.Sleeper);
-        TruckModel.AddFreights(root, truck.Factory.Colour);
+        TruckModel.AddBody(root, headLights, brakeLights, truck.Factory.Colour, truck.Handling.Body);
+        TruckModel.AddFreights(root, truck.Factory.Colour, truck.Handling.Body);
         TruckModel.AddMirrorFrame(root);
         var tyre = TruckParts.TyreMesh(TruckPrefab.WheelRadius, 0.42f);
         foreach (var z in (ReadOnlySpan<float>)[2.2f, -2.0f, -3.4f])

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine;
 using Hauler.Engine.Rendering;
+using Hauler.Garage;
 using Hauler.Gameplay;
 using Hauler.Missions;
 
@@ -9,14 +10,11 @@ namespace Hauler.Content.Trucks;
 /// <summary>The truck's drawn parts: cab, frame, lamps, freight bodies, anchors and mirror.</summary>
 internal static class TruckModel
 {
-    private static readonly Color Tank = Color.FromHex(0xD9DDE2);
-    private static readonly Color Container = Color.FromHex(0x2F7DB8);
-    private static readonly Color Crate = Color.FromHex(0xC08A4E);
+    private const float BedTop = TruckFreightBodies.BedTop;
+    private const float BedCentreZ = TruckFreightBodies.BedCentreZ;
 
-    // The load bed's top, where freight bodies stand.
-    private const float BedTop = 1.55f;
-    private const float BedCentreZ = -1.3f;
-    private const float BedLength = 5.4f;
+    /// <summary>How high cargo stands on a tractor, which has no deck: on its chassis, clear of the catwalk.</summary>
+    private const float ChassisTop = 1.37f;
 
     private static readonly Vector3 MirrorPlace = new(1.35f, 2.75f, 4.05f);
 
@@ -26,9 +24,9 @@ internal static class TruckModel
     /// <summary>The name of the body's mesh object, which <see cref="Repaint"/> finds.</summary>
     private const string BodyName = "Body";
 
-    public static void AddBody(SceneObject root, Material headLights, Material brakeLights, Color cab, bool sleeper)
+    public static void AddBody(SceneObject root, Material headLights, Material brakeLights, Color cab, TruckBody body)
     {
-        TruckParts.AddMesh(root, BodyName, BodyMesh(cab, sleeper), Material.Default, Vector3.Zero, shadow: true);
+        TruckParts.AddMesh(root, BodyName, BodyMesh(cab, body), Material.Default, Vector3.Zero, shadow: true);
 
         var lamps = new MeshBuilder();
         foreach (var x in (ReadOnlySpan<float>)[0.85f, -0.85f])
@@ -44,11 +42,11 @@ internal static class TruckModel
     /// Paints a truck built by <see cref="AddBody"/> and <see cref="AddFreights"/> anew: the cab and the freight
     /// sides take <paramref name="paint"/>; frame, glass, lamps and tyres stay as they are.
     /// </summary>
-    public static void Repaint(SceneObject root, Color paint, bool sleeper)
+    public static void Repaint(SceneObject root, Color paint, TruckBody body)
     {
-        Swap(root, BodyName, BodyMesh(paint, sleeper));
-        Swap(root, FreightsName + "/" + TruckFreightRequiredForLevel.EmptyTruck, Flatbed(paint));
-        Swap(root, FreightsName + "/" + TruckFreightRequiredForLevel.Truck01, CrateBody(paint));
+        Swap(root, BodyName, BodyMesh(paint, body));
+        Swap(root, FreightsName + "/" + TruckFreightRequiredForLevel.EmptyTruck, TruckFreightBodies.Bare(body, paint));
+        Swap(root, FreightsName + "/" + TruckFreightRequiredForLevel.Truck01, TruckFreightBodies.CrateBody(body, paint));
     }
 
     private static void Swap(SceneObject root, string path, Mesh mesh)
@@ -57,7 +55,7 @@ internal static class TruckModel
             filter.Mesh = mesh;
     }
 
-    private static Mesh BodyMesh(Color cab, bool sleeper)
+    private static Mesh BodyMesh(Color cab, TruckBody body)
     {
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, 1.1f, -0.3f), new Vector3(1.1f, 0.35f, 8.0f), TruckParts.Frame);
@@ -65,13 +63,16 @@ internal static class TruckModel
         b.AddBox(new Vector3(0f, 3.4f, 2.45f), new Vector3(2.2f, 0.25f, 1.6f), TruckParts.Shaded(Color.Lerp(cab, Color.White, 0.25f)));
         AddGlass(b);
         AddCabInterior(b, cab);
-        if (sleeper)
+        if (body == TruckBody.Tractor)
             AddSleeper(b, cab);
         b.AddBox(new Vector3(0f, 1.2f, 3.65f), new Vector3(2.45f, 0.4f, 0.22f), TruckParts.Chrome);
         b.AddBox(new Vector3(0f, 1.75f, 3.62f), new Vector3(1.4f, 0.45f, 0.05f), Color.FromHex(0x2A2B2E));
         foreach (var z in (ReadOnlySpan<float>)[2.2f, -2.0f, -3.4f])
             b.AddBox(new Vector3(0f, 1.3f, z), new Vector3(2.5f, 0.12f, 1.2f), TruckParts.Frame);
-        b.AddBox(new Vector3(0f, 1.4f, BedCentreZ), new Vector3(2.4f, 0.3f, BedLength), TruckParts.Deck);
+        if (body == TruckBody.Tractor)
+            AddTractorChassis(b);
+        else
+            TruckFreightBodies.AddDeck(b);
         b.AddBox(new Vector3(0f, 0.95f, -4.15f), new Vector3(2.3f, 0.25f, 0.15f), TruckParts.Frame);
         b.AddBox(new Vector3(-1.1f, 2.8f, 1.55f), new Vector3(0.14f, 1.6f, 0.14f), TruckParts.Chrome);
         return b.Build("Truck body");
@@ -99,6 +100,18 @@ internal static class TruckModel
         }
     }
 
+    /// <summary>The bare chassis behind a tractor's cab: a catwalk behind the sleeper and a fuel tank each side.</summary>
+    private static void AddTractorChassis(MeshBuilder b)
+    {
+        b.AddBox(new Vector3(0f, 1.33f, 1.1f), new Vector3(1.8f, 0.05f, 0.6f), TruckParts.Shaded(TruckParts.Chrome));
+        foreach (var x in (ReadOnlySpan<float>)[0.9f, -0.9f])
+        {
+            b.PushTransform(new Vector3(x, 0.95f, -0.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+            b.AddCylinder(Vector3.Zero, 1.5f, 0.32f, 0.32f, 12, TruckParts.Chrome);
+            b.PopTransform();
+        }
+    }
+
     // What the cab camera sees around the windscreen; hidden inside the cab from every other view.
     private static void AddCabInterior(MeshBuilder b, Color cab)
     {
@@ -116,29 +129,30 @@ internal static class TruckModel
 
     /// <summary>
     /// The four freight bodies in <see cref="TruckFreightRequiredForLevel"/> order, their sides in the cab's
-    /// <paramref name="paint"/>; the flatbed shows at first.
+    /// <paramref name="paint"/>; the bare bed of <paramref name="body"/> shows at first.
     /// </summary>
-    public static SceneObject[] AddFreights(SceneObject root, Color paint)
+    public static SceneObject[] AddFreights(SceneObject root, Color paint, TruckBody body)
     {
         var holder = root.CreateChild(FreightsName);
         var freights = new SceneObject[4];
-        freights[(int)TruckFreightRequiredForLevel.EmptyTruck] = Freight(holder, TruckFreightRequiredForLevel.EmptyTruck, Flatbed(paint));
-        freights[(int)TruckFreightRequiredForLevel.OilTnaker] = Freight(holder, TruckFreightRequiredForLevel.OilTnaker, TankBody());
-        freights[(int)TruckFreightRequiredForLevel.LoaderTruck] = Freight(holder, TruckFreightRequiredForLevel.LoaderTruck, ContainerBody());
-        freights[(int)TruckFreightRequiredForLevel.Truck01] = Freight(holder, TruckFreightRequiredForLevel.Truck01, CrateBody(paint));
+        freights[(int)TruckFreightRequiredForLevel.EmptyTruck] = Freight(holder, TruckFreightRequiredForLevel.EmptyTruck, TruckFreightBodies.Bare(body, paint));
+        freights[(int)TruckFreightRequiredForLevel.OilTnaker] = Freight(holder, TruckFreightRequiredForLevel.OilTnaker, TruckFreightBodies.TankBody(body));
+        freights[(int)TruckFreightRequiredForLevel.LoaderTruck] = Freight(holder, TruckFreightRequiredForLevel.LoaderTruck, TruckFreightBodies.ContainerBody(body));
+        freights[(int)TruckFreightRequiredForLevel.Truck01] = Freight(holder, TruckFreightRequiredForLevel.Truck01, TruckFreightBodies.CrateBody(body, paint));
         for (var i = 1; i < freights.Length; i++)
             freights[i].SetActive(false);
         return freights;
     }
 
-    /// <summary>Six cargo anchors on the bed, two by three, front to back.</summary>
-    public static void AddLoadAnchors(SceneObject root, pointsOntruckForLoad anchors)
+    /// <summary>Six cargo anchors on the bed (a tractor's chassis), two by three, front to back.</summary>
+    public static void AddLoadAnchors(SceneObject root, pointsOntruckForLoad anchors, TruckBody body)
     {
         var holder = root.CreateChild("LoadPoints");
+        var floor = body == TruckBody.Tractor ? ChassisTop : BedTop + 0.05f;
         for (var i = 0; i < 6; i++)
         {
             var anchor = holder.CreateChild("Point " + (i + 1));
-            anchor.Transform.LocalPosition = new Vector3(i % 2 == 0 ? 0.55f : -0.55f, BedTop + 0.05f, BedCentreZ + 1.8f - i / 2 * 1.8f);
+            anchor.Transform.LocalPosition = new Vector3(i % 2 == 0 ? 0.55f : -0.55f, floor, BedCentreZ + 1.8f - i / 2 * 1.8f);
             anchors.pointToInstentiate.Add(anchor);
         }
     }
@@ -184,61 +198,4 @@ internal static class TruckModel
 
     private static SceneObject Freight(SceneObject holder, TruckFreightRequiredForLevel kind, Mesh mesh) =>
         TruckParts.AddMesh(holder, kind.ToString(), mesh, Material.Default, Vector3.Zero, shadow: false);
-
-    private static Mesh Flatbed(Color paint)
-    {
-        var b = new MeshBuilder();
-        foreach (var x in (ReadOnlySpan<float>)[1.15f, -1.15f])
-            b.AddBox(new Vector3(x, BedTop + 0.15f, BedCentreZ), new Vector3(0.1f, 0.3f, BedLength), TruckParts.Shaded(paint));
-        b.AddBox(new Vector3(0f, BedTop + 0.6f, BedCentreZ + BedLength / 2f - 0.05f), new Vector3(2.4f, 1.2f, 0.1f), TruckParts.Frame);
-        return b.Build("Flatbed");
-    }
-
-    private static Mesh TankBody()
-    {
-        var b = new MeshBuilder { Smooth = true };
-        b.PushTransform(new Vector3(0f, BedTop + 1.05f, BedCentreZ - BedLength / 2f + 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
-        b.AddCylinder(Vector3.Zero, BedLength - 0.2f, 1.05f, 1.05f, 16, Tank);
-        b.PopTransform();
-        foreach (var z in (ReadOnlySpan<float>)[-0.2f, -2.4f])
-            b.AddBox(new Vector3(0f, BedTop + 0.1f, BedCentreZ + z + 1.2f), new Vector3(1.8f, 0.2f, 0.3f), TruckParts.Frame);
-        // Hoops round the shell, a walkway with its manhole on top and a ladder up the back.
-        var top = BedTop + 2.1f;
-        foreach (var z in (ReadOnlySpan<float>)[-1.6f, 0f, 1.6f])
-            b.AddBox(new Vector3(0f, BedTop + 1.05f, BedCentreZ + z), new Vector3(2.14f, 2.14f, 0.08f), Color.Lerp(Tank, Color.Black, 0.2f));
-        b.AddBox(new Vector3(0f, top + 0.04f, BedCentreZ), new Vector3(0.5f, 0.06f, BedLength - 0.8f), TruckParts.Frame);
-        b.AddCylinder(new Vector3(0f, top + 0.06f, BedCentreZ + 0.6f), 0.12f, 0.28f, 0.28f, 10, TruckParts.Chrome);
-        foreach (var x in (ReadOnlySpan<float>)[0.2f, -0.2f])
-            b.AddBox(new Vector3(x, BedTop + 1.1f, BedCentreZ - BedLength / 2f + 0.02f), new Vector3(0.05f, 2.0f, 0.05f), TruckParts.Chrome);
-        for (var y = BedTop + 0.3f; y < top; y += 0.35f)
-            b.AddBox(new Vector3(0f, y, BedCentreZ - BedLength / 2f + 0.02f), new Vector3(0.42f, 0.04f, 0.04f), TruckParts.Chrome);
-        return b.Build("Tank");
-    }
-
-    private static Mesh ContainerBody()
-    {
-        var b = new MeshBuilder();
-        b.AddBox(new Vector3(0f, BedTop + 1.25f, BedCentreZ), new Vector3(2.44f, 2.5f, BedLength), TruckParts.Shaded(Container));
-        for (var i = 0; i < 9; i++)
-        {
-            var z = BedCentreZ - BedLength / 2f + 0.3f + i * 0.6f;
-            foreach (var x in (ReadOnlySpan<float>)[1.23f, -1.23f])
-                b.AddBox(new Vector3(x, BedTop + 1.25f, z), new Vector3(0.03f, 2.3f, 0.12f), Color.Lerp(Container, Color.Black, 0.25f));
-        }
-        return b.Build("Container");
-    }
-
-    private static Mesh CrateBody(Color paint)
-    {
-        var b = new MeshBuilder();
-        foreach (var x in (ReadOnlySpan<float>)[1.15f, -1.15f])
-            b.AddBox(new Vector3(x, BedTop + 0.45f, BedCentreZ), new Vector3(0.1f, 0.9f, BedLength), TruckParts.Shaded(paint));
-        b.AddBox(new Vector3(0f, BedTop + 0.45f, BedCentreZ - BedLength / 2f + 0.05f), new Vector3(2.4f, 0.9f, 0.1f), TruckParts.Shaded(paint));
-        for (var i = 0; i < 6; i++)
-        {
-            var centre = new Vector3(i % 2 == 0 ? 0.5f : -0.5f, BedTop + 0.45f, BedCentreZ + 1.8f - i / 2 * 1.8f);
-            b.AddBox(centre, new Vector3(0.9f, 0.9f, 0.9f), TruckParts.Shaded(Crate));
-        }
-        return b.Build("Crates");
-    }
 }

@@ -60,12 +60,12 @@ public static class TruckPrefab
 
         var headLights = TruckParts.Lamp("Truck head lights", Color.FromHex(0xFFF4D6), 0.05f);
         var brakeLights = TruckParts.Lamp("Truck brake lights", Color.FromHex(0xE02020), 0.25f);
-        TruckModel.AddBody(root, headLights, brakeLights, cab, handling.Sleeper);
+        TruckModel.AddBody(root, headLights, brakeLights, cab, handling.Body);
         TruckLamps.Add(root);
         TruckWipers.Add(root);
-        var freights = TruckModel.AddFreights(root, cab);
+        var freights = TruckModel.AddFreights(root, cab, handling.Body);
         var anchors = root.AddComponent<pointsOntruckForLoad>();
-        TruckModel.AddLoadAnchors(root, anchors);
+        TruckModel.AddLoadAnchors(root, anchors, handling.Body);
 
         var engineAudio = root.CreateChild("EngineAudio").AddComponent<AudioSource>();
         var vehicle = root.AddComponent(new VehicleController

@@ -31,7 +31,7 @@ public sealed class GarageFileTests
     [InlineData("""{ "id": "o", "name": "Orange", "colour": "#E2572B", "price": 0 }, { "id": "r", "name": "Red", "colour": "#C62F2B", "price": -1 }""", "$.trucks[0].paints[1].price", "")]
     public void A_broken_paint_is_refused_with_an_error_naming_the_file_and_the_field(string paints, string path, string message)
     {
-        var json = $$"""{ "trucks": [{ "id": "box", "name": "Box", "price": 0, "mass": 8000, "grip": 1, "enginePitch": 1, "centreOfMassHeight": 1, "sleeper": false, "paints": [{{paints}}] }] }""";
+        var json = $$"""{ "trucks": [{ "id": "box", "name": "Box", "price": 0, "mass": 8000, "grip": 1, "enginePitch": 1, "centreOfMassHeight": 1, "body": "Box", "paints": [{{paints}}] }] }""";
         var errors = new LevelErrors(GarageFile.FileName);
         Assert.Null(GarageFile.Read(json, errors));
         Assert.Contains(errors.All, e => e.File == GarageFile.FileName && e.Path == path && e.Message.Contains(message, StringComparison.Ordinal));
@@ -39,7 +39,8 @@ public sealed class GarageFileTests
 
     [Theory]
     [InlineData("""{ "trucks": [] }""", "$.trucks", "at least the free truck")]
-    [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0, "mass": 100, "grip": 1, "enginePitch": 1, "centreOfMassHeight": 1, "sleeper": false, "paints": [] }] }""", "$.trucks[0].mass", "")]
+    [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0, "mass": 100, "grip": 1, "enginePitch": 1, "centreOfMassHeight": 1, "body": "Box", "paints": [] }] }""", "$.trucks[0].mass", "")]
+    [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0, "mass": 8000, "grip": 1, "enginePitch": 1, "centreOfMassHeight": 1, "body": "Van", "paints": [] }] }""", "$.trucks[0].body", "expected one of Box, Tractor, Flatbed")]
     [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 10 }] }""", "$.trucks", "must cost 0")]
     [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0 }, { "id": "box", "name": "Again", "price": 5 }] }""", "$.trucks[1].id", "used twice")]
     [InlineData("""{ "trucks": [{ "id": "box", "name": "Box", "price": 0 }, { "id": "a,b", "name": "Comma", "price": 5 }] }""", "$.trucks[1].id", "comma")]
