@@ -53,7 +53,7 @@ public static unsafe class MeshUploader
     {
         // Nearly every mesh fits one part, which is its own arrays as they stand.
         if (mesh.VertexCount <= MaxVerticesPerPart)
-            return new GpuMesh([UploadWhole(mesh)]);
+            return new GpuMesh(UploadWhole(mesh));
         var parts = Split(mesh);
         var uploaded = new RaylibMesh[parts.Count];
         for (var i = 0; i < parts.Count; i++)

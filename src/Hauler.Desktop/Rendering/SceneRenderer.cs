@@ -84,6 +84,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var registry = runtime.Rendering;
         registry.CollectVisible(camera, _visible);
+        _meshes.Reserve(registry.Renderers.Count);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();

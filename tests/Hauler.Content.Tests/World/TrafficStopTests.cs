@@ -39,4 +39,48 @@ public sealed class TrafficStopTests
 
         Assert.Equal(2, stops);
     }
+
+    /// <summary>
+    /// The bus left standing at its first stop, half in the lane: the cars that come up behind it wait, then pull out
+    /// past it one at a time when the other lane is clear, and back in ahead of it; none touches it or another car.
+    /// </summary>
+    [Fact]
+    public void Cars_held_behind_the_bus_standing_at_its_stop_pull_out_past_it_and_back_in()
+    {
+        using var run = new GameplayRun(8);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var loop = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads.Find("loop")!;
+        var watch = new TrafficWatch(run, EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads);
+        LevelDrive.Until(run, () =>
+        {
+            watch.Check();
+            return run.Level.MidLevelCutScenePlaying;
+        }, "the first stop");
+        var cars = watch.Traffic.cars.Take(watch.Traffic.ActiveCount).ToList();
+        var behind = new HashSet<int>();
+        var passed = new HashSet<int>();
+
+        for (var frame = 0; frame < (int)(90f / run.Runner.FrameSeconds); frame++)
+        {
+            run.Runner.Step();
+            watch.Check();
+            if (run.Level.MidLevelCutScenePlaying)
+                continue;
+            var bus = loop.Project(run.Truck.Transform.Position);
+            for (var c = 0; c < cars.Count; c++)
+            {
+                var car = loop.Project(cars[c].Transform.Position);
+                if (car.Offset < 1f)
+                    continue;
+                var ahead = car.Distance - bus.Distance;
+                if (ahead > -30f && ahead < -8f)
+                    behind.Add(c);
+                else if (ahead > 8f && ahead < 40f && behind.Contains(c))
+                    passed.Add(c);
+            }
+        }
+
+        Assert.NotEmpty(behind);
+        Assert.Equal(behind.Order(), passed.Order());
+    }
 }
