@@ -8,15 +8,20 @@ namespace Hauler.Content.Tests.World;
 public sealed class TrafficStopTests
 {
     /// <summary>
-    /// Level 8 driven through its gates, the player first waiting a while at the start so the cars are elsewhere
-    /// when the bus pulls in: at 24 s one was driving past the stop just as the cut scene put the bus there.
+    /// Each level with traffic driven through its gates to its last stop and on, level 8 through its two bus stops;
+    /// there the player first waits a while at the start so the cars are elsewhere when the bus pulls in: at 24 s
+    /// one was driving past the stop just as the cut scene put the bus there.
     /// </summary>
     [Theory]
-    [InlineData(0f)]
-    [InlineData(24f)]
-    public void No_car_runs_into_the_bus_or_another_car_through_the_bus_stops_and_on_to_the_end(float waitAtStart)
+    [InlineData(8, 0f)]
+    [InlineData(8, 24f)]
+    [InlineData(2, 0f)]
+    [InlineData(4, 0f)]
+    [InlineData(7, 0f)]
+    [InlineData(12, 0f)]
+    public void No_car_runs_into_the_truck_or_another_car_through_the_stops_and_on_to_the_end(int level, float waitAtStart)
     {
-        using var run = new GameplayRun(8);
+        using var run = new GameplayRun(level);
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
         run.Runner.StepSeconds(waitAtStart);
         var watch = new TrafficWatch(run, EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads);
@@ -37,7 +42,7 @@ public sealed class TrafficStopTests
             watch.Check();
         }
 
-        Assert.Equal(2, stops);
+        Assert.Equal(run.Level.MidlevelCutScene ? run.Level.CheckpointsRequired - 1 : 0, stops);
     }
 
     /// <summary>
