@@ -88,4 +88,61 @@ public sealed class TrafficStopTests
         Assert.NotEmpty(behind);
         Assert.Equal(behind.Order(), passed.Order());
     }
+
+    /// <summary>
+    /// A car has gone up the ranch road when the truck follows it in and stands in the lane it comes back down: it
+    /// gets past the truck, out in the other lane and back, and comes down to the loop rather than wait there.
+    /// </summary>
+    [Fact]
+    public void A_car_coming_back_down_a_side_road_gets_past_the_truck_standing_in_its_lane()
+    {
+        using var run = new GameplayRun(4);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var ranch = roads.Find("ranch")!;
+        var watch = new TrafficWatch(run, roads);
+        var cars = watch.Traffic.cars.Take(watch.Traffic.ActiveCount).ToList();
+        bool UpTheRanch(Hauler.Engine.SceneObject car, float from) =>
+            ranch.Project(car.Transform.Position) is { Offset: > -4f and < 4f } p && p.Distance > from;
+        var driver = new KeyboardDriver(run);
+        driver.Drive(() =>
+        {
+            watch.Check();
+            return cars.Any(c => UpTheRanch(c, 20f));
+        }, 300f, "a car to turn up the ranch road");
+        var car = cars.First(c => UpTheRanch(c, 20f));
+
+        var truck = run.Truck.Transform;
+        var mouth = ranch.PoseAt(25f).Position;
+        driver.StartEngine();
+        driver.Follow(new RoadRoute(roads, truck.Position, truck.Forward, [mouth]), () =>
+        {
+            watch.Check();
+            return Flat(truck.Position - mouth) < 3f;
+        }, 60f, "the truck to turn into the ranch road");
+        // Over to the left, into the lane cars come back down.
+        var line = Enumerable.Range(0, 80).Select(n => ranch.PoseAt(25f + n, -2.6f * Math.Clamp((n - 35f) / 20f, 0f, 1f)).Position);
+        var standAt = ranch.PoseAt(90f, -2.6f).Position;
+        driver.Follow(RoadRoute.Through(line), () =>
+        {
+            watch.Check();
+            return Flat(truck.Position - standAt) < 2f;
+        }, 30f, "the truck to pull over into the other lane");
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, true);
+        driver.Drive(() =>
+        {
+            watch.Check();
+            return driver.Vehicle.SpeedKmh < 0.3f;
+        }, 10f, "the truck to stop");
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, false);
+        Assert.True(UpTheRanch(car, ranch.Project(truck.Position).Distance + 10f), "The car came back down before the truck stood.");
+
+        driver.Drive(() =>
+        {
+            watch.Check();
+            return !UpTheRanch(car, 0f);
+        }, 120f, "the car to come back down past the truck");
+    }
+
+    private static float Flat(System.Numerics.Vector3 v) => new System.Numerics.Vector2(v.X, v.Z).Length();
 }
