@@ -25,9 +25,9 @@ public sealed class ExhaustSmoke : Behaviour
     public float LoadedRate { get; set; } = 16f;
 
     /// <summary>The smoke's colour at idle.</summary>
-    public Color IdleColour { get; set; } = new(0.8f, 0.8f, 0.8f, 0.22f);
+    public Color IdleColour { get; set; } = new(0.8f, 0.8f, 0.8f, 0.26f);
     /// <summary>The smoke's colour at full load.</summary>
-    public Color LoadedColour { get; set; } = new(0.38f, 0.38f, 0.39f, 0.35f);
+    public Color LoadedColour { get; set; } = new(0.38f, 0.38f, 0.39f, 0.45f);
 
     /// <summary>The speed, in km/h, at which the smoke counts as fully loaded even on a light throttle.</summary>
     public float FullLoadSpeed { get; set; } = 60f;

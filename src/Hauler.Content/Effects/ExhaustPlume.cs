@@ -27,6 +27,7 @@ public static class ExhaustPlume
         particles.AngularVelocity = new FloatRange(-40f, 40f);
         particles.ColorOverLifetime = Thinning;
         particles.SizeOverLifetime = new LifetimeCurve(1f, 2.6f);
+        particles.SoftRound = true;
         // Warm smoke rises a little on its own.
         particles.GravityModifier = -0.04f;
         return stackTop.AddComponent(new ExhaustSmoke { Vehicle = vehicle });

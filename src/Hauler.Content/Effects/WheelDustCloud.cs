@@ -29,6 +29,7 @@ public static class WheelDustCloud
         particles.AngularVelocity = new FloatRange(-30f, 30f);
         particles.ColorOverLifetime = Settling;
         particles.SizeOverLifetime = new LifetimeCurve(1f, 3f);
+        particles.SoftRound = true;
         particles.GravityModifier = 0.05f;
         return obj.AddComponent(new WheelDust { Vehicle = vehicle, Wheel = wheel });
     }

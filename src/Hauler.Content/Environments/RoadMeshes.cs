@@ -16,7 +16,7 @@ internal static class RoadMeshes
     private const float JunctionGap = 12f;
 
     /// <summary>The drawn road sits this far over the collider, so the wheels look pressed into it rather than floating.</summary>
-    private const float VisualLift = 0.02f;
+    public const float VisualLift = 0.02f;
 
     /// <summary>How far a kerb's outer face reaches down, hiding the ground just below the road's edge.</summary>
     private const float SkirtDepth = 0.35f;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Hauler.Content.Environments;
 using Hauler.Engine;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
@@ -46,8 +47,10 @@ public static class DropPointBay
         var hx = size.X * 0.5f;
         var hz = size.Y * 0.5f;
         const float line = 0.3f;
-        const float lift = 0.03f;
-        builder.AddBox(new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), Pad);
+        // The pad lies on the drawn road, which sits over the road's collider where the bay is placed; level with it, the two flicker.
+        const float pad = RoadMeshes.VisualLift + 0.02f;
+        const float lift = pad + 0.02f;
+        builder.AddBox(new Vector3(0f, pad - 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), Pad);
         builder.AddBox(new Vector3(0f, lift, hz - line * 0.5f), new Vector3(size.X, 0.02f, line), Paint);
         builder.AddBox(new Vector3(0f, lift, -hz + line * 0.5f), new Vector3(size.X, 0.02f, line), Paint);
         builder.AddBox(new Vector3(hx - line * 0.5f, lift, 0f), new Vector3(line, 0.02f, size.Y), Paint);

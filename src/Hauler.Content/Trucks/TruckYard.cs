@@ -41,8 +41,12 @@ public static class TruckYard
         var sounds = GameSounds.Bank;
         var rig = AddTruckAndTrailer(scene, Vector3.Zero, sounds.EngineLoop, sounds.Starter);
         AddDashboard(scene, rig.Vehicle);
-        // The player's window mode and quality, and F11, as in the game.
-        scene.CreateObject("DisplayOptions").AddComponent<Hauler.Options.DisplayOptions>();
+        // The player's window mode and quality, and F11, keys, steering and speed unit, as in the game.
+        var options = scene.CreateObject("PlayerOptions");
+        options.AddComponent<DisplayOptions>();
+        options.AddComponent<KeyBindingOptions>();
+        options.AddComponent<SteeringOptions>();
+        options.AddComponent<ReadingOptions>();
     }
 
     /// <summary>
@@ -148,7 +152,7 @@ public static class TruckYard
         card.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(320f, 140f));
         card.AddComponent(new Image { Color = CardColor, CornerRadius = 24f });
         var speed = Label(card, "Value", "0", 64f, new Vector2(20f, 8f), new Vector2(200f, 90f));
-        Label(card, "Unit", "km/h", 30f, new Vector2(200f, 30f), new Vector2(110f, 60f));
+        var unit = Label(card, "Unit", "km/h", 30f, new Vector2(200f, 30f), new Vector2(110f, 60f));
         var gear = Label(card, "Gear", "D", 34f, new Vector2(20f, 92f), new Vector2(280f, 40f));
         // On its own card: light text straight on the pale concrete does not read.
         var strip = canvas.CreateChild("Keys");
@@ -161,7 +165,7 @@ public static class TruckYard
             label = keys,
             template = "{Throttle}/{Brake} drive · {SteerLeft}/{SteerRight} steer · {Handbrake} handbrake · {StartEngine} engine · {Gear} gear · {AttachTrailer} couple · {Camera} camera",
         });
-        canvas.AddComponent(new DashboardDisplay { Vehicle = vehicle, SpeedLabel = speed, GearLabel = gear });
+        canvas.AddComponent(new DashboardDisplay { Vehicle = vehicle, SpeedLabel = speed, SpeedUnitLabel = unit, GearLabel = gear });
     }
 
     private static TextLabel Label(SceneObject parent, string name, string text, float size, Vector2 position, Vector2 extent)

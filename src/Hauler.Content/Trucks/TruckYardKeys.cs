@@ -1,17 +1,17 @@
 using Hauler.Engine;
-using Hauler.Engine.Input;
 using Hauler.Truck;
+using Hauler.Vehicles;
 
 namespace Hauler.Content.Trucks;
 
-/// <summary>The yard's own key: C (or the gamepad's Y) cycles the chase camera's presets.</summary>
+/// <summary>The yard's own key: the player's camera key (or gamepad button) cycles the chase camera's presets.</summary>
 public sealed class TruckYardKeys : Behaviour
 {
     public CarCameraScript? Camera;
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.C) || Input.GetGamepadButtonDown(GamepadButton.Y))
+        if (KeyBindings.Pressed(Input, DrivingAction.Camera) || GamepadBindings.Pressed(Input, DrivingAction.Camera))
             Camera?.SetCamera();
     }
 }

@@ -10,9 +10,10 @@ namespace Hauler.Desktop.Platform;
 /// </summary>
 public static class UrlOpener
 {
-    public static UrlOpening Open(string url)
+    /// <summary>Opens <paramref name="url"/> with the system's opener, or with <paramref name="program"/> in its place.</summary>
+    public static UrlOpening Open(string url, string? program = null)
     {
-        var start = new ProcessStartInfo(OpenerProgram())
+        var start = new ProcessStartInfo(program ?? OpenerProgram())
         {
             UseShellExecute = false,
             RedirectStandardOutput = false,

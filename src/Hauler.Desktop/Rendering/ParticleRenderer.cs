@@ -6,14 +6,17 @@ using EngineCamera = Hauler.Engine.Rendering.Camera;
 namespace Hauler.Desktop.Rendering;
 
 /// <summary>
-/// Draws particles as camera-facing squares turned by their rotation, or as streaks along their motion, blended over
+/// Draws particles as camera-facing quads turned by their rotation, or as streaks along their motion, blended over
 /// the scene without writing depth, tinted by the scene's light so smoke does not glow at night. Fog is applied per
-/// particle, so confetti and dust fade into the distance like the scenery.
+/// particle, so confetti and dust fade into the distance like the scenery. Every quad samples one small texture, so
+/// the whole pass stays one batch: soft round puffs its left half, plain squares a point in its white right half.
 /// </summary>
-public static class ParticleRenderer
+public sealed class ParticleRenderer : IDisposable
 {
+    private readonly Texture2D _texture = PuffTexture.Create();
+
     /// <summary>Draws every live system the camera's mask shows; returns how many particles were drawn.</summary>
-    public static int Draw(ParticleRegistry registry, EngineCamera camera, Vector3 light, Vector3 fogColor, float fogDensity)
+    public int Draw(ParticleRegistry registry, EngineCamera camera, Vector3 light, Vector3 fogColor, float fogDensity)
     {
         var systems = registry.Systems;
         if (systems.Count == 0)
@@ -34,6 +37,7 @@ public static class ParticleRenderer
             var local = system.SimulationSpace == ParticleSimulationSpace.Local;
             var toWorld = local ? system.Transform.LocalToWorld : Matrix4x4.Identity;
             var stretch = system.StretchSeconds;
+            var soft = system.SoftRound;
             foreach (ref readonly var particle in system.Particles)
             {
                 var centre = local ? Vector3.Transform(particle.Position, toWorld) : particle.Position;
@@ -52,11 +56,23 @@ public static class ParticleRenderer
                 }
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Begin(DrawMode.Quads);
+                Rlgl.SetTexture(_texture.Id);
                 Rlgl.Color4ub(ToByte(rgba.X), ToByte(rgba.Y), ToByte(rgba.Z), ToByte(c.A));
-                Vertex(centre - r + u);
-                Vertex(centre - r - u);
-                Vertex(centre + r - u);
-                Vertex(centre + r + u);
+                if (soft)
+                {
+                    Corner(centre - r + u, PuffTexture.PuffLeft, PuffTexture.Top);
+                    Corner(centre - r - u, PuffTexture.PuffLeft, PuffTexture.Bottom);
+                    Corner(centre + r - u, PuffTexture.PuffRight, PuffTexture.Bottom);
+                    Corner(centre + r + u, PuffTexture.PuffRight, PuffTexture.Top);
+                }
+                else
+                {
+                    Rlgl.TexCoord2f(PuffTexture.Solid.X, PuffTexture.Solid.Y);
+                    Vertex(centre - r + u);
+                    Vertex(centre - r - u);
+                    Vertex(centre + r - u);
+                    Vertex(centre + r + u);
+                }
                 Rlgl.End();
                 drawn++;
             }
@@ -65,6 +81,8 @@ public static class ParticleRenderer
         Rlgl.EnableBackfaceCulling();
         return drawn;
     }
+
+    public void Dispose() => Raylib.UnloadTexture(_texture);
 
     /// <summary>
     /// The half axes of a streak: its length along the velocity as the camera sees it (a drop falling toward the eye
@@ -77,6 +95,12 @@ public static class ParticleRenderer
         var axis = length > 1e-5f ? onScreen / length : Vector2.UnitY;
         along = (right * axis.X + up * axis.Y) * MathF.Max(half, length * 0.5f);
         across = (right * axis.Y - up * axis.X) * half;
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Vertex(p);
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);

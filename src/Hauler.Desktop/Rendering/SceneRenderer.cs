@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LampUniforms _lamps = new();
     private readonly List<Engine.Rendering.Camera> _drawOrder = new();
     private readonly RaylibMesh _shadowDisc = BlobShadowMesh.Create();
+    private readonly ParticleRenderer _particles = new();
     private EngineMaterial? _boundMaterial;
     private bool _fillBound;
 
@@ -73,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(_shadowDisc);
+        _particles.Dispose();
         _meshes.Dispose();
         Targets.Dispose();
         _shader.Dispose();
@@ -104,7 +106,7 @@ public sealed class SceneRenderer : IDisposable
         DrawShadows(runtime);
         foreach (var item in _visible.Transparent)
             DrawItem(item, item.Material.Alpha, settings);
-        DrawCalls += ParticleRenderer.Draw(runtime.Particles, camera, registry.ParticleLight, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
+        DrawCalls += _particles.Draw(runtime.Particles, camera, registry.ParticleLight, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();

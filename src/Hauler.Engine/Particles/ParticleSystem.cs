@@ -70,9 +70,12 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
 
     /// <summary>
     /// Seconds of its own motion each particle is drawn out over, as a streak along its velocity (rain); 0 for
-    /// a plain square.
+    /// a quad of its size.
     /// </summary>
     public float StretchSeconds { get; set; }
+
+    /// <summary>Draw each particle as a round puff that thins to a soft edge (smoke, dust) instead of a plain square (confetti).</summary>
+    public bool SoftRound { get; set; }
 
     /// <summary>Fraction of the world's gravity (9.81 down) that pulls on particles.</summary>
     public float GravityModifier { get; set; }

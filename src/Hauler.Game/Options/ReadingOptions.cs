@@ -32,7 +32,7 @@ public sealed class ReadingOptions : Behaviour
         Subtitles = StoredSwitch.Read(Preferences, Log, OptionKeys.Subtitles);
     }
 
-    /// <summary>The driving screen's size for the screen to use; full size when no game manager runs (the truck yard).</summary>
+    /// <summary>The driving screen's size for the screen to use; full size when no game manager runs.</summary>
     public static float HudScale => (instance?.HudScalePercent ?? FullHudScale) / (float)FullHudScale;
 
     public static bool UseColourBlindColours => instance?.ColourBlindColours ?? false;

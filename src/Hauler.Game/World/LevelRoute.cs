@@ -9,7 +9,9 @@ namespace Hauler.World;
 /// The way along the roads from the truck to the gate the road map picks out, which the map draws as a line. It is
 /// planned again only when that gate changes or the truck leaves the route: strays from it, or drives back along it.
 /// Coming up to a junction on the route, an arrow on the road shows the way to take there, and goes once the truck
-/// is through. Planning and following reuse the graph's and the route's buffers, so a frame allocates nothing.
+/// is through. The arrow comes up only ahead of the truck and stays away while a cut scene plays: a cut scene that puts
+/// the truck down past it (at a bus stop) would otherwise leave it lying behind the truck, under the chase camera.
+/// Planning and following reuse the graph's and the route's buffers, so a frame allocates nothing.
 /// </summary>
 public sealed class LevelRoute : Behaviour
 {
@@ -57,6 +59,7 @@ public sealed class LevelRoute : Behaviour
     private float _closest;
     private float _furthest;
     private int _shownArrow = -1;
+    private int _arrowJunction = -1;
 
     /// <summary>The route as planned last; empty before the level starts and while no gate stands.</summary>
     public PlannedRoute? Route => _route;
@@ -95,6 +98,7 @@ public sealed class LevelRoute : Behaviour
             _graph!.FindRoute(truck.Position, truck.Forward, target.Transform.Position, turnRoundMetres, _route!);
             Version++;
             _cursor = 0;
+            _arrowJunction = -1;
             Progress = 0f;
             _closest = Follow(truck.Position);
             _furthest = Progress;
@@ -104,8 +108,14 @@ public sealed class LevelRoute : Behaviour
             _closest = MathF.Min(_closest, offset);
             _furthest = MathF.Max(_furthest, Progress);
         }
-        PlaceArrow();
+        if (CutScenePlaying(manager))
+            ShowArrow(-1, Vector3.Zero, Quaternion.Identity);
+        else
+            PlaceArrow();
     }
+
+    private static bool CutScenePlaying(GameplayManager manager) =>
+        manager.levels[manager.levelNum].MidLevelCutScenePlaying || manager.SkipCutSceneButton is { ActiveSelf: true };
 
     private bool TryStart()
     {
@@ -156,6 +166,9 @@ public sealed class LevelRoute : Behaviour
             if (along[junction] - Progress > arrowRange)
                 break;
             var at = MathF.Max(along[junction] - arrowBefore, 0f);
+            if (junction != _arrowJunction && Progress > at)
+                break;
+            _arrowJunction = junction;
             var direction = route.PointAt(at + 1f) - route.PointAt(at - 1f);
             var rotation = direction.LengthSquared() > 1e-6f ? MathUtil.LookRotation(direction, Vector3.UnitY) : Quaternion.Identity;
             ShowArrow((int)TurnAt(junction), route.PointAt(at) + new Vector3(0f, arrowLift, 0f), rotation);
@@ -180,6 +193,8 @@ public sealed class LevelRoute : Behaviour
 
     private void ShowArrow(int which, Vector3 position, Quaternion rotation)
     {
+        if (which < 0)
+            _arrowJunction = -1;
         if (which != _shownArrow)
         {
             if (_shownArrow >= 0 && _shownArrow < arrows.Length)

@@ -47,8 +47,10 @@ public sealed partial class RoadTraffic
         var length = other.Forward * (size.Y * 0.5f);
         var centre = other.Position;
         // A box whose centre stands off the lane by more than its half diagonal has no corner on it.
+        // A passing car's own band lies out to the left of its path, so to the left on the lane's right-hand measure.
+        var middle = -Seeing(i);
         lane.ProjectNear(centre, d - reach, reach * 2.5f, out _, out var off);
-        if (MathF.Abs(off) > halfWidth + size.Length() * 0.5f)
+        if (MathF.Abs(off - middle) > halfWidth + size.Length() * 0.5f)
             return float.MaxValue;
         var minRight = float.MaxValue;
         var maxRight = float.MinValue;
@@ -62,7 +64,7 @@ public sealed partial class RoadTraffic
             if (ahead >= -behind)
                 nearest = MathF.Min(nearest, MathF.Max(ahead, 0f));
         }
-        if (minRight > halfWidth || maxRight < -halfWidth || nearest == float.MaxValue)
+        if (minRight > middle + halfWidth || maxRight < middle - halfWidth || nearest == float.MaxValue)
             return float.MaxValue;
         return nearest - _halfLength[i];
     }

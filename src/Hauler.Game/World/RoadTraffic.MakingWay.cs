@@ -49,6 +49,7 @@ public sealed partial class RoadTraffic
 
     private void MoveClear(int i, Transform truck)
     {
+        EndPass(i);
         for (var step = 0; step < FurthestMove && !IsClear(i, truck); step++)
             Advance(i, 1f);
         _held[i] = 0f;
@@ -74,14 +75,6 @@ public sealed partial class RoadTraffic
     private bool Overlaps(int i, Transform other, Vector2 size, float room)
     {
         var own = cars[i].Transform;
-        var grown = new Vector2(size.X + 2f * room, size.Y + 2f * room);
-        return Footprint.Overlap(own.Position, own.Forward, new Vector2(sizes[i].Y, sizes[i].X), other.Position, other.Forward, grown) > 0f;
-    }
-
-    /// <summary>Draws car <paramref name="i"/> where it is on its path.</summary>
-    private void PoseCar(int i)
-    {
-        _network.Path(_lane[i]).PoseAt(_distance[i], out var position, out var forward);
-        cars[i].Transform.SetPositionAndRotation(position, Facing(forward));
+        return Footprint.Overlap(own.Position, own.Forward, new Vector2(sizes[i].Y, sizes[i].X), other.Position, other.Forward, Grown(size, room)) > 0f;
     }
 }

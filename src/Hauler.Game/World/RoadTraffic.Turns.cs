@@ -228,9 +228,11 @@ public sealed partial class RoadTraffic
         _signal[i] = SignalFor(i);
     }
 
-    /// <summary>A car signals over the last stretch before the turn on its path, and through it.</summary>
+    /// <summary>A car signals over the last stretch before the turn on its path, and through it; passing, as it moves out and back in.</summary>
     private int SignalFor(int i)
     {
+        if (Passing(i))
+            return PullingBack(i) ? LaneTurn.Right : _shift[i] < OtherLane ? LaneTurn.Left : 0;
         var turn = _network.Path(_lane[i]).Turn;
         var d = _distance[i];
         return d > turn.From - Signalling && d < turn.To ? turn.Side : 0;

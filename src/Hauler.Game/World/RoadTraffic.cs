@@ -7,7 +7,8 @@ namespace Hauler.World;
 
 /// <summary>
 /// Cars and vans sharing the level's roads: each keeps to its lane at its own pace, slows for the gates and the bends,
-/// and stops short of whatever stands in its way ahead (the truck, its trailer, another car). Now and then one turns
+/// and stops short of whatever stands in its way ahead (the truck, its trailer, another car); held behind the truck
+/// standing in its lane, it pulls out past it once the other lane is clear (<c>RoadTraffic.Passing</c>). Now and then one turns
 /// off the loop onto a side road, drives up it, turns round at its end and comes back down to join the loop again,
 /// signalling and slowing for each turn; who gives way at the junctions is <see cref="TrafficJunctions"/>'s. Near the
 /// truck each is solid, a kinematic body moved by velocity along with it, so a truck that runs into one is pushed
@@ -89,6 +90,7 @@ public sealed partial class RoadTraffic : Behaviour
         for (var i = 0; i < cars.Length; i++)
             _halfLength[i] = sizes[i].X * 0.5f;
         CreateTurning();
+        CreatePassing();
     }
 
     protected override void OnFixedUpdate()
@@ -102,6 +104,7 @@ public sealed partial class RoadTraffic : Behaviour
         if (dt <= 0f)
             return;
         var truck = Truck();
+        WatchTruckStand(truck, dt);
         for (var i = 0; i < _active; i++)
             Drive(i, truck, dt);
     }
@@ -210,15 +213,17 @@ public sealed partial class RoadTraffic : Behaviour
         }
 
         var speed = _speed[i];
-        var truckHere = truck?.Transform.Position;
+        var truckHere = truck is null || StandsBeside(i, lane, d, truck) ? (Vector3?)null : truck.Transform.Position;
         gap = MathF.Min(gap, _junctions.GiveWay(path, d, _halfLength[i], speed, gap, truckHere, truckSize.Y * 0.5f,
             _lane.AsSpan(0, _active), _distance.AsSpan(0, _active), _halfLength.AsSpan(0, _active), _speed.AsSpan(0, _active)));
 
         var wanted = MathF.Min(_cruise[i], lane.SpeedAt(d));
         if (lane.IsLoop && NearGate(path, lane, d))
             wanted = MathF.Min(wanted, GateSpeed);
+        if (Passing(i))
+            wanted = MathF.Min(wanted, PassSpeed);
         // The speed from which it can still stop short of the gap.
-        var room = MathF.Max(gap - StopGap, 0f);
+        var room = MathF.Max(MathF.Min(gap - StopGap, truckGap - TruckGap), 0f);
         wanted = MathF.Min(wanted, MathF.Sqrt(2f * Braking * room));
         speed = wanted < speed ? MathF.Max(wanted, speed - HardBraking * dt) : MathF.Min(wanted, speed + Pickup * dt);
         if (room <= 0f)
@@ -229,7 +234,9 @@ public sealed partial class RoadTraffic : Behaviour
             speed = -Backing;
         _speed[i] = speed;
         Advance(i, speed * dt);
+        SteerPass(i, truck, speed * dt);
         Waited(i, truck, speed, truckGap <= gap, dt);
+        ConsiderPass(i, truck, truckGap <= gap, dt);
 
         PoseCar(i);
         var position = cars[i].Transform.Position;

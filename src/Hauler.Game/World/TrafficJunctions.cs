@@ -25,6 +25,7 @@ public sealed class TrafficJunctions
     private const float Coming = 45f;
 
     private const float Creep = 1.5f;
+    private const float Standing = 0.1f;
     private const int MaxJunctions = 8;
     private const int SideRoad = TrafficNetwork.LoopLanes;
     private const float WalkStep = 0.25f;
@@ -76,6 +77,23 @@ public sealed class TrafficJunctions
             return false;
         var rel = _network!.Path(path).Signed(_enter[at], distance);
         return rel + halfLength > -Stopping(speed) && rel - halfLength < _span[at];
+    }
+
+    /// <summary>Where junction <paramref name="junction"/> is, on the loop's centre line.</summary>
+    public Vector3 Point(int junction) => _points[junction];
+
+    /// <summary>Whether junction <paramref name="junction"/>'s box lies on path <paramref name="path"/> within <paramref name="run"/> metres on from <paramref name="from"/>.</summary>
+    public bool Meets(int junction, int path, float from, float run)
+    {
+        if (_network is null || path >= _paths)
+            return false;
+        var at = junction * _paths + path;
+        if (float.IsNaN(_enter[at]))
+            return false;
+        var line = _network.Path(path);
+        var rel = line.IsLoop ? line.Ahead(from, _enter[at]) : _enter[at] - from;
+        // On a loop a box that began behind the start wraps round to just short of a lap.
+        return (rel < run && rel + _span[at] > 0f) || (line.IsLoop && rel + _span[at] > line.Length);
     }
 
     /// <summary>
@@ -137,8 +155,11 @@ public sealed class TrafficJunctions
         return false;
     }
 
+    /// <summary>A car standing short of the junction, held by what is in its own way, is not coming: it is waited on only once it moves.</summary>
     private bool IsComing(int slot, int path, float distance, float halfLength, float speed)
     {
+        if (speed < Standing)
+            return false;
         var ahead = -(_network!.Path(path).Signed(_enter[slot], distance) + halfLength);
         return ahead >= Stopping(speed) && ahead < Coming;
     }

@@ -48,7 +48,20 @@ internal sealed class RoadRoute
         }
     }
 
+    private RoadRoute()
+    {
+    }
+
     public IReadOnlyList<Vector3> Points => _points;
+
+    /// <summary>A line of the driver's own choosing, such as one along a road off its middle.</summary>
+    public static RoadRoute Through(IEnumerable<Vector3> points)
+    {
+        var route = new RoadRoute();
+        foreach (var point in points)
+            route.Add(point);
+        return route;
+    }
 
     /// <summary>The way from where the run's truck stands through its level's gates in order.</summary>
     public static RoadRoute ThroughGates(GameplayRun run)

@@ -47,6 +47,33 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void Sound_switched_off_stays_off_after_a_relaunch_on_the_menu_and_in_a_level()
+    {
+        using var dir = new TempDataDirectory();
+        using (var first = new FrontendGame(dir.Path))
+        {
+            first.LaunchToMenu();
+            first.Runner.Click("MenuCanvas/MainMenuPanel/Settings");
+            first.Runner.Click($"{Card}/SoundSwitch");
+            Assert.Equal(0f, first.Runtime.Audio.ListenerVolume);
+        }
+
+        using var game = new FrontendGame(dir.Path);
+        game.LaunchToMenu();
+        Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
+
+        // A relaunch opens with an app-open ad; the player closes it first.
+        var adCover = game.Find("AdsManager/AdCanvas/AdLoading");
+        AdNetworkClient.Default.CloseFullScreen();
+        game.StepUntil(() => !adCover.ActiveInHierarchy, "the app-open ad to close", 10f);
+        game.Runner.Click("MenuCanvas/MainMenuPanel/Start");
+        game.Runner.Step();
+        game.Runner.Click("MenuCanvas/LevelSelectionPanel/Pages/Page1/Level1");
+        game.StepUntil(() => game.ActiveScene == "Gameplay" && !game.LoadingPanelUp, "level 1 to load");
+        Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
+    }
+
+    [Fact]
     public void A_switch_shows_its_knob_left_and_dim_when_off_and_right_and_lit_when_on_with_the_label_beside_it()
     {
         using var dir = new TempDataDirectory();

@@ -6,6 +6,7 @@ using Hauler.Engine.Input;
 using Hauler.Engine.UI;
 using Hauler.Missions;
 using Hauler.TestSupport;
+using Hauler.Truck;
 using Hauler.Vehicles;
 
 namespace Hauler.Content.Tests.Trucks;
@@ -89,6 +90,36 @@ public sealed class TruckYardTests
         runner.Step(2);
         Assert.False(card.ActiveSelf);
         Assert.Equal("ChaseCamera", game.Runtime.Rendering.ActiveScreenCamera!.SceneObject.Name);
+    }
+
+    [Fact]
+    public void The_yard_drives_with_the_players_own_keys_and_speed_unit_and_its_key_strip_names_them()
+    {
+        using var dir = new TempDataDirectory();
+        File.WriteAllText(Path.Combine(dir.Path, "preferences.json"),
+            """{"Key StartEngine": "G", "Key Gear": "E", "Key Camera": "K", "Speed In Mph": 1}""");
+        using var rig = new GameRig(dataDirectory: dir.Path, frameSeconds: 0.02f);
+        VehicleSettings.ControllerType = ControllerType.Keyboard;
+        var scene = rig.Load(TruckYard.Build, TruckYard.Name);
+        var runner = rig.Runner;
+        runner.Step(2);
+        var strip = scene.Find("Yard Canvas/Keys/Text")!.GetComponent<TextLabel>()!;
+        Assert.Contains("G engine · E gear", strip.Text);
+        Assert.Contains("K camera", strip.Text);
+        Assert.Equal("mph", scene.Find("Yard Canvas/Speed/Unit")!.GetComponent<TextLabel>()!.Text);
+
+        runner.TapKey(Key.G);
+        runner.StepSeconds(1.5f);
+        Assert.True(scene.Find("Truck")!.GetComponent<VehicleController>()!.EngineRunning, "G, the player's engine key, did not start the engine");
+
+        var chase = scene.Find("ChaseCamera")!.GetComponent<CarCameraScript>()!;
+        var preset = chase.CamIndex;
+        runner.TapKey(Key.C);
+        runner.Step(2);
+        Assert.Equal(preset, chase.CamIndex);
+        runner.TapKey(Key.K);
+        runner.Step(2);
+        Assert.NotEqual(preset, chase.CamIndex);
     }
 
     [Fact]

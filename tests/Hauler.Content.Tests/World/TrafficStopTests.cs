@@ -8,15 +8,20 @@ namespace Hauler.Content.Tests.World;
 public sealed class TrafficStopTests
 {
     /// <summary>
-    /// Level 8 driven through its gates, the player first waiting a while at the start so the cars are elsewhere
-    /// when the bus pulls in: at 24 s one was driving past the stop just as the cut scene put the bus there.
+    /// Each level with traffic driven through its gates to its last stop and on, level 8 through its two bus stops;
+    /// there the player first waits a while at the start so the cars are elsewhere when the bus pulls in: at 24 s
+    /// one was driving past the stop just as the cut scene put the bus there.
     /// </summary>
     [Theory]
-    [InlineData(0f)]
-    [InlineData(24f)]
-    public void No_car_runs_into_the_bus_or_another_car_through_the_bus_stops_and_on_to_the_end(float waitAtStart)
+    [InlineData(8, 0f)]
+    [InlineData(8, 24f)]
+    [InlineData(2, 0f)]
+    [InlineData(4, 0f)]
+    [InlineData(7, 0f)]
+    [InlineData(12, 0f)]
+    public void No_car_runs_into_the_truck_or_another_car_through_the_stops_and_on_to_the_end(int level, float waitAtStart)
     {
-        using var run = new GameplayRun(8);
+        using var run = new GameplayRun(level);
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
         run.Runner.StepSeconds(waitAtStart);
         var watch = new TrafficWatch(run, EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads);
@@ -37,6 +42,107 @@ public sealed class TrafficStopTests
             watch.Check();
         }
 
-        Assert.Equal(2, stops);
+        Assert.Equal(run.Level.MidlevelCutScene ? run.Level.CheckpointsRequired - 1 : 0, stops);
     }
+
+    /// <summary>
+    /// The bus left standing at its first stop, half in the lane: the cars that come up behind it wait, then pull out
+    /// past it one at a time when the other lane is clear, and back in ahead of it; none touches it or another car.
+    /// </summary>
+    [Fact]
+    public void Cars_held_behind_the_bus_standing_at_its_stop_pull_out_past_it_and_back_in()
+    {
+        using var run = new GameplayRun(8);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var loop = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads.Find("loop")!;
+        var watch = new TrafficWatch(run, EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads);
+        LevelDrive.Until(run, () =>
+        {
+            watch.Check();
+            return run.Level.MidLevelCutScenePlaying;
+        }, "the first stop");
+        var cars = watch.Traffic.cars.Take(watch.Traffic.ActiveCount).ToList();
+        var behind = new HashSet<int>();
+        var passed = new HashSet<int>();
+
+        for (var frame = 0; frame < (int)(90f / run.Runner.FrameSeconds); frame++)
+        {
+            run.Runner.Step();
+            watch.Check();
+            if (run.Level.MidLevelCutScenePlaying)
+                continue;
+            var bus = loop.Project(run.Truck.Transform.Position);
+            for (var c = 0; c < cars.Count; c++)
+            {
+                var car = loop.Project(cars[c].Transform.Position);
+                if (car.Offset < 1f)
+                    continue;
+                var ahead = car.Distance - bus.Distance;
+                if (ahead > -30f && ahead < -8f)
+                    behind.Add(c);
+                else if (ahead > 8f && ahead < 40f && behind.Contains(c))
+                    passed.Add(c);
+            }
+        }
+
+        Assert.NotEmpty(behind);
+        Assert.Equal(behind.Order(), passed.Order());
+    }
+
+    /// <summary>
+    /// A car has gone up the ranch road when the truck follows it in and stands in the lane it comes back down: it
+    /// gets past the truck, out in the other lane and back, and comes down to the loop rather than wait there.
+    /// </summary>
+    [Fact]
+    public void A_car_coming_back_down_a_side_road_gets_past_the_truck_standing_in_its_lane()
+    {
+        using var run = new GameplayRun(4);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var ranch = roads.Find("ranch")!;
+        var watch = new TrafficWatch(run, roads);
+        var cars = watch.Traffic.cars.Take(watch.Traffic.ActiveCount).ToList();
+        bool UpTheRanch(Hauler.Engine.SceneObject car, float from) =>
+            ranch.Project(car.Transform.Position) is { Offset: > -4f and < 4f } p && p.Distance > from;
+        var driver = new KeyboardDriver(run);
+        driver.Drive(() =>
+        {
+            watch.Check();
+            return cars.Any(c => UpTheRanch(c, 20f));
+        }, 300f, "a car to turn up the ranch road");
+        var car = cars.First(c => UpTheRanch(c, 20f));
+
+        var truck = run.Truck.Transform;
+        var mouth = ranch.PoseAt(25f).Position;
+        driver.StartEngine();
+        driver.Follow(new RoadRoute(roads, truck.Position, truck.Forward, [mouth]), () =>
+        {
+            watch.Check();
+            return Flat(truck.Position - mouth) < 3f;
+        }, 60f, "the truck to turn into the ranch road");
+        // Over to the left, into the lane cars come back down.
+        var line = Enumerable.Range(0, 80).Select(n => ranch.PoseAt(25f + n, -2.6f * Math.Clamp((n - 35f) / 20f, 0f, 1f)).Position);
+        var standAt = ranch.PoseAt(90f, -2.6f).Position;
+        driver.Follow(RoadRoute.Through(line), () =>
+        {
+            watch.Check();
+            return Flat(truck.Position - standAt) < 2f;
+        }, 30f, "the truck to pull over into the other lane");
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, true);
+        driver.Drive(() =>
+        {
+            watch.Check();
+            return driver.Vehicle.SpeedKmh < 0.3f;
+        }, 10f, "the truck to stop");
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, false);
+        Assert.True(UpTheRanch(car, ranch.Project(truck.Position).Distance + 10f), "The car came back down before the truck stood.");
+
+        driver.Drive(() =>
+        {
+            watch.Check();
+            return !UpTheRanch(car, 0f);
+        }, 120f, "the car to come back down past the truck");
+    }
+
+    private static float Flat(System.Numerics.Vector3 v) => new System.Numerics.Vector2(v.X, v.Z).Length();
 }

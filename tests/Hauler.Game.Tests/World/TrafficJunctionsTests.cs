@@ -14,6 +14,7 @@ public sealed class TrafficJunctionsTests
 {
     private const float Waits = -1f;
     private const float Half = 2f;
+    private const float Cruising = 10f;
 
     private static readonly TrafficNetwork Network = new([
         new RoadMapRoad([new(-100, 0, -100), new(100, 0, -100), new(100, 0, 100), new(-100, 0, 100)], 8f, true),
@@ -51,7 +52,7 @@ public sealed class TrafficJunctionsTests
         var paths = others.Select(PathNamed).ToArray();
         var distances = others.Select((o, n) => DistanceOn(PathNamed(o), othersAt[n])).ToArray();
         var halves = others.Select(_ => Half).ToArray();
-        var speeds = others.Select(_ => 0f).ToArray();
+        var speeds = others.Select(_ => Cruising).ToArray();
 
         var gap = junctions.GiveWay(PathNamed(path), DistanceOn(PathNamed(path), at), Half, 0f, room, truck, 4.3f, paths, distances, halves, speeds);
 
@@ -78,6 +79,19 @@ public sealed class TrafficJunctionsTests
         Assert.Equal(float.MaxValue, junctions.GiveWay(0, close, Half, 12f, float.MaxValue, truck, 4.3f, [], [], [], []));
         Assert.False(junctions.Inside(0, 0, braking, Half, 12.1f), "A car braking for the box is in it.");
         Assert.Equal(15f, junctions.GiveWay(0, braking, Half, 12.1f, float.MaxValue, truck, 4.3f, [], [], [], []), 0.01f);
+    }
+
+    /// <summary>A loop car standing queued short of the junction (behind a stopped truck) would keep a car coming out waiting for ever.</summary>
+    [Fact]
+    public void A_car_coming_out_goes_past_a_loop_car_standing_short_of_the_junction_and_waits_once_it_moves()
+    {
+        var junctions = new TrafficJunctions();
+        junctions.Place(Network);
+        var outOf = PathNamed("out to 1");
+        var queued = DistanceOn(0, -30f);
+
+        Assert.Equal(float.MaxValue, junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, null, 4.3f, [0], [queued], [Half], [0f]));
+        Assert.True(junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, null, 4.3f, [0], [queued], [Half], [1f]) < 40f);
     }
 
     /// <summary>Paths by what they are: "loop 0", "in from 1", "out to 0".</summary>
