@@ -23,6 +23,9 @@ internal static class MapRedrawTiming
 
     public static void Measure(Runtime runtime, Action steer, Action frame, BenchReport report)
     {
+        // The clocks' first reads bind their native calls, which allocates: not in the first measured frame.
+        ThreadClock.Microseconds();
+        ThreadClock.ProcessMicroseconds();
         var route = runtime.Scenes.ActiveScene!.FindComponent<LevelRoute>()!;
         var uploads = new PictureChanges(runtime.Scenes.ActiveScene!.FindComponent<RoadMap>()!.mapImage!);
         var moving = new List<Frame>();

@@ -39,6 +39,9 @@ public static class TruckYard
         AddBlock(scene, "Ramp", new Vector3(0f, 0.9f, 40f), new Vector3(6f, 0.4f, 14f), Ramp, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathUtil.Deg2Rad));
         AddBlock(scene, "Kerb", new Vector3(-12f, 0.15f, 20f), new Vector3(0.5f, 0.3f, 30f), Kerb, Quaternion.Identity);
         var sounds = GameSounds.Bank;
+        // The game's mixer under the player's volumes, made before the truck so its engine plays through it.
+        SoundManagerPrefab.Add(scene);
+        scene.CreateObject("YardSound").AddComponent<TruckYardSound>();
         var rig = AddTruckAndTrailer(scene, Vector3.Zero, sounds.EngineLoop, sounds.Starter);
         AddDashboard(scene, rig.Vehicle);
         // The player's window mode and quality, and F11, keys, steering and speed unit, as in the game.

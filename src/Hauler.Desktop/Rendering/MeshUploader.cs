@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using EngineMesh = Hauler.Engine.Rendering.Mesh;
 using RaylibMesh = Raylib_cs.Mesh;
 
@@ -61,6 +62,9 @@ public static unsafe class MeshUploader
         return new GpuMesh(uploaded);
     }
 
+    // Uploads come mid-drive, as meshes come into view: compiled at once, not first with a stall for the loops'
+    // on-the-fly recompilation (about 5 ms, a few times in a level's first minute).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RaylibMesh UploadWhole(EngineMesh mesh)
     {
         var gpu = new RaylibMesh(mesh.VertexCount, mesh.TriangleCount);
@@ -83,6 +87,7 @@ public static unsafe class MeshUploader
         return gpu;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RaylibMesh UploadPart(EngineMesh mesh, MeshPart part)
     {
         var count = part.Vertices.Length;

@@ -20,6 +20,13 @@ internal static class MeshRaycast
     /// <summary>Meshes with more triangles than this get a <see cref="MeshRayGrid"/>.</summary>
     private const int GridFrom = 512;
 
+    /// <summary>Builds the ray grid of a mesh large enough to get one now, rather than at the first ray that meets it.</summary>
+    public static void PrepareGrid(Mesh mesh)
+    {
+        if (mesh.Indices.Length / 3 > GridFrom)
+            mesh.RayGrid ??= new MeshRayGrid(mesh);
+    }
+
     /// <summary>The nearest triangle the ray crosses before <paramref name="maxT"/>, either face.</summary>
     public static bool Nearest(Mesh mesh, Vector3 origin, Vector3 direction, float maxT, out float t)
     {

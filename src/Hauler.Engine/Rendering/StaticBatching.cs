@@ -108,6 +108,10 @@ public static class StaticBatching
         var name = $"Combined {material.Name} {number}";
         var mesh = chunk.ToMesh(name);
         chunk.Clear();
+        // The camera's sight line tests solid scenery: its ray grid is built here, under the loading screen, instead of
+        // mid-drive the first time the line meets it.
+        if (!material.SeeThroughForSight)
+            MeshRaycast.PrepareGrid(mesh);
         var child = root.CreateChild(name);
         child.Layer = layer;
         child.AddComponent<MeshFilter>().Mesh = mesh;

@@ -53,7 +53,6 @@ public sealed partial class RoadMap : Behaviour
     /// <summary>Degrees either side of the truck's heading within which a gate counts as ahead of it.</summary>
     public float aheadHalfAngle = 60f;
 
-    public Color backgroundColor = new(0.07f, 0.11f, 0.15f, 0.8f);
     public Color roadColor = Color.FromHex(0xC9CED3);
     public Color checkpointColor = Color.FromHex(0x3FA66B);
     public Color nextCheckpointColor = Color.FromHex(0xF5C542);
@@ -206,7 +205,8 @@ public sealed partial class RoadMap : Behaviour
         _checkpoints = record.EndPoints ?? [];
         FitBounds(roads, record.StartPoint);
         _sprite = new Sprite("RoadMap", resolution, resolution);
-        var painter = new SpritePainter(_sprite).Clear(backgroundColor);
+        // Only the roads: the window's own backdrop is the ground, inside the picture and past its edge alike.
+        var painter = new SpritePainter(_sprite).Clear(Color.Clear);
         foreach (var road in roads)
             PaintRoad(painter, road);
         map.Sprite = _sprite;

@@ -122,6 +122,31 @@ public sealed class TruckYardTests
         Assert.NotEqual(preset, chase.CamIndex);
     }
 
+    [Theory]
+    [InlineData("""{"Is Sound On": 0}""", 0f)]
+    [InlineData("""{"Volume Master": 50}""", 0.5f)]
+    public void The_yards_engine_is_heard_through_the_players_sound_switch_and_volumes(string stored, float share)
+    {
+        float EngineHeard(string? preferences)
+        {
+            using var dir = new TempDataDirectory();
+            if (preferences is not null)
+                File.WriteAllText(Path.Combine(dir.Path, "preferences.json"), preferences);
+            using var rig = new GameRig(dataDirectory: dir.Path, frameSeconds: 0.02f);
+            VehicleSettings.ControllerType = ControllerType.Keyboard;
+            var scene = rig.Load(TruckYard.Build, TruckYard.Name);
+            var engine = scene.Find("Truck")!.GetComponent<VehicleController>()!;
+            rig.Runner.TapKey(Key.E);
+            rig.StepUntil(() => engine.EngineRunning, "the engine to run", 5f);
+            rig.Runner.StepSeconds(0.5f);
+            return Flows.Heard.Loudness(engine.EngineAudio!);
+        }
+
+        var full = EngineHeard(null);
+        Assert.True(full > 0.05f, $"the engine is heard at {full} on a fresh install");
+        Assert.Equal(share * full, EngineHeard(stored), 3);
+    }
+
     [Fact]
     public void The_yard_drives_the_garages_chosen_truck_in_its_chosen_paint_and_leaves_the_save_as_it_was()
     {

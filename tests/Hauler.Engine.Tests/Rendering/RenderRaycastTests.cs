@@ -87,4 +87,34 @@ public sealed class RenderRaycastTests
         if (hit)
             Assert.Equal(expected, distance, 3);
     }
+
+    [Fact]
+    public void A_solid_static_batch_meets_its_first_ray_without_allocating()
+    {
+        using var game = new TestGame();
+        var stone = new Material("Stone");
+        var wood = new Material("Wood");
+        game.Load(scene =>
+        {
+            scene.CreateObject("Root");
+            for (var i = 0; i < 120; i++)
+            {
+                RenderFixture.AddRenderer(scene, $"Rock {i}", new Vector3(i * 3f, 0f, 10f), material: stone);
+                RenderFixture.AddRenderer(scene, $"Log {i}", new Vector3(i * 3f, 0f, -10f), material: wood);
+            }
+        });
+        var objects = game.Runtime.Rendering.Renderers.Select(r => r.SceneObject).ToList();
+        StaticBatching.Combine(objects, game.Runner.Find("Root"));
+        var registry = game.Runtime.Rendering;
+        // The first ray runs the whole path once, through the rocks; the logs' batch has met no ray before the second.
+        Assert.True(registry.Raycast(new Vector3(30f, 0f, 0f), Vector3.UnitZ, 20f, [], out _, solidOnly: true));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var hit = registry.Raycast(new Vector3(60f, 0f, 0f), -Vector3.UnitZ, 20f, [], out var distance, solidOnly: true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(hit);
+        Assert.Equal(9.5f, distance, 3);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -22,6 +22,10 @@ public sealed class StaticStateTests
         "Hauler.Engine.Rendering.Material._nextId",
         "Hauler.Engine.Rendering.RenderTexture._nextId",
         "Hauler.Engine.Rendering.Mesh._nextId",
+        // The ray grids' per-thread marks of tested triangles, against a query count that only rises: put back alone,
+        // the count would meet old marks again.
+        "Hauler.Engine.Rendering.MeshRayGrid._seen",
+        "Hauler.Engine.Rendering.MeshRayGrid._query",
     ];
 
     private static readonly Assembly[] Assemblies =

@@ -16,12 +16,16 @@ internal static class GameplayRoadMap
     private const float FrameSize = 300f;
     private const float Inset = 12f;
 
+    /// <summary>The ground under the painted roads, over the frame's card.</summary>
+    private static readonly Color Ground = new(0.07f, 0.11f, 0.15f, 0.8f);
+
     public static RoadMap Build(SceneObject canvas, GameplayWorldParts world)
     {
         var frame = UiKit.Card(canvas, "RoadMap", UiPlace.At(UiAnchor.BottomLeft, 40f, -30f, FrameSize, FrameSize), cornerRadius: 20f).SceneObject;
         var window = FrameSize - 2f * Inset;
         var viewport = UiKit.Widget(frame, "Viewport", UiPlace.At(UiAnchor.Center, 0f, 0f, window, window));
         viewport.AddComponent<RectMask>();
+        viewport.AddComponent(new Image { Color = Ground });
         var map = UiKit.Image(viewport, "Map", TopLeft(window), null, Color.White);
         map.PreserveAspect = false;
         var roadMap = frame.AddComponent<RoadMap>();
