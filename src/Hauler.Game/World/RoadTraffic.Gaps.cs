@@ -16,9 +16,10 @@ public sealed partial class RoadTraffic
 
     /// <summary>
     /// How far ahead of car <paramref name="i"/>'s front the box of <paramref name="other"/> (width and length
-    /// <paramref name="size"/>) begins, along its path and on along the next one when it comes to that path's end.
+    /// <paramref name="size"/>) begins, along its path and on along the next one when it comes to that path's end,
+    /// the car's band <paramref name="seeing"/> metres left of its path.
     /// </summary>
-    private float GapAlong(int i, TrafficLane lane, float d, int next, float nextFrom, Transform other, Vector2 size)
+    private float GapAlong(int i, TrafficLane lane, float d, int next, float nextFrom, Transform other, Vector2 size, float seeing)
     {
         var halfDiagonal = size.Length() * 0.5f;
         var reach = Heeding + halfDiagonal;
@@ -27,10 +28,10 @@ public sealed partial class RoadTraffic
         // Far off, or wholly behind it: no path of the roads bends back on itself that soon.
         if (toOther.LengthSquared() > reach * reach || Vector3.Dot(toOther, own.Forward) < -(_halfLength[i] + halfDiagonal))
             return float.MaxValue;
-        var gap = GapTo(lane, d, i, other, size, reach, _halfLength[i]);
+        var gap = GapTo(lane, d, i, other, size, reach, _halfLength[i], seeing);
         var left = lane.IsLoop ? float.MaxValue : lane.Length - d;
         if (next >= 0 && left < reach)
-            gap = MathF.Min(gap, left + GapTo(_network.Path(next), nextFrom, i, other, size, reach, 0f));
+            gap = MathF.Min(gap, left + GapTo(_network.Path(next), nextFrom, i, other, size, reach, 0f, seeing));
         return gap;
     }
 
@@ -39,7 +40,7 @@ public sealed partial class RoadTraffic
     /// box begins; no end when it stands clear of the lane or wholly behind. A corner up to <paramref name="behind"/>
     /// behind <paramref name="d"/> is over the car's own rear half, touching it already.
     /// </summary>
-    private float GapTo(TrafficLane lane, float d, int i, Transform other, Vector2 size, float reach, float behind)
+    private float GapTo(TrafficLane lane, float d, int i, Transform other, Vector2 size, float reach, float behind, float seeing)
     {
         var nearest = float.MaxValue;
         var halfWidth = sizes[i].Y * 0.5f + LaneHalfWidth * 0.25f;
@@ -48,7 +49,7 @@ public sealed partial class RoadTraffic
         var centre = other.Position;
         // A box whose centre stands off the lane by more than its half diagonal has no corner on it.
         // A passing car's own band lies out to the left of its path, so to the left on the lane's right-hand measure.
-        var middle = -Seeing(i);
+        var middle = -seeing;
         lane.ProjectNear(centre, d - reach, reach * 2.5f, out _, out var off);
         if (MathF.Abs(off - middle) > halfWidth + size.Length() * 0.5f)
             return float.MaxValue;

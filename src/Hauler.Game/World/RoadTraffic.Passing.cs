@@ -49,6 +49,7 @@ public sealed partial class RoadTraffic
 
     private float[] _passRun = [];
     private float[] _passBack = [];
+    private float[] _backFrom = [];
     private int[] _passPath = [];
     private float[] _passLook = [];
     private float[] _shift = [];
@@ -60,6 +61,7 @@ public sealed partial class RoadTraffic
     {
         _passRun = new float[cars.Length];
         _passBack = new float[cars.Length];
+        _backFrom = new float[cars.Length];
         _passPath = new int[cars.Length];
         _passLook = new float[cars.Length];
         _shift = new float[cars.Length];
@@ -74,6 +76,12 @@ public sealed partial class RoadTraffic
 
     /// <summary>How far left of its path car <paramref name="i"/> looks for what is in its way: the other lane until it moves back in.</summary>
     private float Seeing(int i) => Passing(i) && !PullingBack(i) ? OtherLane : _shift[i];
+
+    /// <summary>
+    /// As <see cref="Seeing"/>, for the truck and what it tows: the way round them was found clear while they stood,
+    /// but once they move a car still moving out sees them from where it is, and backs away along its way out.
+    /// </summary>
+    private float RigSeeing(int i) => _truckStill > 0f ? Seeing(i) : _shift[i];
 
     /// <summary>Counts how long the truck has stood still, once a step.</summary>
     private void WatchTruckStand(SceneObject? truck, float dt)
@@ -107,8 +115,13 @@ public sealed partial class RoadTraffic
             return;
         }
         var run = _passRun[i] += step;
-        if (!PullingBack(i) && run >= PullOut && RigClearOfLane(i, truck))
-            _passBack[i] = run;
+        if (run < 0f)
+        {
+            EndPass(i);
+            return;
+        }
+        if (!PullingBack(i) && ((run >= PullOut && RigClearOfLane(i, truck)) || TruckMovedOff(i, truck)))
+            (_passBack[i], _backFrom[i]) = (run, _shift[i]);
         float shift;
         float slope;
         if (PullingBack(i))
@@ -119,14 +132,18 @@ public sealed partial class RoadTraffic
                 EndPass(i);
                 return;
             }
-            shift = OtherLane * (1f - Ease(u));
-            slope = -OtherLane * EaseSlope(u) / PullIn;
+            shift = _backFrom[i] * (1f - Ease(u));
+            slope = -_backFrom[i] * EaseSlope(u) / PullIn;
         }
         else
             (shift, slope) = OutAt(run);
         _shift[i] = shift;
         _yaw[i] = MathF.Atan(slope);
     }
+
+    /// <summary>Whether the truck has driven off before car <paramref name="i"/> got alongside it: the car moves back in behind it.</summary>
+    private bool TruckMovedOff(int i, SceneObject? truck) =>
+        truck is not null && _truckStill <= 0f && RigAlong(i, truck, furthest: false) > _halfLength[i];
 
     private void EndPass(int i)
     {

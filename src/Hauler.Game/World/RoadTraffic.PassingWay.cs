@@ -18,7 +18,7 @@ public sealed partial class RoadTraffic
             return false;
         var side = box.Right * (truckSize.X * 0.5f);
         var length = box.Forward * (truckSize.Y * 0.5f);
-        var middle = -Seeing(i);
+        var middle = -RigSeeing(i);
         var clear = sizes[i].Y * 0.5f + WayRoom;
         var minRight = float.MaxValue;
         var maxRight = float.MinValue;

@@ -36,6 +36,9 @@ public sealed partial class RoadTraffic : Behaviour
     private const float Touching = 1f;
     private const float Backing = 2f;
 
+    /// <summary>Headings this close (the cosine between them) are the same way along a road.</summary>
+    private const float SameWay = 0.5f;
+
     /// <summary>Within this of the truck a car is solid: more than a rig's length plus what a car and the truck close in a step.</summary>
     private const float SolidReach = 60f;
 
@@ -189,13 +192,14 @@ public sealed partial class RoadTraffic : Behaviour
         var d = _distance[i];
         PlanTurn(i, truck);
         var next = NextPath(i, out var nextFrom);
+        var pushed = false;
         var gap = float.MaxValue;
         if (truck is not null)
-            gap = MathF.Min(gap, GapAlong(i, lane, d, next, nextFrom, truck.Transform, truckSize));
+            gap = RigGap(i, lane, d, next, nextFrom, truck.Transform, truckSize, ref pushed);
         foreach (var trailer in _trailers)
         {
             if (trailer.SceneObject.ActiveInHierarchy)
-                gap = MathF.Min(gap, GapAlong(i, lane, d, next, nextFrom, trailer.Transform, trailerSize));
+                gap = MathF.Min(gap, RigGap(i, lane, d, next, nextFrom, trailer.Transform, trailerSize, ref pushed));
         }
         var truckGap = gap;
         for (var j = 0; j < _active; j++)
@@ -209,10 +213,11 @@ public sealed partial class RoadTraffic : Behaviour
                     gap = MathF.Min(gap, ahead - _halfLength[i] - _halfLength[j]);
             }
             else
-                gap = MathF.Min(gap, GapAlong(i, lane, d, next, nextFrom, cars[j].Transform, new Vector2(sizes[j].Y, sizes[j].X)));
+                gap = MathF.Min(gap, GapAlong(i, lane, d, next, nextFrom, cars[j].Transform, new Vector2(sizes[j].Y, sizes[j].X), Seeing(i)));
         }
 
-        var speed = _speed[i];
+        // Backing lasts only while the truck pushes: then the car stands, rather than roll back on into what is behind it.
+        var speed = MathF.Max(_speed[i], 0f);
         var truckHere = truck is null || StandsBeside(i, lane, d, truck) ? (Vector3?)null : truck.Transform.Position;
         gap = MathF.Min(gap, _junctions.GiveWay(path, d, _halfLength[i], speed, gap, truckHere, truckSize.Y * 0.5f,
             _lane.AsSpan(0, _active), _distance.AsSpan(0, _active), _halfLength.AsSpan(0, _active), _speed.AsSpan(0, _active)));
@@ -220,7 +225,8 @@ public sealed partial class RoadTraffic : Behaviour
         var wanted = MathF.Min(_cruise[i], lane.SpeedAt(d));
         if (lane.IsLoop && NearGate(path, lane, d))
             wanted = MathF.Min(wanted, GateSpeed);
-        if (Passing(i))
+        // Slowly past a standing truck; past one driving off, as fast as it goes.
+        if (Passing(i) && _truckStill > 0f)
             wanted = MathF.Min(wanted, PassSpeed);
         // The speed from which it can still stop short of the gap.
         var room = MathF.Max(MathF.Min(gap - StopGap, truckGap - TruckGap), 0f);
@@ -228,9 +234,7 @@ public sealed partial class RoadTraffic : Behaviour
         speed = wanted < speed ? MathF.Max(wanted, speed - HardBraking * dt) : MathF.Min(wanted, speed + Pickup * dt);
         if (room <= 0f)
             speed = 0f;
-        // A truck up against its front (reversing, turning round) would be held by a car that cannot be pushed:
-        // the car backs away instead.
-        if (truckGap < Touching)
+        if (pushed)
             speed = -Backing;
         _speed[i] = speed;
         Advance(i, speed * dt);
@@ -248,6 +252,44 @@ public sealed partial class RoadTraffic : Behaviour
             SetAside(i);
         else if (!bodies[i].IsSleeping)
             bodies[i].Sleep();
+    }
+
+    /// <summary>
+    /// How far ahead of car <paramref name="i"/> the truck or a trailer stands. One up against the car's front,
+    /// reversing onto it or across its way (turning round), would be held by a car that cannot be pushed, so the car
+    /// is <paramref name="pushed"/> to back away; one driving the other way close by alongside is waited for where
+    /// the car stands, as backing would take the car along its side.
+    /// </summary>
+    private float RigGap(int i, TrafficLane lane, float d, int next, float nextFrom, Transform rig, Vector2 size, ref bool pushed)
+    {
+        var seeing = RigSeeing(i);
+        var gap = GapAlong(i, lane, d, next, nextFrom, rig, size, seeing);
+        if (gap < Touching && PushesAgainst(i, lane, d, rig, size, seeing))
+            pushed = true;
+        return gap;
+    }
+
+    /// <summary>Whether a box ahead of car <paramref name="i"/> faces its way, or lies across the line it drives and not just over the edge of its lane.</summary>
+    private bool PushesAgainst(int i, TrafficLane lane, float d, Transform box, Vector2 size, float seeing)
+    {
+        var own = cars[i].Transform;
+        if (Vector3.Dot(box.Position - own.Position, own.Forward) <= _halfLength[i])
+            return false;
+        if (Vector3.Dot(box.Forward, own.Forward) > SameWay)
+            return true;
+        var side = box.Right * (size.X * 0.5f);
+        var length = box.Forward * (size.Y * 0.5f);
+        var middle = -seeing;
+        var left = false;
+        var right = false;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var point = box.Position + ((corner & 1) == 0 ? side : -side) + ((corner & 2) == 0 ? length : -length);
+            lane.ProjectNear(point, d - SolidReach, SolidReach * 2f, out _, out var off);
+            left |= off < middle;
+            right |= off > middle;
+        }
+        return left && right;
     }
 
     /// <summary>Moves car <paramref name="i"/>'s body onto the car over this step, or puts it there from where it was set aside.</summary>

@@ -90,6 +90,68 @@ public sealed class TrafficStopTests
     }
 
     /// <summary>
+    /// The bus at its stop backs up towards the car queued behind it, or already moving out to pass it: the car backs
+    /// away from it rather than be run into, back into its lane.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_car_queued_behind_the_bus_backs_away_as_the_bus_reverses_towards_it(bool movingOut)
+    {
+        using var run = new GameplayRun(8);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var loop = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads.Find("loop")!;
+        // Here the other lane is busy for the best part of half a minute before the queued car can move out.
+        var watch = new TrafficWatch(run, EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads) { LongestStand = 60f };
+        var driver = LevelDrive.Until(run, () =>
+        {
+            watch.Check();
+            return run.Level.MidLevelCutScenePlaying;
+        }, "the first stop");
+        var cars = watch.Traffic.cars.Take(watch.Traffic.ActiveCount).ToList();
+        var bus = run.Truck.Transform;
+        float Behind(Hauler.Engine.SceneObject car) =>
+            loop.Project(bus.Position).Distance - loop.Project(car.Transform.Position).Distance;
+        // Standing, not just between two physics steps: still for half a second.
+        var was = cars.Select(c => c.Transform.Position).ToArray();
+        var still = new float[cars.Count];
+        bool Queued(int c) => loop.Project(cars[c].Transform.Position).Offset > 1f && Behind(cars[c]) is > 8f and < 20f && still[c] > 0.5f;
+        driver.Drive(() =>
+        {
+            watch.Check();
+            for (var c = 0; c < cars.Count; c++)
+            {
+                still[c] = Flat(cars[c].Transform.Position - was[c]) < 1e-3f ? still[c] + run.Runner.FrameSeconds : 0f;
+                was[c] = cars[c].Transform.Position;
+            }
+            return !run.Level.MidLevelCutScenePlaying && Enumerable.Range(0, cars.Count).Any(Queued);
+        }, 60f, "a car to stand queued behind the bus");
+        var queued = cars[Enumerable.Range(0, cars.Count).First(Queued)];
+        if (movingOut)
+        {
+            driver.Drive(() =>
+            {
+                watch.Check();
+                return loop.Project(queued.Transform.Position).Offset < 2.3f;
+            }, 30f, "the queued car to move out to pass");
+        }
+        driver.StartEngine();
+        var queuedAt = loop.Project(queued.Transform.Position).Distance;
+        var busAt = loop.Project(bus.Position).Distance;
+
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, true);
+        driver.Drive(() =>
+        {
+            watch.Check();
+            return false;
+        }, 6f, "the bus to reverse", throwOnTimeout: false);
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, false);
+
+        Assert.True(loop.Project(bus.Position).Distance < busAt - 3f, $"The bus did not reverse: {busAt - loop.Project(bus.Position).Distance} car {queuedAt - loop.Project(queued.Transform.Position).Distance} behind {Behind(queued)}.");
+        Assert.True(loop.Project(queued.Transform.Position).Distance < queuedAt - 1f, $"{queued.Name} did not back away from the reversing bus.");
+    }
+
+    /// <summary>
     /// A car has gone up the ranch road when the truck follows it in and stands in the lane it comes back down: it
     /// gets past the truck, out in the other lane and back, and comes down to the loop rather than wait there.
     /// </summary>

@@ -9,13 +9,16 @@ namespace Hauler.Content.Tests.World;
 
 /// <summary>
 /// Watches a level's traffic frame by frame, however the truck is driven meanwhile: each car is on a road, clear of
-/// the truck and the other cars, and has moved in the last half minute; each time a car crosses from one road onto
+/// the truck and the other cars, backs only from the truck ahead of it, keeps to its side of the road but to overtake,
+/// and has moved in the last half minute; each time a car crosses from one road onto
 /// another it must be slow and signalling that way, and <see cref="Crossed"/> hears of it.
 /// </summary>
 internal sealed class TrafficWatch
 {
-    private const float LongestStand = 30f;
     private const float SlowestTurnSpeed = 6f;
+
+    /// <summary>The longest a car drives on the wrong side of the road, getting past a truck, in seconds.</summary>
+    private const float LongestOvertake = 15f;
 
     /// <summary>How deep two boxes may meet, passing side by side: the cars' footprints are a little larger than their bodies.</summary>
     private const float Touching = 0.02f;
@@ -27,6 +30,7 @@ internal sealed class TrafficWatch
     private readonly int[] _cars;
     private readonly string?[] _on;
     private readonly Vector3[] _before;
+    private readonly float[] _wrongSide;
     private readonly Queue<(float Time, Vector3 Position, Vector3 Forward, bool Left, bool Right)>[] _history;
     private float _time;
 
@@ -41,8 +45,12 @@ internal sealed class TrafficWatch
         _cars = Enumerable.Range(0, _traffic.ActiveCount).ToArray();
         _on = _cars.Select(c => RoadUnder(_roads, _traffic.cars[c].Transform.Position)).ToArray();
         _before = _cars.Select(c => _traffic.cars[c].Transform.Position).ToArray();
+        _wrongSide = new float[_cars.Length];
         _history = _cars.Select(_ => new Queue<(float, Vector3, Vector3, bool, bool)>()).ToArray();
     }
+
+    /// <summary>The longest a car may stand still, in seconds.</summary>
+    public float LongestStand { get; init; } = 30f;
 
     /// <summary>Hears of car, the road it left and the road it crossed onto.</summary>
     public Action<int, string, string>? Crossed { get; init; }
@@ -92,6 +100,12 @@ internal sealed class TrafficWatch
                 Crossed?.Invoke(c, _on[c]!, road!);
                 _on[c] = road;
             }
+            // A car backs away only from the truck up against its front, never along its side or into it.
+            if (Vector3.Dot(car.Position - _before[c], car.Forward) < -1e-3f)
+                Assert.True(Vector3.Dot(truck.Position - car.Position, car.Forward) > _traffic.sizes[c].X * 0.5f,
+                    $"Level {level}: car {c} at {car.Position} backs with the truck at {truck.Position} beside or behind it.");
+            _wrongSide[c] = OnTheWrongSide(car) ? _wrongSide[c] + dt : 0f;
+            Assert.True(_wrongSide[c] < LongestOvertake, $"Level {level}: car {c} at {car.Position} has driven on the wrong side of the road for {LongestOvertake} s.");
             _before[c] = car.Position;
             Assert.True(time < LongestStand || Vector3.Distance(_history[c].Peek().Position, car.Position) > 1f,
                 $"Level {level}: car {c} has stood at {car.Position} on {road} for {LongestStand} s.");
@@ -104,6 +118,20 @@ internal sealed class TrafficWatch
                     $"Level {level}: cars {c} and {other} run into each other at {car.Position}.");
             }
         }
+    }
+
+    /// <summary>Whether a car drives the left half of the road it is on, against the traffic there: overtaking, or turning across it.</summary>
+    private bool OnTheWrongSide(Transform car)
+    {
+        foreach (var road in _roads)
+        {
+            var at = road.Project(car.Position);
+            if (!at.IsOnRoad || road.Name.EndsWith(" yard"))
+                continue;
+            var along = Vector3.Dot(road.PoseAt(at.Distance).Forward, car.Forward);
+            return (along > 0.5f && at.Offset < -1f) || (along < -0.5f && at.Offset > 1f);
+        }
+        return false;
     }
 
     /// <summary>In the seconds before a car crosses onto another road it flashes the indicator on the side it turns to.</summary>
