@@ -36,11 +36,12 @@ public sealed class DesktopHost
         platform.Log = runtime.Log;
         if (screenshotProblem is not null)
             runtime.Log.Warning(screenshotProblem);
-        // A broken data file stops the game before its window opens, with one line that names the file and the field.
-        if (!_options.Yard && !GameDataLoads(runtime.Log))
-            return 1;
+        // The game file is read on its own thread while the window opens. A broken one stops the game before its first
+        // frame, with one line that names the file and the field.
+        var gameData = _options.Yard ? Task.FromResult(true) : Task.Run(() => GameDataLoads(runtime.Log));
         if (DisplayCheck.Problem() is { } noWindow)
         {
+            Finished(gameData);
 #pragma warning disable RS0030 // The player's one line goes to the terminal, outside the log's own format.
             Console.Error.WriteLine(noWindow);
 #pragma warning restore RS0030
@@ -48,6 +49,8 @@ public sealed class DesktopHost
             return 1;
         }
         using var window = new GameWindow(_options);
+        if (!Finished(gameData))
+            return 1;
         platform.Attach(window);
         GameWindow.Paint(ColorConvert.ToRaylib(Content.Ui.UiPalette.Screen));
         _milestones.FirstFramePresented(runtime);
@@ -76,6 +79,14 @@ public sealed class DesktopHost
         }
         runtime.Log.Info("Quit cleanly.");
         return 0;
+    }
+
+    /// <summary>Waits out a start-up task: opening the window takes several times as long, so it is done by then.</summary>
+    private static bool Finished(Task<bool> task)
+    {
+        while (!task.IsCompleted)
+            Thread.Sleep(1);
+        return task.GetAwaiter().GetResult();
     }
 
     private static bool GameDataLoads(Log log)
