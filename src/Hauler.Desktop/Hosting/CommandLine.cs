@@ -62,7 +62,7 @@ public static class CommandLine
                         error = $"--size expects WxH of at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight}, got '{size}'.";
                         return false;
                     }
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error))

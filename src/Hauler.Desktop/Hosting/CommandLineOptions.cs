@@ -11,6 +11,9 @@ public sealed record CommandLineOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>--size was typed: the window opens at that size even where it overflows the display.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>The pointer acts as a finger and the platform reports itself as a touch platform.</summary>
     public bool Touch { get; init; }
 

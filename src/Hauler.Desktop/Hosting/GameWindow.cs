@@ -8,6 +8,8 @@ public sealed class GameWindow : IDisposable
 {
     private int _windowedWidth;
     private int _windowedHeight;
+    private int _minWidth = WindowSettings.MinWidth;
+    private int _minHeight = WindowSettings.MinHeight;
 
     public GameWindow(CommandLineOptions options)
     {
@@ -17,11 +19,13 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, WindowSettings.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("Could not open the game window: no display or no OpenGL 3.3 driver.");
-        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        if (!options.SizeGiven)
+            FitDisplay();
+        Raylib.SetWindowMinSize(_minWidth, _minHeight);
         // Escape pauses the game; only the close button and the game's own exit end it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _windowedWidth = options.Width;
-        _windowedHeight = options.Height;
+        _windowedWidth = Width;
+        _windowedHeight = Height;
         if (options.FullScreen == true)
             SetFullScreen(true);
     }
@@ -72,8 +76,27 @@ public sealed class GameWindow : IDisposable
     {
         if (IsFullScreen || !Raylib.IsWindowResized())
             return;
-        if (Width < WindowSettings.MinWidth || Height < WindowSettings.MinHeight)
-            Raylib.SetWindowSize(Math.Max(Width, WindowSettings.MinWidth), Math.Max(Height, WindowSettings.MinHeight));
+        if (Width < _minWidth || Height < _minHeight)
+            Raylib.SetWindowSize(Math.Max(Width, _minWidth), Math.Max(Height, _minHeight));
+    }
+
+    /// <summary>
+    /// A display smaller than the window would leave its edges, and the full-screen ad's close button, out of reach:
+    /// the window shrinks to fit, centred, and the least size drops to the display's where that is smaller still.
+    /// </summary>
+    private void FitDisplay()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var displayWidth = Raylib.GetMonitorWidth(monitor);
+        var displayHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowFit.Size(Width, Height, displayWidth, displayHeight);
+        if (width == Width && height == Height)
+            return;
+        _minWidth = Math.Min(_minWidth, width);
+        _minHeight = Math.Min(_minHeight, height);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (displayWidth - width) / 2, (int)origin.Y + (displayHeight - height) / 2);
     }
 
     /// <summary>Full screen is a borderless window over the whole monitor, so switching never changes the display's mode.</summary>
@@ -90,7 +113,7 @@ public sealed class GameWindow : IDisposable
         IsFullScreen = fullScreen;
         Settings = Settings with { FullScreen = fullScreen };
         if (!fullScreen)
-            Raylib.SetWindowSize(Math.Max(_windowedWidth, WindowSettings.MinWidth), Math.Max(_windowedHeight, WindowSettings.MinHeight));
+            Raylib.SetWindowSize(Math.Max(_windowedWidth, _minWidth), Math.Max(_windowedHeight, _minHeight));
     }
 
     public void Dispose() => Raylib.CloseWindow();

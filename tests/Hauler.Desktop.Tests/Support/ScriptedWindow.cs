@@ -10,12 +10,12 @@ public static class ScriptedWindow
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
-    /// <summary>Runs <paramref name="script"/> to its end and returns what it and the game printed.</summary>
-    public static async Task<string> Play(string script, string dataFolder)
+    /// <summary>Runs <paramref name="script"/> to its end on a display of <paramref name="screen"/> pixels and returns what it and the game printed.</summary>
+    public static async Task<string> Play(string script, string dataFolder, string screen = "1280x720")
     {
         RequireTools();
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script })
+        foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24", "bash", "-c", script })
             start.ArgumentList.Add(arg);
         start.Environment["GAME_DOTNET"] = "dotnet";
         start.Environment["GAME"] = GameProcess.ExecutablePath();
