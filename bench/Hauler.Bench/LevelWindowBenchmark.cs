@@ -108,7 +108,7 @@ public sealed class LevelWindowBenchmark : IBenchmark
                     Steer(runtime, driven.Trucks[driven.selectedTruckNumber].Transform, loop);
             }
             void Frame() => HostFrame(runtime, host, stats);
-            MapRedrawTiming.Measure(runtime, SteerOn, Frame, report);
+            MapRedrawTiming.Measure(runtime, SteerOn, Frame, () => host.Scene.CachedMeshes, report);
             runtime.Preferences.SetInt(PreferenceKeys.MapHeadingUp, 1);
             LevelStart.ToHandOver(runner, BusiestLevel);
             MapRedrawTiming.MeasureHeadingUp(runtime, SteerOn, Frame, report);

@@ -21,7 +21,7 @@ internal static class MapRedrawTiming
     /// <summary>Metres driven along the route between moves of its line's start (the map's own step).</summary>
     private const float StepMetres = 10f;
 
-    public static void Measure(Runtime runtime, Action steer, Action frame, BenchReport report)
+    public static void Measure(Runtime runtime, Action steer, Action frame, Func<int> cachedMeshes, BenchReport report)
     {
         // The clocks' first reads bind their native calls, which allocates: not in the first measured frame.
         ThreadClock.Microseconds();
@@ -30,6 +30,7 @@ internal static class MapRedrawTiming
         var uploads = new PictureChanges(runtime.Scenes.ActiveScene!.FindComponent<RoadMap>()!.mapImage!);
         var moving = new List<Frame>();
         var steady = new List<Frame>();
+        var firstSight = new List<Frame>();
         var version = route.Version;
         var from = route.Progress;
         Drive(runtime, steer, () =>
@@ -39,7 +40,11 @@ internal static class MapRedrawTiming
             var moves = route.Route is not null && (route.Version != version || MathF.Abs(route.Progress - from) >= StepMetres);
             if (moves)
                 (version, from) = (route.Version, route.Progress);
-            (moves ? moving : steady).Add(Frame.Time(frame));
+            var cached = cachedMeshes();
+            var timed = Frame.Time(frame);
+            (moves ? moving : steady).Add(timed);
+            if (cachedMeshes() > cached)
+                firstSight.Add(timed);
         });
 
         report.Add("render.map_route_moves", moving.Count, $"of {Frames} frames driving, those in which the route's line moved on");
@@ -52,6 +57,10 @@ internal static class MapRedrawTiming
         report.Add("render.map_route_main_cpu_ms", Math.Round(Extra(moving, steady, f => f.MainCpu), 2), "the same in the main thread's CPU");
         report.Add("render.map_route_cpu_ms", Math.Round(Extra(moving, steady, f => f.ProcessCpu), 2), "the same in the process's CPU, rasteriser included");
         report.Add("render.map_frames_allocating", moving.Concat(steady).Count(f => f.Bytes > 0), $"of the {Frames} whole frames (tick, draw, present), those that allocated managed memory");
+        report.Add("render.map_first_sight_frames", firstSight.Count, "of those, the frames in which meshes came into view for the first time, so went to the GPU");
+        report.Add("render.map_first_sight_main_cpu_ms", Math.Round(Stats.Median(firstSight.Select(f => f.MainCpu).ToList()) - Stats.Median(steady.Select(f => f.MainCpu).ToList()), 2),
+            "their uploads' cost: median main-thread CPU of those frames over that of the frames without a move");
+        report.Add("render.map_first_sight_worst_ms", Math.Round(firstSight.Select(f => f.Wall).DefaultIfEmpty().Max(), 2), "worst whole frame of those");
         report.Add("render.map_steady_cpu_ms", Math.Round(Stats.Median(steady.Select(f => f.ProcessCpu).ToList()), 2), "median process CPU of a frame without a move");
     }
 
