@@ -7,14 +7,11 @@ namespace Hauler.Desktop.Tests.Smoke;
 public sealed class ScreenshotFolderTests
 {
     private const string Script =
-        """
+        $$"""
         "$GAME_DOTNET" "$GAME" --windowed --size 1280x720 --frames 100000 --data-dir "$DATA" >"$DATA/game.out" 2>&1 &
         game=$!
         win=$(xdotool search --sync --name '^Hauler$' | head -1)
-        for attempt in $(seq 1 60); do
-          grep -q "Main menu on screen" "$DATA/hauler.log" 2>/dev/null && break
-          sleep 0.5
-        done
+        {{ScriptedWindow.WaitForMenu}}
         rm -rf "$DATA/screenshots"
         xdotool keydown F12 keyup F12
         sleep 1.5

@@ -10,6 +10,15 @@ public static class ScriptedWindow
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
+    /// <summary>Script lines that wait, up to 30 s, until the game logs its main menu on screen.</summary>
+    public const string WaitForMenu =
+        """
+        for attempt in $(seq 1 60); do
+          grep -q "Main menu on screen" "$DATA/hauler.log" 2>/dev/null && break
+          sleep 0.5
+        done
+        """;
+
     /// <summary>Runs <paramref name="script"/> to its end on a display of <paramref name="screen"/> pixels and returns what it and the game printed.</summary>
     public static async Task<string> Play(string script, string dataFolder, string screen = "1280x720")
     {
