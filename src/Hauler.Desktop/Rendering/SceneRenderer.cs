@@ -23,6 +23,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Far beyond anything the fill lights, so it does not fade across a truck and trailer.</summary>
     private const float FillReach = 1000f;
 
+    /// <summary>
+    /// The view goes to the driver in slices of about this many triangles: on a software rasteriser its threads then
+    /// draw one slice while the main thread prepares the next, about 2 ms a frame off the busiest level. Much smaller
+    /// slices cost more than they overlap.
+    /// </summary>
+    private const int SliceTriangles = 12_000;
+
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
     private readonly VisibleSet _visible = new();
@@ -32,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private EngineMaterial? _boundMaterial;
     private bool _fillBound;
+    private int _unflushedTriangles;
 
     public RenderTargetCache Targets { get; } = new();
 
@@ -166,7 +174,15 @@ public sealed class SceneRenderer : IDisposable
         var gpu = _meshes.Get(item.Mesh);
         var transform = Matrix4x4.Transpose(item.World);
         foreach (var part in gpu.Parts)
+        {
             Raylib.DrawMesh(part, _shader.Material, transform);
+            _unflushedTriangles += part.TriangleCount;
+            if (_unflushedTriangles >= SliceTriangles)
+            {
+                Platform.GraphicsDriver.Flush();
+                _unflushedTriangles = 0;
+            }
+        }
         DrawCalls += gpu.Parts.Length;
     }
 
