@@ -26,7 +26,8 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
-        Log = new Log { WriteToConsole = options.LogToConsole };
+        Log = options.Log ?? new Log();
+        Log.WriteToConsole = options.LogToConsole;
         DataDirectory = options.DataDirectory ?? DataFolder.Resolve(options.AppName);
         string? notSavingReason = null;
         string? detail = null;

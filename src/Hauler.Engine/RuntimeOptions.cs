@@ -15,6 +15,12 @@ public sealed class RuntimeOptions
     /// <summary>Write a log file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>
+    /// The log, when the host started one before the runtime (to open its window first); null starts a new one. Its
+    /// earlier lines go to the log file too.
+    /// </summary>
+    public Diagnostics.Log? Log { get; init; }
+
     /// <summary>Echo log lines to standard output.</summary>
     public bool LogToConsole { get; init; } = true;
 

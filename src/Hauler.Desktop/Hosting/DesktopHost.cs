@@ -29,31 +29,39 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        var log = new Log();
         var dataDirectory = _options.DataDirectory ?? Engine.Storage.DataFolder.Resolve(WindowSettings.Title);
-        var screenshotProblem = UseScreenshotFolder(dataDirectory);
-        using var platform = new DesktopPlatform(_options.Touch, _options.FullScreen);
-        using var runtime = new Runtime(new RuntimeOptions { AppName = WindowSettings.Title, DataDirectory = dataDirectory, Platform = platform, CompactMemoryAfterSceneChange = true });
-        platform.Log = runtime.Log;
-        if (screenshotProblem is not null)
-            runtime.Log.Warning(screenshotProblem);
-        // The game file is read on its own thread while the window opens. A broken one stops the game before its first
-        // frame, with one line that names the file and the field.
-        var gameData = _options.Yard ? Task.FromResult(true) : Task.Run(() => GameDataLoads(runtime.Log));
-        if (DisplayCheck.Problem() is { } noWindow)
+        if (UseScreenshotFolder(dataDirectory) is { } screenshotProblem)
+            log.Warning(screenshotProblem);
+        // The game file is read on its own thread while the window opens, and the window opens before the runtime
+        // starts: the player sees the game's colour as soon as the window is there. A broken game file stops the game
+        // before its first frame, with one line that names the file and the field.
+        var gameData = _options.Yard ? Task.FromResult<Content.Data.GameDataException?>(null) : Task.Run(GameDataProblem);
+        var noWindow = DisplayCheck.Problem();
+        using var window = noWindow is null ? new GameWindow(_options) : null;
+        var brokenData = Finished(gameData);
+        if (window is not null && brokenData is null)
         {
-            Finished(gameData);
+            GameWindow.Paint(ColorConvert.ToRaylib(Content.Ui.UiPalette.Screen));
+            _milestones.FirstFramePresented(log);
+        }
+        using var platform = new DesktopPlatform(_options.Touch, _options.FullScreen) { Log = log };
+        using var runtime = new Runtime(new RuntimeOptions { AppName = WindowSettings.Title, DataDirectory = dataDirectory, Platform = platform, Log = log, CompactMemoryAfterSceneChange = true });
+        if (window is null)
+        {
 #pragma warning disable RS0030 // The player's one line goes to the terminal, outside the log's own format.
-            Console.Error.WriteLine(noWindow);
+            Console.Error.WriteLine(noWindow!);
 #pragma warning restore RS0030
-            runtime.Log.Error(noWindow);
+            log.WriteToConsole = false;
+            log.Error(noWindow!);
             return 1;
         }
-        using var window = new GameWindow(_options);
-        if (!Finished(gameData))
+        if (brokenData is not null)
+        {
+            Stop(log, brokenData.Message, brokenData);
             return 1;
+        }
         platform.Attach(window);
-        GameWindow.Paint(ColorConvert.ToRaylib(Content.Ui.UiPalette.Screen));
-        _milestones.FirstFramePresented(runtime);
         // The sound bank takes longest of all start-up work: it synthesises while the renderer and the first scene get ready.
         Content.Audio.GameSounds.StartMaking();
         using var audioDevice = new AudioDevice();
@@ -82,24 +90,24 @@ public sealed class DesktopHost
     }
 
     /// <summary>Waits out a start-up task: opening the window takes several times as long, so it is done by then.</summary>
-    private static bool Finished(Task<bool> task)
+    private static T Finished<T>(Task<T> task)
     {
         while (!task.IsCompleted)
             Thread.Sleep(1);
         return task.GetAwaiter().GetResult();
     }
 
-    private static bool GameDataLoads(Log log)
+    /// <summary>Reads the game file; what is wrong with it, or null.</summary>
+    private static Content.Data.GameDataException? GameDataProblem()
     {
         try
         {
             _ = Content.Data.GameData.Default;
-            return true;
+            return null;
         }
         catch (Content.Data.GameDataException e)
         {
-            Stop(log, e.Message, e);
-            return false;
+            return e;
         }
     }
 

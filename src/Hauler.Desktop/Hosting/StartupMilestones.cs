@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hauler.Content.Scenes;
 using Hauler.Engine;
+using Hauler.Engine.Diagnostics;
 using Hauler.Frontend;
 
 namespace Hauler.Desktop.Hosting;
@@ -16,8 +17,8 @@ public sealed class StartupMilestones(Stopwatch sinceStart)
 
     private bool _menuLogged;
 
-    public void FirstFramePresented(Runtime runtime) =>
-        runtime.Log.Info($"{FirstFrameLine} {sinceStart.ElapsedMilliseconds} ms after start.");
+    public void FirstFramePresented(Log log) =>
+        log.Info($"{FirstFrameLine} {sinceStart.ElapsedMilliseconds} ms after start.");
 
     /// <summary>Call after each frame of the loop is presented.</summary>
     public void FramePresented(Runtime runtime)

@@ -6,6 +6,7 @@ public sealed class Log : IDisposable
     private readonly object _gate = new();
     private readonly List<LogEntry> _recent = new();
     private StreamWriter? _file;
+    private bool _fileOpened;
 
     /// <summary>Lines are echoed to standard output (errors to standard error) while true.</summary>
     public bool WriteToConsole { get; set; } = true;
@@ -31,7 +32,10 @@ public sealed class Log : IDisposable
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public event Action<LogEntry>? LineWritten;
 
-    /// <summary>Starts appending lines to <paramref name="path"/>, creating its folder.</summary>
+    /// <summary>
+    /// Starts appending lines to <paramref name="path"/>, creating its folder. The first file opened begins with the
+    /// lines written before it, so what happened while the host started is in it too.
+    /// </summary>
     public void OpenFile(string path)
     {
         lock (_gate)
@@ -40,6 +44,11 @@ public sealed class Log : IDisposable
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
             // Unbuffered below the writer, so a write the disk refuses leaves nothing behind to fail again at close.
             _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0)) { AutoFlush = true };
+            if (_fileOpened)
+                return;
+            _fileOpened = true;
+            foreach (var entry in _recent)
+                WriteToFile(Line(entry.Level, entry.Message));
         }
     }
 
@@ -61,7 +70,7 @@ public sealed class Log : IDisposable
     public void Write(LogLevel level, string message, SceneObject? context)
     {
         var entry = new LogEntry(level, message, context);
-        var line = $"[{level.ToString().ToUpperInvariant()}] {message}";
+        var line = Line(level, message);
         lock (_gate)
         {
             if (level == LogLevel.Error)
@@ -84,6 +93,8 @@ public sealed class Log : IDisposable
         }
         LineWritten?.Invoke(entry);
     }
+
+    private static string Line(LogLevel level, string message) => $"[{level.ToString().ToUpperInvariant()}] {message}";
 
     // A disk that fills up or goes away mid-run ends the file, never the game.
     private void WriteToFile(string line)
