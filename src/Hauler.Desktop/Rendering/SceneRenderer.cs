@@ -24,9 +24,9 @@ public sealed class SceneRenderer : IDisposable
     private const float FillReach = 1000f;
 
     /// <summary>
-    /// A view of at least twice this many triangles goes to the driver in equal slices of about this size: on a
-    /// software rasteriser its threads then draw one slice while the main thread prepares the next, about 2 ms a frame
-    /// off the busiest level. Each slice costs the rasteriser a pass of its own, so a smaller view goes whole.
+    /// A view of at least twice this many triangles goes to the driver in equal slices of about this size, while
+    /// <see cref="Slicing"/> finds that faster: on a software rasteriser its threads then draw one slice while the main
+    /// thread prepares the next. Each slice costs the rasteriser a pass of its own, so a smaller view goes whole.
     /// </summary>
     private const int SliceTriangles = 12_000;
 
@@ -44,6 +44,8 @@ public sealed class SceneRenderer : IDisposable
     private int _trianglesLeft;
 
     public RenderTargetCache Targets { get; } = new();
+
+    public ViewSlicing Slicing { get; } = new();
 
     /// <summary>Meshes drawn this frame, counting each part of a split mesh.</summary>
     public int DrawCalls { get; private set; }
@@ -197,7 +199,7 @@ public sealed class SceneRenderer : IDisposable
             total += item.Mesh.TriangleCount;
         foreach (var item in _visible.Transparent)
             total += item.Mesh.TriangleCount;
-        var slices = total / SliceTriangles;
+        var slices = Slicing.Sliced ? total / SliceTriangles : 0;
         _sliceTriangles = slices < 2 ? 0 : total / slices;
         _trianglesLeft = total;
         _unflushedTriangles = 0;
