@@ -114,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
         DrawShadows(runtime);
         foreach (var item in _visible.Transparent)
             DrawItem(item, item.Material.Alpha, settings);
-        DrawCalls += _particles.Draw(runtime.Particles, camera, registry.ParticleLight, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
+        DrawCalls += _particles.Draw(runtime.Particles, camera, registry.ParticleLight, _lamps, settings, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
