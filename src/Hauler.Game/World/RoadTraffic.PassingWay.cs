@@ -83,7 +83,7 @@ public sealed partial class RoadTraffic
         for (var junction = 0; junction < _junctions.Count; junction++)
         {
             if (_junctions.Meets(junction, path, lane.Wrap(d - half - PassClear), end + 2f * (half + PassClear))
-                && AnyCarNear(i, _junctions.Point(junction), JunctionQuiet))
+                && AnyCarNear(i, junction, JunctionQuiet))
                 return false;
         }
         if (kind == TrafficPathKind.Loop)
@@ -104,17 +104,34 @@ public sealed partial class RoadTraffic
         return true;
     }
 
-    /// <summary>Whether a car other than <paramref name="i"/> is near a point, but for those queued behind it in its lane: they come after it.</summary>
-    private bool AnyCarNear(int i, Vector3 point, float within)
+    /// <summary>
+    /// Whether a car other than <paramref name="i"/> is near junction <paramref name="junction"/>, but for those queued
+    /// behind it in its lane, which come after it, and those standing to come out of the side road there, which give
+    /// way to it as to any car coming along the loop.
+    /// </summary>
+    private bool AnyCarNear(int i, int junction, float within)
     {
+        var point = _junctions.Point(junction);
         var lane = _network.Path(_lane[i]);
         for (var j = 0; j < _active; j++)
         {
             var off = cars[j].Transform.Position - point;
-            if (j != i && !(_lane[j] == _lane[i] && lane.Signed(_distance[i], _distance[j]) < 0f) && off.X * off.X + off.Z * off.Z < within * within)
+            if (j == i || off.X * off.X + off.Z * off.Z >= within * within)
+                continue;
+            if (_lane[j] == _lane[i] && lane.Signed(_distance[i], _distance[j]) < 0f)
+                continue;
+            if (!WaitsToComeOut(j, junction))
                 return true;
         }
         return false;
+    }
+
+    private bool WaitsToComeOut(int j, int junction)
+    {
+        var branch = _network.BranchOf(_lane[j]);
+        var kind = _network.Kind(_lane[j]);
+        return branch >= 0 && _network.Branch(branch).Junction == junction && _speed[j] < 0.1f
+            && (kind == TrafficPathKind.TurnOut || kind == TrafficPathKind.Stem);
     }
 
     /// <summary>Whether no other car stands in the other lane over the pass and beyond, nor in the car's own lane where it moves back in.</summary>

@@ -210,12 +210,15 @@ public sealed class TrafficStopTests
     /// <summary>
     /// The truck stands in its lane short of the depot road's mouth, or past it in the junction or beyond: the cars that
     /// come up behind it get past it through the junction, or turn into the side road, or out of it the other way,
-    /// rather than wait for it; none stands for long, and every other traffic rule holds. Clear of the truck, a car
-    /// coming up behind it takes the turn into the side road before it.
+    /// rather than wait for it; none stands longer than a gap in the oncoming lane takes, and every other traffic rule
+    /// holds. With its front in the junction, a car waiting there to come out had kept the car behind from going round.
+    /// Clear of the truck, a car coming up behind it takes the turn into the side road before it.
     /// </summary>
     [Theory]
     [InlineData(35f, false)]
     [InlineData(15f, false)]
+    [InlineData(4f, false)]
+    [InlineData(-3f, false)]
     [InlineData(-7f, false)]
     [InlineData(-12f, true)]
     public void Cars_behind_the_truck_standing_by_a_side_roads_mouth_move_on(float shortOfMouth, bool turnsInBeforeIt)
@@ -241,7 +244,6 @@ public sealed class TrafficStopTests
         var turnedIn = new HashSet<int>();
         var watch = new TrafficWatch(run, roads)
         {
-            LongestStand = 20f,
             Crossed = (car, _, onto) =>
             {
                 if (onto == "depot" && cameUp.Contains(car))
