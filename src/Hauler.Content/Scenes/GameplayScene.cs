@@ -71,6 +71,6 @@ public static class GameplayScene
             roots[i] = canvas.Transform.Find(ReadOuts[i])?.SceneObject.GetComponent<RectTransform>()
                 ?? throw new InvalidOperationException($"The driving screen has no read-out '{ReadOuts[i]}' to size.");
         }
-        canvas.AddComponent(new HudScale { roots = roots, keepClearOf = thumbs });
+        canvas.AddComponent(new HudScale { roots = roots, keepClearOf = thumbs, leastTextSize = UiKit.MinFontSize });
     }
 }

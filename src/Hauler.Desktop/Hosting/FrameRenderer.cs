@@ -34,6 +34,7 @@ public sealed class FrameRenderer : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        Scene.Slicing.FrameBegun();
         Scene.DrawTextureCameras(runtime);
         var aspect = (float)width / height;
         _view.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), renderScale);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Particles;
+using Hauler.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Hauler.Engine.Rendering.Camera;
 
@@ -7,16 +8,19 @@ namespace Hauler.Desktop.Rendering;
 
 /// <summary>
 /// Draws particles as camera-facing quads turned by their rotation, or as streaks along their motion, blended over
-/// the scene without writing depth, tinted by the scene's light so smoke does not glow at night. Fog is applied per
-/// particle, so confetti and dust fade into the distance like the scenery. Every quad samples one small texture, so
-/// the whole pass stays one batch: soft round puffs its left half, plain squares a point in its white right half.
+/// the scene without writing depth, tinted by the scene's light so smoke does not glow at night. Soft round puffs
+/// (smoke, dust) also take the light of the view's lamps they stand in, and the truck's fill light when they are its
+/// own, from every side, as a cloud scatters it: at night the truck's smoke reads against the dark sky, a street lamp
+/// lights the puffs under it, and by day, with no lamp and no fill, nothing changes. Fog is applied per particle, so
+/// confetti and dust fade into the distance like the scenery. Every quad samples one small texture, so the whole pass
+/// stays one batch: soft round puffs its left half, plain squares a point in its white right half.
 /// </summary>
 public sealed class ParticleRenderer : IDisposable
 {
     private readonly Texture2D _texture = PuffTexture.Create();
 
     /// <summary>Draws every live system the camera's mask shows; returns how many particles were drawn.</summary>
-    public int Draw(ParticleRegistry registry, EngineCamera camera, Vector3 light, Vector3 fogColor, float fogDensity)
+    public int Draw(ParticleRegistry registry, EngineCamera camera, Vector3 light, LampUniforms lamps, RenderSettings settings, Vector3 fogColor, float fogDensity)
     {
         var systems = registry.Systems;
         if (systems.Count == 0)
@@ -38,12 +42,14 @@ public sealed class ParticleRenderer : IDisposable
             var toWorld = local ? system.Transform.LocalToWorld : Matrix4x4.Identity;
             var stretch = system.StretchSeconds;
             var soft = system.SoftRound;
+            var lit = soft ? lamps.Lit(settings.TakesFill(system.Transform)) : 0;
             foreach (ref readonly var particle in system.Particles)
             {
                 var centre = local ? Vector3.Transform(particle.Position, toWorld) : particle.Position;
                 var visibility = MathF.Exp(-fogDensity * Vector3.Distance(centre, eye));
                 var c = particle.Color;
-                var rgba = Vector4.Lerp(fog, new Vector4(new Vector3(c.R, c.G, c.B) * light, 1f), Math.Clamp(visibility, 0f, 1f));
+                var shade = lit == 0 ? light : Vector3.Min(light + LampLight(lamps, lit, centre), Vector3.One);
+                var rgba = Vector4.Lerp(fog, new Vector4(new Vector3(c.R, c.G, c.B) * shade, 1f), Math.Clamp(visibility, 0f, 1f));
                 var half = particle.Size * 0.5f;
                 Vector3 r, u;
                 if (stretch > 0f)
@@ -83,6 +89,18 @@ public sealed class ParticleRenderer : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadTexture(_texture);
+
+    /// <summary>
+    /// The light the first <paramref name="count"/> lamp slots give a puff at <paramref name="point"/>: the lit shader's
+    /// cone and falloff (<see cref="Lamp.Reach"/>) without its facing term: a cloud is lit from whichever side the light comes.
+    /// </summary>
+    private static Vector3 LampLight(LampUniforms lamps, int count, Vector3 point)
+    {
+        var sum = Vector3.Zero;
+        for (var i = 0; i < count; i++)
+            sum += lamps.Colors[i] * Lamp.Reach(point - lamps.Positions[i], lamps.Directions[i], lamps.Shapes[i].X, lamps.Shapes[i].Y);
+        return sum;
+    }
 
     /// <summary>
     /// The half axes of a streak: its length along the velocity as the camera sees it (a drop falling toward the eye

@@ -24,9 +24,9 @@ public sealed class SceneRenderer : IDisposable
     private const float FillReach = 1000f;
 
     /// <summary>
-    /// The view goes to the driver in slices of about this many triangles: on a software rasteriser its threads then
-    /// draw one slice while the main thread prepares the next, about 2 ms a frame off the busiest level. Much smaller
-    /// slices cost more than they overlap.
+    /// A view of at least twice this many triangles goes to the driver in equal slices of about this size, while
+    /// <see cref="Slicing"/> finds that faster: on a software rasteriser its threads then draw one slice while the main
+    /// thread prepares the next. Each slice costs the rasteriser a pass of its own, so a smaller view goes whole.
     /// </summary>
     private const int SliceTriangles = 12_000;
 
@@ -39,9 +39,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private EngineMaterial? _boundMaterial;
     private bool _fillBound;
+    private int _sliceTriangles;
     private int _unflushedTriangles;
+    private int _trianglesLeft;
 
     public RenderTargetCache Targets { get; } = new();
+
+    public ViewSlicing Slicing { get; } = new();
 
     /// <summary>Meshes drawn this frame, counting each part of a split mesh.</summary>
     public int DrawCalls { get; private set; }
@@ -93,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
         var registry = runtime.Rendering;
         registry.CollectVisible(camera, _visible);
         _meshes.Reserve(registry.Renderers.Count);
+        PlanSlices();
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -114,7 +119,7 @@ public sealed class SceneRenderer : IDisposable
         DrawShadows(runtime);
         foreach (var item in _visible.Transparent)
             DrawItem(item, item.Material.Alpha, settings);
-        DrawCalls += _particles.Draw(runtime.Particles, camera, registry.ParticleLight, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
+        DrawCalls += _particles.Draw(runtime.Particles, camera, registry.ParticleLight, _lamps, settings, ColorConvert.ToVector3(settings.FogColorFor(camera)), registry.FogDensity) > 0 ? 1 : 0;
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
@@ -177,13 +182,27 @@ public sealed class SceneRenderer : IDisposable
         {
             Raylib.DrawMesh(part, _shader.Material, transform);
             _unflushedTriangles += part.TriangleCount;
-            if (_unflushedTriangles >= SliceTriangles)
+            _trianglesLeft -= part.TriangleCount;
+            if (_sliceTriangles > 0 && _unflushedTriangles >= _sliceTriangles && _trianglesLeft > 0)
             {
                 Platform.GraphicsDriver.Flush();
                 _unflushedTriangles = 0;
             }
         }
         DrawCalls += gpu.Parts.Length;
+    }
+
+    private void PlanSlices()
+    {
+        var total = 0;
+        foreach (var item in _visible.Opaque)
+            total += item.Mesh.TriangleCount;
+        foreach (var item in _visible.Transparent)
+            total += item.Mesh.TriangleCount;
+        var slices = Slicing.Sliced ? total / SliceTriangles : 0;
+        _sliceTriangles = slices < 2 ? 0 : total / slices;
+        _trianglesLeft = total;
+        _unflushedTriangles = 0;
     }
 
     private void DrawShadows(Runtime runtime)

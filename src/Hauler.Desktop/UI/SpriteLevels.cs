@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hauler.Engine.UI;
 using Raylib_cs;
 
@@ -6,13 +7,14 @@ namespace Hauler.Desktop.UI;
 /// <summary>
 /// One sprite at halving sizes: level 0 is its own pixels, each further level half the one before, each pixel the
 /// alpha-weighted mean of a 2x2 block (so transparent pixels do not darken the edges). Levels are built and uploaded
-/// only when drawn, into buffers and textures kept for the next change of the sprite's pixels.
+/// only when drawn, into buffers and textures kept for the next change of the sprite's pixels. The buffers are native
+/// memory: a level first drawn mid-drive (the map's truck icon as the map zooms) must not wake the collector.
 /// </summary>
 public sealed unsafe class SpriteLevels : IDisposable
 {
     private const int Levels = 12;
 
-    private readonly byte[]?[] _pixels = new byte[Levels][];
+    private readonly nint[] _pixels = new nint[Levels];
     private readonly int[] _pixelsVersion = new int[Levels];
     private readonly Texture2D[] _textures = new Texture2D[Levels];
     private readonly int[] _textureVersion = new int[Levels];
@@ -32,11 +34,11 @@ public sealed unsafe class SpriteLevels : IDisposable
         var version = sprite.Version + 1;
         if (_textureVersion[level] == version)
             return _textures[level];
-        var pixels = Pixels(sprite, level, version);
-        var (width, height) = (Math.Max(1, sprite.Width >> level), Math.Max(1, sprite.Height >> level));
+        var (width, height) = (Width(sprite, level), Height(sprite, level));
         ref var texture = ref _textures[level];
-        fixed (byte* data = pixels)
+        fixed (byte* own = sprite.Pixels)
         {
+            var data = level == 0 ? own : Pixels(sprite, level, version);
             if (_textureVersion[level] != 0)
             {
                 Raylib.UpdateTexture(texture, data);
@@ -60,29 +62,39 @@ public sealed unsafe class SpriteLevels : IDisposable
             if (_textureVersion[level] != 0)
                 Raylib.UnloadTexture(_textures[level]);
             _textureVersion[level] = 0;
+            NativeMemory.Free((void*)_pixels[level]);
+            _pixels[level] = 0;
+            _pixelsVersion[level] = 0;
         }
     }
 
-    private byte[] Pixels(Sprite sprite, int level, int version)
+    private static int Width(Sprite sprite, int level) => Math.Max(1, sprite.Width >> level);
+
+    private static int Height(Sprite sprite, int level) => Math.Max(1, sprite.Height >> level);
+
+    /// <summary>The pixels of <paramref name="level"/> (1 or more), halved from the level above when the sprite has changed since.</summary>
+    private byte* Pixels(Sprite sprite, int level, int version)
     {
-        if (level == 0)
-            return sprite.Pixels;
-        var pixels = _pixels[level];
+        var pixels = (byte*)_pixels[level];
         if (pixels is not null && _pixelsVersion[level] == version)
             return pixels;
-        var source = Pixels(sprite, level - 1, version);
-        var sourceWidth = Math.Max(1, sprite.Width >> (level - 1));
-        var sourceHeight = Math.Max(1, sprite.Height >> (level - 1));
-        var width = Math.Max(1, sprite.Width >> level);
-        var height = Math.Max(1, sprite.Height >> level);
-        pixels ??= new byte[width * height * 4];
-        Halve(source, sourceWidth, sourceHeight, pixels, width, height);
-        _pixels[level] = pixels;
+        var (width, height) = (Width(sprite, level), Height(sprite, level));
+        if (pixels is null)
+        {
+            pixels = (byte*)NativeMemory.Alloc((nuint)(width * height * 4));
+            _pixels[level] = (nint)pixels;
+        }
+        var target = new Span<byte>(pixels, width * height * 4);
+        var (sourceWidth, sourceHeight) = (Width(sprite, level - 1), Height(sprite, level - 1));
+        if (level == 1)
+            Halve(sprite.Pixels, sourceWidth, sourceHeight, target, width, height);
+        else
+            Halve(new ReadOnlySpan<byte>(Pixels(sprite, level - 1, version), sourceWidth * sourceHeight * 4), sourceWidth, sourceHeight, target, width, height);
         _pixelsVersion[level] = version;
         return pixels;
     }
 
-    private static void Halve(byte[] source, int sourceWidth, int sourceHeight, byte[] target, int width, int height)
+    private static void Halve(ReadOnlySpan<byte> source, int sourceWidth, int sourceHeight, Span<byte> target, int width, int height)
     {
         for (var y = 0; y < height; y++)
         {
@@ -111,7 +123,7 @@ public sealed unsafe class SpriteLevels : IDisposable
         }
     }
 
-    private static void Add(byte[] pixels, int i, ref int r, ref int g, ref int b, ref int a)
+    private static void Add(ReadOnlySpan<byte> pixels, int i, ref int r, ref int g, ref int b, ref int a)
     {
         int alpha = pixels[i + 3];
         r += pixels[i] * alpha;

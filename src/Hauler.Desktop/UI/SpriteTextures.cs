@@ -13,20 +13,26 @@ namespace Hauler.Desktop.UI;
 public sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<int, Entry> _sprites = new();
-    private readonly List<int> _gone = new();
 
     /// <summary>How many sprites have textures held.</summary>
     public int Count => _sprites.Count;
 
     /// <summary>The texture to draw <paramref name="sprite"/> from at <paramref name="drawnWidth"/> x <paramref name="drawnHeight"/> pixels.</summary>
-    public Texture2D Get(Sprite sprite, float drawnWidth, float drawnHeight)
+    public Texture2D Get(Sprite sprite, float drawnWidth, float drawnHeight) =>
+        Hold(sprite).Texture(sprite, LevelFor(sprite.Width, sprite.Height, drawnWidth, drawnHeight));
+
+    /// <summary>
+    /// Makes the place <paramref name="sprite"/>'s textures will be kept in, if it has none yet: done for a screen's
+    /// sprites as it comes up, so that one first drawn later (a hint or arrow shown mid-drive) allocates nothing.
+    /// </summary>
+    public SpriteLevels Hold(Sprite sprite)
     {
         if (!_sprites.TryGetValue(sprite.Id, out var entry))
         {
             entry = new Entry(new SpriteLevels(), new WeakReference<Sprite>(sprite));
             _sprites.Add(sprite.Id, entry);
         }
-        return entry.Levels.Texture(sprite, LevelFor(sprite.Width, sprite.Height, drawnWidth, drawnHeight));
+        return entry.Levels;
     }
 
     /// <summary>
@@ -47,17 +53,14 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Unloads the textures of sprites the game no longer holds, which can never be drawn again.</summary>
     public void ForgetCollected()
     {
+        // Removing while enumerating is safe for a dictionary and needs no list of the gone ones, which grew, allocating.
         foreach (var (id, entry) in _sprites)
         {
-            if (!entry.Sprite.TryGetTarget(out _))
-                _gone.Add(id);
-        }
-        foreach (var id in _gone)
-        {
-            _sprites[id].Levels.Dispose();
+            if (entry.Sprite.TryGetTarget(out _))
+                continue;
+            entry.Levels.Dispose();
             _sprites.Remove(id);
         }
-        _gone.Clear();
     }
 
     public void Dispose()

@@ -18,8 +18,9 @@ public sealed class UiRenderer : IDisposable
 
     private readonly SpriteTextures _sprites = new();
     private readonly Dictionary<TextLabel, NativeText> _labels = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TextLabel> _staleLabels = new();
     private readonly ImageDrawer _images;
+    private readonly List<EngineImage> _canvasImages = new();
+    private int _canvasChanges = -1;
     private long _frame;
     private int _lines;
 
@@ -40,6 +41,7 @@ public sealed class UiRenderer : IDisposable
         _images.DrawCalls = 0;
         _lines = 0;
         Text.DrawCalls = 0;
+        HoldCanvasSprites(ui);
         var items = ui.BuildDrawList();
         PrepareText(items);
         var screen = new UiRect(0f, 0f, ui.ScreenSize.X, ui.ScreenSize.Y);
@@ -93,6 +95,25 @@ public sealed class UiRenderer : IDisposable
         Fonts.Dispose();
     }
 
+    /// <summary>When the canvases change (a scene came up), makes a place for the textures of every sprite on them, hidden ones too.</summary>
+    private void HoldCanvasSprites(UiSystem ui)
+    {
+        if (ui.CanvasChanges == _canvasChanges)
+            return;
+        _canvasChanges = ui.CanvasChanges;
+        var canvases = ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            canvases[i].SceneObject.GetComponentsInChildren(_canvasImages, includeInactive: true);
+            foreach (var image in _canvasImages)
+            {
+                if (image.Sprite is { } sprite)
+                    _sprites.Hold(sprite);
+            }
+            _canvasImages.Clear();
+        }
+    }
+
     /// <summary>Encodes changed label texts and bakes missing glyphs before any text is drawn this frame.</summary>
     private void PrepareText(IReadOnlyList<UiDrawItem> items)
     {
@@ -118,17 +139,14 @@ public sealed class UiRenderer : IDisposable
         if (_frame % 300 != 0)
             return;
         _sprites.ForgetCollected();
+        // Removing while enumerating is safe for a dictionary and needs no list of the stale ones, which grew, allocating.
         foreach (var (label, text) in _labels)
         {
-            if (_frame - text.LastUsedFrame > 600)
-                _staleLabels.Add(label);
+            if (_frame - text.LastUsedFrame <= 600)
+                continue;
+            _labels.Remove(label);
+            text.Dispose();
         }
-        foreach (var label in _staleLabels)
-        {
-            _labels.Remove(label, out var text);
-            text?.Dispose();
-        }
-        _staleLabels.Clear();
     }
 
     private static void DrawFocusRing(UiSystem ui)

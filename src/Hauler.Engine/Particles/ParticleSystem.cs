@@ -37,7 +37,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     /// <summary>Bursts in each cycle, by their time from its start.</summary>
     public ParticleBurst[] Bursts { get; set; } = [];
 
-    /// <summary>Most particles alive at once; births beyond it are dropped. Takes effect at the next <see cref="Play"/>.</summary>
+    /// <summary>Most particles alive at once; births beyond it are dropped. Takes effect when the system is next enabled or played.</summary>
     public int MaxParticles
     {
         get => _maxParticles;
@@ -106,11 +106,7 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     {
         if (IsEmitting)
             return;
-        if (_particles.Length != _maxParticles)
-        {
-            Array.Resize(ref _particles, _maxParticles);
-            _count = Math.Min(_count, _maxParticles);
-        }
+        SizeParticles();
         IsEmitting = true;
         _cycleTime = 0f;
         _rateCarry = 0f;
@@ -125,6 +121,8 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
     /// <inheritdoc/>
     protected override void OnEnable()
     {
+        // Sized here, as the scene loads, not at the first play: a truck's exhaust first plays at the first throttle.
+        SizeParticles();
         Runtime.Particles.Add(this);
         if (PlayOnEnable)
             Play();
@@ -148,5 +146,13 @@ public sealed partial class ParticleSystem : Behaviour, IIndexedSetMember
         Simulate(delta);
         if (IsEmitting)
             Emit(delta);
+    }
+
+    private void SizeParticles()
+    {
+        if (_particles.Length == _maxParticles)
+            return;
+        Array.Resize(ref _particles, _maxParticles);
+        _count = Math.Min(_count, _maxParticles);
     }
 }

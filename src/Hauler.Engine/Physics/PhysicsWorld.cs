@@ -85,9 +85,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The tree's test of a pair of shapes: never two of one body (the library's own rule), nor a body that keeps clear
-    /// of the static world (<see cref="RigidBody.TouchesStatic"/>) with a static shape, so a traffic car sliding over
-    /// the ground is not paired with every triangle it passes.
+    /// The tree's test of a pair of shapes: never two of one body (the library's own rule), nor two static ones, which
+    /// never touch (a level's ground and buildings overlap in thousands of pairs when they join the world, and the
+    /// library's pair table grew for them and shrank again, allocating, a couple of seconds into every level), nor a
+    /// body that keeps clear of the static world (<see cref="RigidBody.TouchesStatic"/>) with a static shape, so a
+    /// traffic car sliding over the ground is not paired with every triangle it passes.
     /// </summary>
     private static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
@@ -95,7 +97,7 @@ public sealed partial class PhysicsWorld
             return true;
         var bodyA = shapeA.RigidBody;
         var bodyB = shapeB.RigidBody;
-        if (bodyA == bodyB)
+        if (bodyA == bodyB || bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static)
             return false;
         return !(KeepsClear(bodyA) && bodyB.MotionType == MotionType.Static || KeepsClear(bodyB) && bodyA.MotionType == MotionType.Static);
     }

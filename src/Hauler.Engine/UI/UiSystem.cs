@@ -28,6 +28,9 @@ public sealed partial class UiSystem
     /// <summary>The live canvases, in draw order (the last one is on top).</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Counts the canvases coming and going, so the host can tell when the screens it draws were replaced.</summary>
+    public int CanvasChanges { get; private set; }
+
     /// <summary>The window's size in pixels; set by the host whenever it changes. Headless runs use 1920x1080.</summary>
     public Vector2 ScreenSize
     {
@@ -63,10 +66,15 @@ public sealed partial class UiSystem
         if (_canvases.Contains(canvas))
             return;
         _canvases.Add(canvas);
+        CanvasChanges++;
         SortCanvases();
     }
 
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas))
+            CanvasChanges++;
+    }
 
     /// <summary>Stable insertion sort by sort order, so canvases of equal order keep the order they were enabled in.</summary>
     internal void SortCanvases()

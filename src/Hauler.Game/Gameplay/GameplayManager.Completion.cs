@@ -98,7 +98,11 @@ public sealed partial class GameplayManager
         NextBtnCompletePanel?.SetActive(true);
     }
 
-    public void FailGame() => StartSequence(FailDelayed(), nameof(FailDelayed));
+    public void FailGame()
+    {
+        LevelFailed = true;
+        StartSequence(FailDelayed(), nameof(FailDelayed));
+    }
 
     public IEnumerator<Wait> FailDelayed()
     {

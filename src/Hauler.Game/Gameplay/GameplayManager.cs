@@ -118,6 +118,9 @@ public sealed partial class GameplayManager : Behaviour
 
     public bool IsPaused => isPaused;
 
+    /// <summary>True once a fail binding ran: the fail card is on its way over the truck that was lost, so nothing puts it back.</summary>
+    public bool LevelFailed { get; private set; }
+
     protected override void OnCreate()
     {
         instance = this;

@@ -8,7 +8,7 @@ namespace Hauler.Gameplay;
 /// <summary>
 /// Puts a stuck or toppled truck back: upright and still on the road just past the last checkpoint passed (the
 /// level's start before the first), with a coupled trailer straight behind it on the hitch. Not while the level
-/// holds the truck (a cut scene, the finish).
+/// holds the truck (a cut scene, the finish), nor once it has failed.
 /// </summary>
 public sealed class TruckReset : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class TruckReset : Behaviour
     /// <summary>Resets the truck; false when the level holds it and nothing moved.</summary>
     public bool ResetTruck()
     {
-        if (manager is null || manager.levelNum < 1 || manager.levelNum >= manager.levels.Length || manager.GameCompleted || manager.handbrakeInput)
+        if (manager is null || manager.levelNum < 1 || manager.levelNum >= manager.levels.Length || manager.GameCompleted || manager.LevelFailed || manager.handbrakeInput)
             return false;
         var level = manager.levels[manager.levelNum];
         var truck = manager.Trucks[manager.selectedTruckNumber];

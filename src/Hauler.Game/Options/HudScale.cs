@@ -10,7 +10,8 @@ namespace Hauler.Options;
 /// size, 115 per cent, is the most that keeps them clear of the buttons and strips that keep their size); a widget
 /// stretched over the screen keeps its size and passes the rule on to its children. A read-out that would come within
 /// <see cref="clearance"/> of a control in <see cref="keepClearOf"/> on screen (the touch wheel and pedals beside the
-/// dashboard) grows only as far as it stays clear.
+/// dashboard) grows only as far as it stays clear. Shrunk, a read-out's text keeps <see cref="leastTextSize"/> on the
+/// canvas: its smallest captions (the units under the speed and revs) would otherwise fall below a legible size.
 /// </summary>
 public sealed class HudScale : Behaviour
 {
@@ -22,10 +23,17 @@ public sealed class HudScale : Behaviour
 
     public float clearance = 4f;
 
+    /// <summary>The least height, in canvas units, that text under the read-outs is drawn at, whatever their size.</summary>
+    public float leastTextSize = 28f;
+
     private const float Step = 0.01f;
 
     private readonly List<RectTransform> _pinned = new();
     private readonly List<Vector2> _designed = new();
+    // The labels under each pinned read-out, from _firstLabel[i] up to the next one's first, with their designed sizes.
+    private readonly List<int> _firstLabel = new();
+    private readonly List<TextLabel> _labels = new();
+    private readonly List<float> _designedText = new();
     private float _shown = 1f;
     private ulong _shownControls;
     private Vector2 _canvas;
@@ -67,6 +75,9 @@ public sealed class HudScale : Behaviour
     {
         _pinned[i].AnchoredPosition = _designed[i] * scale;
         _pinned[i].Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var end = i + 1 < _firstLabel.Count ? _firstLabel[i + 1] : _labels.Count;
+        for (var l = _firstLabel[i]; l < end; l++)
+            _labels[l].FontSize = MathF.Max(_designedText[l], leastTextSize / scale);
     }
 
     // One bit per control on screen, so a control coming or going (the touch controls settle as the level starts) lays out again.
@@ -102,6 +113,10 @@ public sealed class HudScale : Behaviour
         {
             _pinned.Add(rect);
             _designed.Add(rect.AnchoredPosition);
+            _firstLabel.Add(_labels.Count);
+            rect.SceneObject.GetComponentsInChildren(_labels, includeInactive: true);
+            for (var l = _designedText.Count; l < _labels.Count; l++)
+                _designedText.Add(_labels[l].FontSize);
             return;
         }
         foreach (var child in rect.Transform.Children)

@@ -34,7 +34,7 @@ public sealed partial class RoadTraffic
 
     /// <summary>
     /// Whether car <paramref name="i"/> can get past the truck (and what it tows) from where it stands: on a lane of the
-    /// loop or a side road's straight, clear of junctions and of the turn it is to take, its whole way out, past and
+    /// loop or a side road's straight, clear of busy junctions and of the turn it is to take, its whole way out, past and
     /// back in free of the truck's box, and the other lane free of cars over all of it and well beyond.
     /// </summary>
     private bool CanPass(int i, SceneObject truck)
@@ -74,8 +74,9 @@ public sealed partial class RoadTraffic
     }
 
     /// <summary>
-    /// No turn off or end of the path over the pass, no other car near a junction it goes through (those coming to it
-    /// give way to the passing car as to any on its lane), and on a side road no other car coming down it.
+    /// Not the turn off it means to take nor the end of its path over the pass (side roads it goes by, it goes straight
+    /// on past), no other car near a junction it goes through but those queued behind it (those coming to it give way
+    /// to the passing car as to any on its lane), and on a side road no other car coming down it.
     /// </summary>
     private bool WayFree(int i, int path, TrafficLane lane, TrafficPathKind kind, float d, float half, float end)
     {
@@ -87,12 +88,8 @@ public sealed partial class RoadTraffic
         }
         if (kind == TrafficPathKind.Loop)
         {
-            for (var b = 0; b < _network.BranchCount; b++)
-            {
-                if (lane.Ahead(d, _network.Branch(b).LeaveAt[path]) < end + half + PassClear)
-                    return false;
-            }
-            return true;
+            var plan = _plan[i];
+            return plan < 0 || lane.Ahead(d, _network.Branch(plan).LeaveAt[path]) >= end + half + PassClear;
         }
         var turn = lane.Turn;
         var limit = d < turn.From ? turn.From : lane.Length;
@@ -107,12 +104,14 @@ public sealed partial class RoadTraffic
         return true;
     }
 
+    /// <summary>Whether a car other than <paramref name="i"/> is near a point, but for those queued behind it in its lane: they come after it.</summary>
     private bool AnyCarNear(int i, Vector3 point, float within)
     {
+        var lane = _network.Path(_lane[i]);
         for (var j = 0; j < _active; j++)
         {
             var off = cars[j].Transform.Position - point;
-            if (j != i && off.X * off.X + off.Z * off.Z < within * within)
+            if (j != i && !(_lane[j] == _lane[i] && lane.Signed(_distance[i], _distance[j]) < 0f) && off.X * off.X + off.Z * off.Z < within * within)
                 return true;
         }
         return false;

@@ -67,7 +67,7 @@ public sealed partial class RoadTraffic
             lamps.SetActive(on);
     }
 
-    /// <summary>A car on the loop coming up to a side road makes up its mind once whether to turn into it.</summary>
+    /// <summary>A car on the loop coming up to a side road makes up its mind once whether to turn into it; one getting past the truck goes on by.</summary>
     private void PlanTurn(int i, SceneObject? truck)
     {
         var path = _lane[i];
@@ -93,7 +93,7 @@ public sealed partial class RoadTraffic
         _passes[i]++;
         // Each its own habits, the same every run: some turn off more often than others.
         var wants = (i * 5 + nearest * 3 + _passes[i]) % 7 < 3;
-        _plan[i] = wants && CarsOn(nearest) < MostOnABranch && !TruckOn(nearest, path, truck) ? nearest : -1;
+        _plan[i] = wants && !Passing(i) && CarsOn(nearest) < MostOnABranch && !TruckOn(nearest, path, truck) ? nearest : -1;
     }
 
     private int CarsOn(int branch)
@@ -199,33 +199,44 @@ public sealed partial class RoadTraffic
 
     /// <summary>
     /// Counts how long car <paramref name="i"/> has stood, signals its turns, and lets one the truck holds short of
-    /// its turn go the other way while it still can: on along the loop, or out of the side road the other way.
+    /// its turn go another way while it still can: on along the loop, or out of the side road the other way.
     /// </summary>
     private void Waited(int i, SceneObject? truck, float speed, bool byTruck, float dt)
     {
         _held[i] = MathF.Abs(speed) < 0.1f ? _held[i] + dt : 0f;
+        if (_held[i] > GiveUpAfter && byTruck)
+            GoAnotherWay(i);
+        _signal[i] = SignalFor(i);
+    }
+
+    private void GoAnotherWay(int i)
+    {
         var path = _lane[i];
-        var lane = _network.Path(path);
         var d = _distance[i];
         var kind = _network.Kind(path);
-        if (_held[i] > GiveUpAfter && byTruck && d + _halfLength[i] < lane.Turn.From)
+        if (kind == TrafficPathKind.Loop)
         {
-            var branch = _network.BranchOf(path) >= 0 ? _network.Branch(_network.BranchOf(path)) : null;
-            if (kind == TrafficPathKind.TurnIn && branch is not null)
-            {
-                var loop = _network.LaneOf(path);
-                _lane[i] = loop;
-                _distance[i] = _network.Path(loop).Wrap(branch.LeaveAt[loop] + d);
-                _held[i] = 0f;
-            }
-            else if (kind == TrafficPathKind.TurnOut && branch is not null)
-            {
-                var other = branch.TurnOut[1 - _network.LaneOf(path)];
-                if (d + _halfLength[i] < _network.Path(other).Turn.From)
-                    (_lane[i], _held[i]) = (other, 0f);
-            }
+            // Short of its turn, which the truck stands on the way to: it stays on the loop and may pass the truck.
+            if (_plan[i] >= 0)
+                (_plan[i], _held[i]) = (-1, 0f);
+            return;
         }
-        _signal[i] = SignalFor(i);
+        if (d + _halfLength[i] >= _network.Path(path).Turn.From)
+            return;
+        var branch = _network.Branch(_network.BranchOf(path));
+        if (kind == TrafficPathKind.TurnIn)
+        {
+            var loop = _network.LaneOf(path);
+            _lane[i] = loop;
+            _distance[i] = _network.Path(loop).Wrap(branch.LeaveAt[loop] + d);
+            _held[i] = 0f;
+        }
+        else if (kind == TrafficPathKind.TurnOut)
+        {
+            var other = branch.TurnOut[1 - _network.LaneOf(path)];
+            if (d + _halfLength[i] < _network.Path(other).Turn.From)
+                (_lane[i], _held[i]) = (other, 0f);
+        }
     }
 
     /// <summary>A car signals over the last stretch before the turn on its path, and through it; passing, as it moves out and back in.</summary>

@@ -219,8 +219,11 @@ public sealed partial class RoadTraffic : Behaviour
         // Backing lasts only while the truck pushes: then the car stands, rather than roll back on into what is behind it.
         var speed = MathF.Max(_speed[i], 0f);
         var truckHere = truck is null || StandsBeside(i, lane, d, truck) ? (Vector3?)null : truck.Transform.Position;
-        gap = MathF.Min(gap, _junctions.GiveWay(path, d, _halfLength[i], speed, gap, truckHere, truckSize.Y * 0.5f,
-            _lane.AsSpan(0, _active), _distance.AsSpan(0, _active), _halfLength.AsSpan(0, _active), _speed.AsSpan(0, _active)));
+        var junctionGap = _junctions.GiveWay(path, d, _halfLength[i], speed, gap, truckHere, truckSize.Y * 0.5f,
+            _lane.AsSpan(0, _active), _distance.AsSpan(0, _active), _halfLength.AsSpan(0, _active), _speed.AsSpan(0, _active), out var forTruck);
+        var behindTruck = truckGap <= MathF.Min(gap, junctionGap);
+        var shortOfTruck = forTruck && junctionGap < gap;
+        gap = MathF.Min(gap, junctionGap);
 
         var wanted = MathF.Min(_cruise[i], lane.SpeedAt(d));
         if (lane.IsLoop && NearGate(path, lane, d))
@@ -239,8 +242,9 @@ public sealed partial class RoadTraffic : Behaviour
         _speed[i] = speed;
         Advance(i, speed * dt);
         SteerPass(i, truck, speed * dt);
-        Waited(i, truck, speed, truckGap <= gap, dt);
-        ConsiderPass(i, truck, truckGap <= gap, dt);
+        Waited(i, truck, speed, behindTruck || shortOfTruck, dt);
+        // Short of a junction the truck stands in, it waits the truck a while before it goes round.
+        ConsiderPass(i, truck, behindTruck || (shortOfTruck && _held[i] > GiveUpAfter), dt);
 
         PoseCar(i);
         var position = cars[i].Transform.Position;

@@ -106,12 +106,14 @@ public sealed class TrafficJunctions
     /// How far ahead of its front a car on path <paramref name="path"/> must stop to give way, or no end when it need
     /// not. <paramref name="clearAhead"/> is how far ahead of its front the nearest thing in its way stands; the truck
     /// is centred at <paramref name="truck"/>, half as long as <paramref name="truckHalfLength"/>; the cars' paths,
-    /// distances and half lengths follow.
+    /// distances and half lengths follow. <paramref name="forTruck"/> tells whether the junction it waits short of is the truck's.
     /// </summary>
     public float GiveWay(int path, float distance, float halfLength, float speed, float clearAhead, Vector3? truck, float truckHalfLength,
-        ReadOnlySpan<int> carPaths, ReadOnlySpan<float> carDistances, ReadOnlySpan<float> carHalfLengths, ReadOnlySpan<float> carSpeeds)
+        ReadOnlySpan<int> carPaths, ReadOnlySpan<float> carDistances, ReadOnlySpan<float> carHalfLengths, ReadOnlySpan<float> carSpeeds,
+        out bool forTruck)
     {
         var gap = float.MaxValue;
+        forTruck = false;
         if (_network is null || path >= _paths)
             return gap;
         var line = _network.Path(path);
@@ -125,22 +127,25 @@ public sealed class TrafficJunctions
                 continue;
             // Room beyond the box for all of it, or it waits outside rather than stand in others' way.
             var blocked = clearAhead < ahead + _span[at] + 2f * halfLength + StopShort;
-            if (blocked || Taken(j, _approach[at], _yields[at], truck, truckHalfLength, carPaths, carDistances, carHalfLengths, carSpeeds))
-                gap = MathF.Min(gap, ahead);
+            var truckIn = TruckIn(j, truck, truckHalfLength);
+            if ((blocked || truckIn || Taken(j, _approach[at], _yields[at], carPaths, carDistances, carHalfLengths, carSpeeds)) && ahead < gap)
+                (gap, forTruck) = (ahead, truckIn);
         }
         return gap;
     }
 
-    private bool Taken(int junction, int approach, int yields, Vector3? truck, float truckHalfLength,
+    private bool TruckIn(int junction, Vector3? truck, float truckHalfLength)
+    {
+        if (truck is not { } at)
+            return false;
+        var off = at - _points[junction];
+        var reach = Reach + truckHalfLength;
+        return off.X * off.X + off.Z * off.Z < reach * reach;
+    }
+
+    private bool Taken(int junction, int approach, int yields,
         ReadOnlySpan<int> carPaths, ReadOnlySpan<float> carDistances, ReadOnlySpan<float> carHalfLengths, ReadOnlySpan<float> carSpeeds)
     {
-        if (truck is { } at)
-        {
-            var off = at - _points[junction];
-            var reach = Reach + truckHalfLength;
-            if (off.X * off.X + off.Z * off.Z < reach * reach)
-                return true;
-        }
         for (var c = 0; c < carPaths.Length; c++)
         {
             var slot = junction * _paths + carPaths[c];

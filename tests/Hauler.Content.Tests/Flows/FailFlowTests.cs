@@ -17,13 +17,7 @@ public sealed class FailFlowTests
         var m = run.Manager;
         run.StepUntil(() => m.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
         var stored = Stored(run);
-        var zone = EnviornementLoader.instance!.CurrentEnvironment!.Transform.Find("Fail Zones/Fail Zone below the land")!.SceneObject;
-        var driver = new KeyboardDriver(run);
-        driver.StartEngine();
-
-        // Straight south over the sand and up the rim, off the land's edge and down below it.
-        driver.HeadFor(new Vector3(-160f, 0f, -3000f), () => !zone.ActiveSelf, 240f, "the truck to fall below the land");
-        Assert.True(run.Truck.Transform.Position.Z < -660f, "the truck left the land over its south edge");
+        var driver = DriveOffTheSouthEdge(run);
         Assert.False(m.failPanel!.ActiveSelf, "the card waits its delay");
         var fell = driver.Seconds;
         driver.Drive(() => m.failPanel.ActiveSelf, 5f, "the fail card");
@@ -52,6 +46,49 @@ public sealed class FailFlowTests
         Assert.InRange(Vector3.Distance(restarted.levels[4].StartPoint!.Transform.Position, restarted.Trucks[restarted.selectedTruckNumber].Transform.Position), 0f, 1f);
 
         string Label(string path) => run.Runner.Find(path).GetComponent<TextLabel>()!.Text;
+    }
+
+    public static TheoryData<string> ResetWays => new("the reset key", "the pause card's reset button");
+
+    [Theory]
+    [MemberData(nameof(ResetWays))]
+    public void Once_the_truck_has_fallen_below_the_land_resetting_it_does_nothing_and_the_card_comes_up_over_the_fallen_truck(string way)
+    {
+        using var run = new GameplayRun(level: 4);
+        var m = run.Manager;
+        run.StepUntil(() => m.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var driver = DriveOffTheSouthEdge(run);
+        var fell = run.Truck.Transform.Position;
+
+        if (way == "the reset key")
+        {
+            driver.Tap(Key.Backspace);
+        }
+        else
+        {
+            run.PauseAndCloseTheAd();
+            run.Runner.Click("DrivingCanvas/PausePanel/Card/ResetTruck");
+            run.Runner.Step(2);
+            Assert.True(m.pausePanel!.ActiveSelf, "a reset that did nothing leaves the pause card up");
+            run.Runner.Click("DrivingCanvas/PausePanel/Card/Resume");
+        }
+        var truck = run.Truck.Transform;
+        Assert.True(truck.Position.Y < fell.Y && truck.Position.Z < -660f, $"still falling below the land, at {truck.Position}");
+        driver.Drive(() => m.failPanel!.ActiveSelf, 5f, "the fail card");
+        run.Runner.Step();
+        Assert.Same(m.failPanel, run.Runner.WhatThePlayerSees().TopPanel);
+        Assert.True(truck.Position.Y < fell.Y - 5f && truck.Position.Z < -660f, $"the card is over the truck that fell, at {truck.Position}");
+    }
+
+    /// <summary>Straight south over the sand and up the rim, off the land's edge and down below it, on held keys.</summary>
+    private static KeyboardDriver DriveOffTheSouthEdge(GameplayRun run)
+    {
+        var zone = EnviornementLoader.instance!.CurrentEnvironment!.Transform.Find("Fail Zones/Fail Zone below the land")!.SceneObject;
+        var driver = new KeyboardDriver(run);
+        driver.StartEngine();
+        driver.HeadFor(new Vector3(-160f, 0f, -3000f), () => !zone.ActiveSelf, 240f, "the truck to fall below the land");
+        Assert.True(run.Truck.Transform.Position.Z < -660f, "the truck left the land over its south edge");
+        return driver;
     }
 
     private static string Stored(GameplayRun run) =>

@@ -65,6 +65,67 @@ public sealed class ReadingTabTests
         }
     }
 
+    /// <summary>
+    /// At every driving screen size the smallest text drawn (the units under the speed and revs, the belt and start
+    /// buttons, the engine-start hint) stands at least the least text size tall; back at full size, every label is
+    /// drawn at the size it had before the size was changed.
+    /// </summary>
+    [Theory]
+    [InlineData(75)]
+    [InlineData(85)]
+    [InlineData(95)]
+    [InlineData(100)]
+    [InlineData(115)]
+    public void Every_size_of_the_driving_screen_draws_its_text_at_the_least_text_size_or_more_and_full_size_as_designed(int percent)
+    {
+        using var run = new Gameplay.GameplayRun(level: 1);
+        run.Runner.StepSeconds(2.5f);
+        var labels = new List<TextLabel>();
+        run.Runtime.Scenes.ActiveScene!.FindComponents(labels, includeInactive: true);
+        var designed = DrawnText(run, labels);
+
+        SetHudScale(run, percent);
+        var drawn = DrawnText(run, labels);
+        var least = drawn.MinBy(d => d.Value.Height);
+        Assert.True(least.Value.Height >= UiKit.MinFontSize - 0.01f, $"At {percent}% '{least.Key.SceneObject}' is drawn {least.Value.Height:0.0} units tall.");
+        Assert.Contains(drawn, d => d.Key.Text == "x100 rpm");
+
+        SetHudScale(run, ReadingOptions.FullHudScale);
+        var back = DrawnText(run, labels);
+        var both = designed.Keys.Where(back.ContainsKey).ToList();
+        Assert.Contains(both, l => l.Text == "km/h");
+        // Sizes only: the key hint strip and the song name scroll on their own.
+        Assert.All(both, l => Assert.Equal((designed[l].Height, designed[l].Rect.Size), (back[l].Height, back[l].Rect.Size)));
+    }
+
+    private static void SetHudScale(Gameplay.GameplayRun run, int percent)
+    {
+        if (percent == ReadingOptions.HudScale * ReadingOptions.FullHudScale)
+            return;
+        OptionsPage.OpenFromPause(run, "Reading");
+        // The slider's steps of 5 per cent run from the least size at its left end to the largest at its right.
+        var share = Math.Clamp((percent - ReadingOptions.MinHudScale) / (float)(ReadingOptions.MaxHudScale - ReadingOptions.MinHudScale), 0.01f, 0.99f);
+        run.Runner.PressAlong($"{Page}/HudScaleSlider", share);
+        Assert.Equal($"{percent}%", run.Runner.Find($"{Page}/HudScaleValue").GetComponent<TextLabel>()!.Text);
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step();
+        run.Runner.TapKey(Key.Escape);
+        run.Runner.Step(2);
+    }
+
+    /// <summary>Each label with text on screen: its height on the canvas (its size times the scale it is drawn at) and its rect.</summary>
+    private static Dictionary<TextLabel, (float Height, UiRect Rect)> DrawnText(Gameplay.GameplayRun run, List<TextLabel> labels)
+    {
+        var view = run.Runner.WhatThePlayerSees();
+        var drawn = new Dictionary<TextLabel, (float, UiRect)>();
+        foreach (var label in labels)
+        {
+            if (label.Text.Length > 0 && view.Drawn(label.SceneObject) is { } item)
+                drawn[label] = (label.FontSize * item.WidgetScale, item.ScreenRect);
+        }
+        return drawn;
+    }
+
     [Fact]
     public void Colour_blind_colours_turn_the_gates_sky_blue_with_diamonds_and_the_next_map_marker_into_a_yellow_diamond()
     {

@@ -1,6 +1,7 @@
 using Hauler.Content.Environments;
 using Hauler.Content.Tests.Driving;
 using Hauler.Content.Tests.Gameplay;
+using Hauler.World;
 
 namespace Hauler.Content.Tests.World;
 
@@ -204,6 +205,60 @@ public sealed class TrafficStopTests
             watch.Check();
             return !UpTheRanch(car, 0f);
         }, 120f, "the car to come back down past the truck");
+    }
+
+    /// <summary>
+    /// The truck stands in its lane short of the depot road's mouth, or just past it in the junction: the cars that
+    /// come up behind it get past it through the junction, or turn into the side road, or out of it the other way,
+    /// rather than wait for it; none stands for long, and every other traffic rule holds.
+    /// </summary>
+    [Theory]
+    [InlineData(35f)]
+    [InlineData(15f)]
+    [InlineData(-7f)]
+    public void Cars_behind_the_truck_standing_by_a_side_roads_mouth_move_on(float shortOfMouth)
+    {
+        using var run = new GameplayRun(4);
+        run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
+        var roads = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads;
+        var loop = roads.Find("loop")!;
+        var truck = run.Truck.Transform;
+        var from = loop.Project(truck.Position).Distance;
+        var standAt = loop.Project(roads.Find("depot")!.Points[0]).Distance - shortOfMouth;
+        // Over into the lane the cars drive, then on along it.
+        var line = Enumerable.Range(0, (int)(standAt - from) + 40)
+            .Select(n => loop.PoseAt(from + n, TrafficNetwork.LaneOffset * Math.Clamp(n / 30f, 0f, 1f)).Position);
+        var stand = loop.PoseAt(standAt, TrafficNetwork.LaneOffset).Position;
+        var driver = new KeyboardDriver(run);
+        driver.StartEngine();
+        driver.Follow(RoadRoute.Through(line), () => Flat(truck.Position - stand) < 2f, 90f, "the truck to come up to the depot road");
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, true);
+        driver.Drive(() => driver.Vehicle.SpeedKmh < 0.3f, 10f, "the truck to stop");
+        run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, false);
+        var watch = new TrafficWatch(run, roads) { LongestStand = 20f };
+        var cars = watch.Traffic.cars.Take(watch.Traffic.ActiveCount).ToList();
+        var queued = new HashSet<int>();
+        var movedOn = new HashSet<int>();
+
+        for (var frame = 0; frame < (int)(180f / run.Runner.FrameSeconds); frame++)
+        {
+            run.Runner.Step();
+            watch.Check();
+            var at = loop.Project(truck.Position).Distance;
+            for (var c = 0; c < cars.Count; c++)
+            {
+                var car = loop.Project(cars[c].Transform.Position);
+                var behind = at - car.Distance;
+                // Those come up in the last half minute may still be on their way.
+                if (car.Offset > 1f && behind is > 8f and < 30f && frame * run.Runner.FrameSeconds < 150f)
+                    queued.Add(c);
+                else if (queued.Contains(c) && (behind is < -8f and > -60f || roads.Find("depot")!.Project(cars[c].Transform.Position).IsOnRoad))
+                    movedOn.Add(c);
+            }
+        }
+
+        Assert.NotEmpty(queued);
+        Assert.Equal(queued.Order(), movedOn.Order());
     }
 
     private static float Flat(System.Numerics.Vector3 v) => new System.Numerics.Vector2(v.X, v.Z).Length();

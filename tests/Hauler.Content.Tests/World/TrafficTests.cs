@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Content.Environments;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine.Input;
 using Hauler.Vehicles;
@@ -33,29 +34,35 @@ public sealed class TrafficTests
         run.StepUntil(() => vehicle.SpeedKmh < 0.3f, "the truck to stop", 10f);
         input.SetKey(Key.S, false);
 
+        // Queued in the lane it stands across, not out in the other one getting past it; standing for a second.
+        var loop = EnvironmentCatalog.Definition(run.Level.envRequiredRequiredForLevel).Roads.Find("loop")!;
+        var was = cars.Select(c => c.Transform.Position).ToArray();
+        var still = new float[cars.Count];
+        var queued = new HashSet<Hauler.Engine.SceneObject>();
         var deepest = float.MaxValue;
         for (var frame = 0; frame < (int)(90f / run.Runner.FrameSeconds); frame++)
         {
             run.Runner.Step();
-            foreach (var car in cars)
-                deepest = MathF.Min(deepest, Clearance(truck, car.Transform.Position));
+            for (var c = 0; c < cars.Count; c++)
+            {
+                var car = cars[c];
+                var at = car.Transform.Position;
+                deepest = MathF.Min(deepest, Clearance(truck, at));
+                still[c] = Vector3.Distance(was[c], at) < 1e-3f ? still[c] + run.Runner.FrameSeconds : 0f;
+                was[c] = at;
+                if (still[c] < 1f || Clearance(truck, at) > 8f || loop.Project(at).Offset < 1f || !queued.Add(car))
+                    continue;
+                // Solid where it is drawn: a ray down onto its roof meets a moving body, not the road.
+                var above = at + Vector3.UnitY * 6f;
+                Assert.True(run.Runtime.Physics.Raycast(above, -Vector3.UnitY, 10f, out var hit) && hit.RigidBody is { IsKinematic: true }, $"{car.Name} is not solid where it stands.");
+                // Yet the chase camera's sight line passes through it, so the camera never pulls in for a car.
+                var across = at + Vector3.UnitY * 1f - car.Transform.Right * 4f;
+                Assert.False(run.Runtime.Rendering.Raycast(across, car.Transform.Right, 8f, [truck], out _, solidOnly: true), $"The camera's sight stops at {car.Name}.");
+            }
         }
 
         Assert.True(deepest > 0f, $"A car's centre came {-deepest:0.00} m inside the truck.");
-        var queued = cars.Where(c => Clearance(truck, c.Transform.Position) < 8f).ToList();
         Assert.NotEmpty(queued);
-        var standing = queued.Select(c => c.Transform.Position).ToList();
-        run.Runner.StepSeconds(1f);
-        for (var i = 0; i < queued.Count; i++)
-        {
-            Assert.True(Vector3.Distance(standing[i], queued[i].Transform.Position) < 0.2f, $"{queued[i].Name} still moves beside the truck.");
-            // Solid where it is drawn: a ray down onto its roof meets a moving body, not the road.
-            var above = queued[i].Transform.Position + Vector3.UnitY * 6f;
-            Assert.True(run.Runtime.Physics.Raycast(above, -Vector3.UnitY, 10f, out var hit) && hit.RigidBody is { IsKinematic: true }, $"{queued[i].Name} is not solid where it stands.");
-            // Yet the chase camera's sight line passes through it, so the camera never pulls in for a car.
-            var across = queued[i].Transform.Position + Vector3.UnitY * 1f - queued[i].Transform.Right * 4f;
-            Assert.False(run.Runtime.Rendering.Raycast(across, queued[i].Transform.Right, 8f, [truck], out _, solidOnly: true), $"The camera's sight stops at {queued[i].Name}.");
-        }
     }
 
     /// <summary>How far a car's centre stands outside the truck's box, grown by a car's half width: negative inside it.</summary>

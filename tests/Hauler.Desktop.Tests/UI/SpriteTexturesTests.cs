@@ -52,6 +52,24 @@ public sealed class SpriteTexturesTests
     }
 
     [Fact]
+    public void A_smaller_level_first_drawn_mid_drive_allocates_nothing()
+    {
+        using var window = new HiddenWindow(64, 64, "sprite levels");
+        using var textures = new SpriteTextures();
+        // The map's truck icon, first drawn at its own size; the map zooms out as the truck speeds up.
+        var icon = new Sprite("TruckIcon", 96, 96);
+        textures.Get(icon, 96f, 96f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var half = textures.Get(icon, 48f, 48f);
+        var eighth = textures.Get(icon, 12f, 12f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((48, 12), (half.Width, eighth.Width));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_texture_of_a_sprite_the_game_no_longer_holds_is_unloaded_and_a_held_one_kept()
     {
         using var window = new HiddenWindow(64, 64, "sprite textures");

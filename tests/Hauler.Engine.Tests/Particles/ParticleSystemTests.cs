@@ -22,6 +22,27 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_first_played_after_its_scene_loaded_plays_without_allocating()
+    {
+        // A truck's exhaust: loaded with the level, first played at the first throttle.
+        using var f = new ParticleFixture(s =>
+        {
+            s.PlayOnEnable = false;
+            s.MaxParticles = 64;
+            s.RateOverTime = 20f;
+        });
+        f.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.System.Play();
+        f.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, f.System.ParticleCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_looping_system_repeats_its_bursts_and_keeps_its_steady_rate()
     {
         using var f = new ParticleFixture(s =>

@@ -54,6 +54,38 @@ public class SimulationTests
     }
 
     [Fact]
+    public void A_level_of_touching_static_colliders_steps_on_without_allocating()
+    {
+        using var game = new TestGame();
+        // A town of 2,500 blocks, each touching its eight neighbours.
+        game.Load(s =>
+        {
+            for (var x = 0; x < 50; x++)
+            {
+                for (var z = 0; z < 50; z++)
+                {
+                    var block = s.CreateObject($"Block {x} {z}");
+                    block.Transform.Position = new Vector3(x * 1.5f, -1f, z * 1.5f);
+                    block.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f) });
+                }
+            }
+        });
+        // The first second joins the blocks to the world and puts them to sleep, as a level's first second does.
+        game.Runner.Step(90);
+
+        var allocating = new List<int>();
+        for (var step = 90; step < 400; step++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Runner.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() > before)
+                allocating.Add(step);
+        }
+
+        Assert.Empty(allocating);
+    }
+
+    [Fact]
     public void A_scene_built_off_the_main_thread_joins_the_world_when_it_activates()
     {
         using var dir = new TempDataDirectory();

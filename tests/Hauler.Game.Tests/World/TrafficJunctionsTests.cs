@@ -54,7 +54,7 @@ public sealed class TrafficJunctionsTests
         var halves = others.Select(_ => Half).ToArray();
         var speeds = others.Select(_ => Cruising).ToArray();
 
-        var gap = junctions.GiveWay(PathNamed(path), DistanceOn(PathNamed(path), at), Half, 0f, room, truck, 4.3f, paths, distances, halves, speeds);
+        var gap = junctions.GiveWay(PathNamed(path), DistanceOn(PathNamed(path), at), Half, 0f, room, truck, 4.3f, paths, distances, halves, speeds, out _);
 
         if (expected == Waits)
             Assert.True(gap < 40f, $"{what}: does not wait (gap {gap}).");
@@ -74,11 +74,11 @@ public sealed class TrafficJunctionsTests
 
         Assert.False(junctions.Inside(0, 0, close, Half, 0f), "A car standing 3 m short of the box is in it.");
         Assert.False(junctions.Inside(0, 0, close, Half, 0.7f), "A car creeping up to where it stops is in it.");
-        Assert.Equal(3f, junctions.GiveWay(0, close, Half, 0.7f, float.MaxValue, truck, 4.3f, [], [], [], []), 0.01f);
+        Assert.Equal(3f, junctions.GiveWay(0, close, Half, 0.7f, float.MaxValue, truck, 4.3f, [], [], [], [], out _), 0.01f);
         Assert.True(junctions.Inside(0, 0, close, Half, 12f), "A car 3 m short of the box at 12 m/s, which cannot stop, is not in it.");
-        Assert.Equal(float.MaxValue, junctions.GiveWay(0, close, Half, 12f, float.MaxValue, truck, 4.3f, [], [], [], []));
+        Assert.Equal(float.MaxValue, junctions.GiveWay(0, close, Half, 12f, float.MaxValue, truck, 4.3f, [], [], [], [], out _));
         Assert.False(junctions.Inside(0, 0, braking, Half, 12.1f), "A car braking for the box is in it.");
-        Assert.Equal(15f, junctions.GiveWay(0, braking, Half, 12.1f, float.MaxValue, truck, 4.3f, [], [], [], []), 0.01f);
+        Assert.Equal(15f, junctions.GiveWay(0, braking, Half, 12.1f, float.MaxValue, truck, 4.3f, [], [], [], [], out _), 0.01f);
     }
 
     /// <summary>A loop car standing queued short of the junction (behind a stopped truck) would keep a car coming out waiting for ever.</summary>
@@ -90,8 +90,8 @@ public sealed class TrafficJunctionsTests
         var outOf = PathNamed("out to 1");
         var queued = DistanceOn(0, -30f);
 
-        Assert.Equal(float.MaxValue, junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, null, 4.3f, [0], [queued], [Half], [0f]));
-        Assert.True(junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, null, 4.3f, [0], [queued], [Half], [1f]) < 40f);
+        Assert.Equal(float.MaxValue, junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, null, 4.3f, [0], [queued], [Half], [0f], out _));
+        Assert.True(junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, null, 4.3f, [0], [queued], [Half], [1f], out _) < 40f);
     }
 
     /// <summary>Paths by what they are: "loop 0", "in from 1", "out to 0".</summary>
