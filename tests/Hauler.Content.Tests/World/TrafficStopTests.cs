@@ -215,13 +215,14 @@ public sealed class TrafficStopTests
     /// Clear of the truck, a car coming up behind it takes the turn into the side road before it.
     /// </summary>
     [Theory]
-    [InlineData(35f, false)]
-    [InlineData(15f, false)]
-    [InlineData(4f, false)]
-    [InlineData(-3f, false)]
-    [InlineData(-7f, false)]
-    [InlineData(-12f, true)]
-    public void Cars_behind_the_truck_standing_by_a_side_roads_mouth_move_on(float shortOfMouth, bool turnsInBeforeIt)
+    [InlineData(35f, TrafficNetwork.LaneOffset, false)]
+    [InlineData(15f, TrafficNetwork.LaneOffset, false)]
+    [InlineData(4f, TrafficNetwork.LaneOffset, false)]
+    [InlineData(4f, 1.2f, false)]
+    [InlineData(-3f, TrafficNetwork.LaneOffset, false)]
+    [InlineData(-7f, TrafficNetwork.LaneOffset, false)]
+    [InlineData(-12f, TrafficNetwork.LaneOffset, true)]
+    public void Cars_behind_the_truck_standing_by_a_side_roads_mouth_move_on(float shortOfMouth, float offMiddle, bool turnsInBeforeIt)
     {
         using var run = new GameplayRun(4);
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
@@ -230,10 +231,10 @@ public sealed class TrafficStopTests
         var truck = run.Truck.Transform;
         var from = loop.Project(truck.Position).Distance;
         var standAt = loop.Project(roads.Find("depot")!.Points[0]).Distance - shortOfMouth;
-        // Over into the lane the cars drive, then on along it.
+        // Over into the lane the cars drive, or part way, then on along it.
         var line = Enumerable.Range(0, (int)(standAt - from) + 40)
-            .Select(n => loop.PoseAt(from + n, TrafficNetwork.LaneOffset * Math.Clamp(n / 30f, 0f, 1f)).Position);
-        var stand = loop.PoseAt(standAt, TrafficNetwork.LaneOffset).Position;
+            .Select(n => loop.PoseAt(from + n, offMiddle * Math.Clamp(n / 30f, 0f, 1f)).Position);
+        var stand = loop.PoseAt(standAt, offMiddle).Position;
         var driver = new KeyboardDriver(run);
         driver.StartEngine();
         driver.Follow(RoadRoute.Through(line), () => Flat(truck.Position - stand) < 2f, 90f, "the truck to come up to the depot road");
