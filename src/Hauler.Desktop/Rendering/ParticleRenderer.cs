@@ -92,30 +92,14 @@ public sealed class ParticleRenderer : IDisposable
 
     /// <summary>
     /// The light the first <paramref name="count"/> lamp slots give a puff at <paramref name="point"/>: the lit shader's
-    /// cone and falloff without its facing term, since a cloud is lit from whichever side the light comes.
+    /// cone and falloff (<see cref="Lamp.Reach"/>) without its facing term: a cloud is lit from whichever side the light comes.
     /// </summary>
     private static Vector3 LampLight(LampUniforms lamps, int count, Vector3 point)
     {
         var sum = Vector3.Zero;
         for (var i = 0; i < count; i++)
-        {
-            var toPoint = point - lamps.Positions[i];
-            var distance = toPoint.Length();
-            var shape = lamps.Shapes[i];
-            if (distance < 1e-4f || distance >= shape.X)
-                continue;
-            var edge = shape.Y;
-            var cone = SmoothStep(edge, edge + (1f - edge) * 0.5f, Vector3.Dot(toPoint / distance, lamps.Directions[i]));
-            var fall = 1f - distance / shape.X;
-            sum += lamps.Colors[i] * (cone * fall * fall);
-        }
+            sum += lamps.Colors[i] * Lamp.Reach(point - lamps.Positions[i], lamps.Directions[i], lamps.Shapes[i].X, lamps.Shapes[i].Y);
         return sum;
-    }
-
-    private static float SmoothStep(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 
     /// <summary>

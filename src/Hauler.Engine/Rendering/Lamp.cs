@@ -32,20 +32,31 @@ public sealed class Lamp : Behaviour
 
     /// <summary>
     /// How much of this lamp's colour reaches a surface at <paramref name="point"/> facing <paramref name="normal"/>:
-    /// intensity x cone x distance falloff x facing, the lit shader's own formula.
+    /// intensity x <see cref="Reach"/> x facing, the lit shader's own formula.
     /// </summary>
     public float LightAt(Vector3 point, Vector3 normal)
     {
         var toPoint = point - Position;
         var distance = toPoint.Length();
-        if (distance < 1e-4f || distance >= Range)
+        if (distance < 1e-4f)
             return 0f;
-        var along = toPoint / distance;
-        var edge = ConeCosine;
-        var cone = SmoothStep(edge, edge + (1f - edge) * 0.5f, Vector3.Dot(along, Vector3.Normalize(Direction)));
-        var fall = 1f - distance / Range;
-        var facing = MathF.Max(Vector3.Dot(Vector3.Normalize(normal), -along), 0f);
-        return Intensity * cone * fall * fall * facing;
+        var facing = MathF.Max(Vector3.Dot(Vector3.Normalize(normal), -toPoint / distance), 0f);
+        return Intensity * Reach(toPoint, Vector3.Normalize(Direction), Range, ConeCosine) * facing;
+    }
+
+    /// <summary>
+    /// The share of a lamp's light that travels <paramref name="toPoint"/> from it, whichever way a surface there faces:
+    /// its cone about the unit <paramref name="direction"/> (the edge at <paramref name="coneCosine"/>, fading over the
+    /// cone's outer half) times the square of the distance left to <paramref name="range"/>.
+    /// </summary>
+    public static float Reach(Vector3 toPoint, Vector3 direction, float range, float coneCosine)
+    {
+        var distance = toPoint.Length();
+        if (distance < 1e-4f || distance >= range)
+            return 0f;
+        var cone = SmoothStep(coneCosine, coneCosine + (1f - coneCosine) * 0.5f, Vector3.Dot(toPoint / distance, direction));
+        var fall = 1f - distance / range;
+        return cone * fall * fall;
     }
 
     /// <inheritdoc/>

@@ -2,6 +2,7 @@ using Hauler.AdNetwork;
 using Hauler.Content.Tests.Frontend;
 using Hauler.Content.Tests.Gameplay;
 using Hauler.Engine;
+using Hauler.Engine.Headless;
 using Hauler.Engine.Input;
 using Hauler.Engine.UI;
 using Hauler.Guidance;
@@ -62,6 +63,39 @@ public sealed class LevelIntroTests
         game.Runner.StepSeconds(0.5f);
 
         Assert.True(game.Runner.WhatThePlayerSees().Shows(card), "the card is read once the ad is gone");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_card_keeps_clear_of_the_radio_and_the_hitch_cue_that_open_the_level_beside_it(bool largestDrivingScreen)
+    {
+        using var run = new GameplayRun(level: 7, atMenu: largestDrivingScreen ? GrowTheDrivingScreen : null);
+        var card = Card(run);
+        run.StepUntil(() => card.ActiveInHierarchy, "the intro card", 5f);
+        run.Runner.Step();
+
+        var seen = run.Runner.WhatThePlayerSees();
+        var radio = run.Runner.Find("DrivingCanvas/Radio/RadioPanel/Body");
+        var cue = run.Runner.Find("DrivingCanvas/HitchCue");
+        Assert.True(seen.Shows(card) && seen.Shows(radio) && seen.Shows(cue), "the card, the radio and the hitch cue open the level together");
+        var shown = seen.Drawn(card)!.Value.ScreenRect;
+        foreach (var other in new[] { radio, cue })
+        {
+            var beside = seen.Drawn(other)!.Value.ScreenRect;
+            var overlap = shown.Intersect(beside);
+            Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the card at {shown} covers {other.Name} at {beside}");
+        }
+    }
+
+    private static void GrowTheDrivingScreen(HeadlessRunner runner)
+    {
+        Options.OptionsPage.OpenFromMenu(runner, "Reading");
+        runner.PressAlong($"{Options.OptionsPage.Menu}/Reading/HudScaleSlider", 0.99f);
+        Assert.Equal("115%", Options.OptionsPage.Text(runner, $"{Options.OptionsPage.Menu}/Reading/HudScaleValue"));
+        runner.TapKey(Key.Escape);
+        runner.TapKey(Key.Escape);
+        runner.Step();
     }
 
     private static SceneObject Card(GameplayRun run) => run.Runtime.Scenes.ActiveScene!.FindComponent<LevelIntroCard>()!.card!;
