@@ -20,7 +20,7 @@ public sealed class Runtime : IDisposable
     private readonly DataFolderLock? _folderLock;
     private readonly bool _compactAfterSceneChange;
     private float _fixedAccumulator;
-    private bool _sceneChanged;
+    private bool _compactDue;
 
     /// <summary>Builds every service and locks the data folder; when the folder is taken or not writable, logs why and runs without saving.</summary>
     public Runtime(RuntimeOptions? options = null)
@@ -56,7 +56,7 @@ public sealed class Runtime : IDisposable
         Particles = new ParticleRegistry();
         Platform = options.Platform ?? new HeadlessPlatform();
         _compactAfterSceneChange = options.CompactMemoryAfterSceneChange;
-        Scenes.SceneActivated += _ => _sceneChanged = true;
+        Scenes.SceneActivated += _ => _compactDue = true;
     }
 
     /// <summary>Folder holding preferences and the log.</summary>
@@ -108,9 +108,19 @@ public sealed class Runtime : IDisposable
         Behaviours.RunDestroys();
         Preferences.FlushIfDirty();
         Input.EndFrame();
-        if (_sceneChanged)
+        if (_compactDue)
             CompactMemory();
     }
+
+    /// <summary>Whether the host spends time at scene changes to save memory (<see cref="RuntimeOptions.CompactMemoryAfterSceneChange"/>).</summary>
+    public bool CompactsMemoryAfterSceneChange => _compactAfterSceneChange;
+
+    /// <summary>
+    /// Asks for the collection of <see cref="RuntimeOptions.CompactMemoryAfterSceneChange"/> at the end of this frame:
+    /// for a scene that builds most of its world after it starts (a level copying and batching its environment), whose
+    /// leftovers the collection at the scene change came too early for. Does nothing when the option is off.
+    /// </summary>
+    public void CompactMemoryAtFrameEnd() => _compactDue = true;
 
     private string? OpenLogFile(string appName)
     {
@@ -127,7 +137,7 @@ public sealed class Runtime : IDisposable
 
     private void CompactMemory()
     {
-        _sceneChanged = false;
+        _compactDue = false;
         if (_compactAfterSceneChange)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

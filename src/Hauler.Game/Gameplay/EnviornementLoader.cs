@@ -43,6 +43,8 @@ public sealed class EnviornementLoader : Behaviour
         }
         if (runtimeBatch)
             GetObjectsForBatching();
+        // Copying and batching leave tens of megabytes of scratch behind, after the scene change's collection has run.
+        Runtime.CompactMemoryAtFrameEnd();
         Invoke(nameof(DeleteExtraEnviornment), 2f);
     }
 

@@ -14,6 +14,9 @@ public sealed partial class RoadTraffic
     /// <summary>A car held this long short of a turn by the truck goes another way if it still can.</summary>
     private const float GiveUpAfter = 6f;
 
+    /// <summary>How long a car that has changed its way out of a side road stands signalling the new way before it goes.</summary>
+    private const float ShowNewWay = 3f;
+
     /// <summary>A car blocked by the truck this close to a side road's paths sees it as in the way.</summary>
     private const float InTheWay = 4f;
 
@@ -28,6 +31,7 @@ public sealed partial class RoadTraffic
     private int[] _decided = [];
     private int[] _passes = [];
     private float[] _held = [];
+    private float[] _showingWay = [];
     private int[] _signal = [];
     private SceneObject?[] _leftLamps = [];
     private SceneObject?[] _rightLamps = [];
@@ -38,6 +42,7 @@ public sealed partial class RoadTraffic
         _decided = new int[cars.Length];
         _passes = new int[cars.Length];
         _held = new float[cars.Length];
+        _showingWay = new float[cars.Length];
         _signal = new int[cars.Length];
         _leftLamps = new SceneObject?[cars.Length];
         _rightLamps = new SceneObject?[cars.Length];
@@ -235,8 +240,17 @@ public sealed partial class RoadTraffic
         {
             var other = branch.TurnOut[1 - _network.LaneOf(path)];
             if (d + _halfLength[i] < _network.Path(other).Turn.From)
-                (_lane[i], _held[i]) = (other, 0f);
+                (_lane[i], _held[i], _showingWay[i]) = (other, 0f, ShowNewWay);
         }
+    }
+
+    /// <summary>Whether car <paramref name="i"/> still stands to show the way it has changed to.</summary>
+    private bool ShowingNewWay(int i, float dt)
+    {
+        if (_showingWay[i] <= 0f)
+            return false;
+        _showingWay[i] -= dt;
+        return true;
     }
 
     /// <summary>A car signals over the last stretch before the turn on its path, and through it; passing, as it moves out and back in.</summary>

@@ -219,7 +219,7 @@ public sealed partial class RoadTraffic : Behaviour
         // Backing lasts only while the truck pushes: then the car stands, rather than roll back on into what is behind it.
         var speed = MathF.Max(_speed[i], 0f);
         var truckHere = truck is null || StandsBeside(i, lane, d, truck) ? (Vector3?)null : truck.Transform.Position;
-        var junctionGap = _junctions.GiveWay(path, d, _halfLength[i], speed, gap, truckHere, truckSize.Y * 0.5f,
+        var junctionGap = _junctions.GiveWay(path, d, _halfLength[i], speed, gap, truckGap, truckHere, truckSize.Y * 0.5f,
             _lane.AsSpan(0, _active), _distance.AsSpan(0, _active), _halfLength.AsSpan(0, _active), _speed.AsSpan(0, _active), out var forTruck);
         var behindTruck = truckGap <= MathF.Min(gap, junctionGap);
         var shortOfTruck = forTruck && junctionGap < gap;
@@ -231,6 +231,8 @@ public sealed partial class RoadTraffic : Behaviour
         // Slowly past a standing truck; past one driving off, as fast as it goes.
         if (Passing(i) && _truckStill > 0f)
             wanted = MathF.Min(wanted, PassSpeed);
+        if (ShowingNewWay(i, dt))
+            wanted = 0f;
         // The speed from which it can still stop short of the gap.
         var room = MathF.Max(MathF.Min(gap - StopGap, truckGap - TruckGap), 0f);
         wanted = MathF.Min(wanted, MathF.Sqrt(2f * Braking * room));

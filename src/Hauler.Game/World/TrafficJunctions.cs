@@ -104,11 +104,13 @@ public sealed class TrafficJunctions
 
     /// <summary>
     /// How far ahead of its front a car on path <paramref name="path"/> must stop to give way, or no end when it need
-    /// not. <paramref name="clearAhead"/> is how far ahead of its front the nearest thing in its way stands; the truck
+    /// not. <paramref name="clearAhead"/> is how far ahead of its front the nearest thing in its way stands, and
+    /// <paramref name="truckAhead"/> the truck or what it tows; the truck
     /// is centred at <paramref name="truck"/>, half as long as <paramref name="truckHalfLength"/>; the cars' paths,
-    /// distances and half lengths follow. <paramref name="forTruck"/> tells whether the junction it waits short of is the truck's.
+    /// distances and half lengths follow. <paramref name="forTruck"/> tells whether it waits for the truck: in the
+    /// junction, or standing beyond it with no room for the car.
     /// </summary>
-    public float GiveWay(int path, float distance, float halfLength, float speed, float clearAhead, Vector3? truck, float truckHalfLength,
+    public float GiveWay(int path, float distance, float halfLength, float speed, float clearAhead, float truckAhead, Vector3? truck, float truckHalfLength,
         ReadOnlySpan<int> carPaths, ReadOnlySpan<float> carDistances, ReadOnlySpan<float> carHalfLengths, ReadOnlySpan<float> carSpeeds,
         out bool forTruck)
     {
@@ -126,10 +128,10 @@ public sealed class TrafficJunctions
             if (ahead < Stopping(speed) || ahead > Heeding)
                 continue;
             // Room beyond the box for all of it, or it waits outside rather than stand in others' way.
-            var blocked = clearAhead < ahead + _span[at] + 2f * halfLength + StopShort;
-            var truckIn = TruckIn(j, truck, truckHalfLength);
-            if ((blocked || truckIn || Taken(j, _approach[at], _yields[at], carPaths, carDistances, carHalfLengths, carSpeeds)) && ahead < gap)
-                (gap, forTruck) = (ahead, truckIn);
+            var room = ahead + _span[at] + 2f * halfLength + StopShort;
+            var byTruck = truckAhead < room || TruckIn(j, truck, truckHalfLength);
+            if ((byTruck || clearAhead < room || Taken(j, _approach[at], _yields[at], carPaths, carDistances, carHalfLengths, carSpeeds)) && ahead < gap)
+                (gap, forTruck) = (ahead, byTruck);
         }
         return gap;
     }

@@ -208,15 +208,17 @@ public sealed class TrafficStopTests
     }
 
     /// <summary>
-    /// The truck stands in its lane short of the depot road's mouth, or just past it in the junction: the cars that
+    /// The truck stands in its lane short of the depot road's mouth, or past it in the junction or beyond: the cars that
     /// come up behind it get past it through the junction, or turn into the side road, or out of it the other way,
-    /// rather than wait for it; none stands for long, and every other traffic rule holds.
+    /// rather than wait for it; none stands for long, and every other traffic rule holds. Clear of the truck, a car
+    /// coming up behind it takes the turn into the side road before it.
     /// </summary>
     [Theory]
-    [InlineData(35f)]
-    [InlineData(15f)]
-    [InlineData(-7f)]
-    public void Cars_behind_the_truck_standing_by_a_side_roads_mouth_move_on(float shortOfMouth)
+    [InlineData(35f, false)]
+    [InlineData(15f, false)]
+    [InlineData(-7f, false)]
+    [InlineData(-12f, true)]
+    public void Cars_behind_the_truck_standing_by_a_side_roads_mouth_move_on(float shortOfMouth, bool turnsInBeforeIt)
     {
         using var run = new GameplayRun(4);
         run.StepUntil(() => run.Manager.ControlsPanel!.ActiveSelf, "the truck to be handed over", 5f);
@@ -235,7 +237,17 @@ public sealed class TrafficStopTests
         run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, true);
         driver.Drive(() => driver.Vehicle.SpeedKmh < 0.3f, 10f, "the truck to stop");
         run.Runtime.Input.SetKey(Hauler.Engine.Input.Key.S, false);
-        var watch = new TrafficWatch(run, roads) { LongestStand = 20f };
+        var cameUp = new HashSet<int>();
+        var turnedIn = new HashSet<int>();
+        var watch = new TrafficWatch(run, roads)
+        {
+            LongestStand = 20f,
+            Crossed = (car, _, onto) =>
+            {
+                if (onto == "depot" && cameUp.Contains(car))
+                    turnedIn.Add(car);
+            },
+        };
         var cars = watch.Traffic.cars.Take(watch.Traffic.ActiveCount).ToList();
         var queued = new HashSet<int>();
         var movedOn = new HashSet<int>();
@@ -249,6 +261,8 @@ public sealed class TrafficStopTests
             {
                 var car = loop.Project(cars[c].Transform.Position);
                 var behind = at - car.Distance;
+                if (car.Offset > 1f && behind is > 0f and < 60f)
+                    cameUp.Add(c);
                 // Those come up in the last half minute may still be on their way.
                 if (car.Offset > 1f && behind is > 8f and < 30f && frame * run.Runner.FrameSeconds < 150f)
                     queued.Add(c);
@@ -259,6 +273,8 @@ public sealed class TrafficStopTests
 
         Assert.NotEmpty(queued);
         Assert.Equal(queued.Order(), movedOn.Order());
+        if (turnsInBeforeIt)
+            Assert.NotEmpty(turnedIn);
     }
 
     private static float Flat(System.Numerics.Vector3 v) => new System.Numerics.Vector2(v.X, v.Z).Length();

@@ -54,7 +54,7 @@ public sealed class TrafficJunctionsTests
         var halves = others.Select(_ => Half).ToArray();
         var speeds = others.Select(_ => Cruising).ToArray();
 
-        var gap = junctions.GiveWay(PathNamed(path), DistanceOn(PathNamed(path), at), Half, 0f, room, truck, 4.3f, paths, distances, halves, speeds, out _);
+        var gap = junctions.GiveWay(PathNamed(path), DistanceOn(PathNamed(path), at), Half, 0f, room, float.MaxValue, truck, 4.3f, paths, distances, halves, speeds, out _);
 
         if (expected == Waits)
             Assert.True(gap < 40f, $"{what}: does not wait (gap {gap}).");
@@ -74,11 +74,32 @@ public sealed class TrafficJunctionsTests
 
         Assert.False(junctions.Inside(0, 0, close, Half, 0f), "A car standing 3 m short of the box is in it.");
         Assert.False(junctions.Inside(0, 0, close, Half, 0.7f), "A car creeping up to where it stops is in it.");
-        Assert.Equal(3f, junctions.GiveWay(0, close, Half, 0.7f, float.MaxValue, truck, 4.3f, [], [], [], [], out _), 0.01f);
+        Assert.Equal(3f, junctions.GiveWay(0, close, Half, 0.7f, float.MaxValue, float.MaxValue, truck, 4.3f, [], [], [], [], out _), 0.01f);
         Assert.True(junctions.Inside(0, 0, close, Half, 12f), "A car 3 m short of the box at 12 m/s, which cannot stop, is not in it.");
-        Assert.Equal(float.MaxValue, junctions.GiveWay(0, close, Half, 12f, float.MaxValue, truck, 4.3f, [], [], [], [], out _));
+        Assert.Equal(float.MaxValue, junctions.GiveWay(0, close, Half, 12f, float.MaxValue, float.MaxValue, truck, 4.3f, [], [], [], [], out _));
         Assert.False(junctions.Inside(0, 0, braking, Half, 12.1f), "A car braking for the box is in it.");
-        Assert.Equal(15f, junctions.GiveWay(0, braking, Half, 12.1f, float.MaxValue, truck, 4.3f, [], [], [], [], out _), 0.01f);
+        Assert.Equal(15f, junctions.GiveWay(0, braking, Half, 12.1f, float.MaxValue, float.MaxValue, truck, 4.3f, [], [], [], [], out _), 0.01f);
+    }
+
+    /// <summary>What the car waits for at the junction: the truck in it, or standing beyond it with no room, is the truck's; a car crossing or queued beyond is not.</summary>
+    [Theory]
+    [InlineData("truck in the junction", 2f, float.MaxValue, float.MaxValue, false, true)]
+    [InlineData("truck beyond, no room", 16f, 34f, 34f, false, true)]
+    [InlineData("car queued beyond, no room", 60f, 20f, 80f, false, false)]
+    [InlineData("oncoming car crossing", 60f, float.MaxValue, 80f, true, false)]
+    public void A_car_knows_when_it_waits_at_a_junction_for_the_truck(string what, float truckX, float room, float truckRoom, bool oncoming, bool forTruck)
+    {
+        var junctions = new TrafficJunctions();
+        junctions.Place(Network);
+        int[] paths = oncoming ? [1] : [];
+        float[] distances = oncoming ? [DistanceOn(1, 0f)] : [];
+        float[] halves = oncoming ? [Half] : [];
+        float[] speeds = oncoming ? [Cruising] : [];
+
+        var gap = junctions.GiveWay(0, DistanceOn(0, -25f), Half, 0f, room, truckRoom, new Vector3(truckX, 0f, -97.2f), 4.3f, paths, distances, halves, speeds, out var waitsForTruck);
+
+        Assert.True(gap < 40f, $"{what}: does not wait.");
+        Assert.Equal(forTruck, waitsForTruck);
     }
 
     /// <summary>A loop car standing queued short of the junction (behind a stopped truck) would keep a car coming out waiting for ever.</summary>
@@ -90,8 +111,8 @@ public sealed class TrafficJunctionsTests
         var outOf = PathNamed("out to 1");
         var queued = DistanceOn(0, -30f);
 
-        Assert.Equal(float.MaxValue, junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, null, 4.3f, [0], [queued], [Half], [0f], out _));
-        Assert.True(junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, null, 4.3f, [0], [queued], [Half], [1f], out _) < 40f);
+        Assert.Equal(float.MaxValue, junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, float.MaxValue, null, 4.3f, [0], [queued], [Half], [0f], out _));
+        Assert.True(junctions.GiveWay(outOf, DistanceOn(outOf, -125f), Half, 0f, float.MaxValue, float.MaxValue, null, 4.3f, [0], [queued], [Half], [1f], out _) < 40f);
     }
 
     /// <summary>Paths by what they are: "loop 0", "in from 1", "out to 0".</summary>

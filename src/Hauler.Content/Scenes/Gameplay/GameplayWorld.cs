@@ -40,7 +40,7 @@ internal static class GameplayWorld
         m.levels = GameplayLevels.Build(scene, parts, loaded).Records;
         GameplayLevelWorld.Build(scene, look, loaded, m.levels.Length);
         GameplayTraffic.Build(scene, loaded, m.levels, parts.Networks, SelectedLevel);
-        PrepareSelectedEnvironment(m.levels);
+        PrepareSelectedEnvironment(scene.Runtime, m.levels);
         return parts;
     }
 
@@ -48,11 +48,17 @@ internal static class GameplayWorld
     public static void BindCameras(GameplayWorldParts parts) => parts.Look!.cameras = parts.Cameras.ToArray();
 
     // The level's environment meshes are built here, off the main thread, so the load step only copies objects.
-    private static void PrepareSelectedEnvironment(Hauler.Gameplay.Levels[] levels)
+    // A host that spends time at scene changes to save memory lets the other environments go; tests keep them all
+    // rather than build them again and again.
+    private static void PrepareSelectedEnvironment(Runtime runtime, Hauler.Gameplay.Levels[] levels)
     {
         var level = SelectedLevel;
-        if (level >= 1 && level < levels.Length)
-            EnvironmentCatalog.Prepare(levels[level].envRequiredRequiredForLevel);
+        if (level < 1 || level >= levels.Length)
+            return;
+        var kind = levels[level].envRequiredRequiredForLevel;
+        EnvironmentCatalog.Prepare(kind);
+        if (runtime.CompactsMemoryAfterSceneChange)
+            EnvironmentCatalog.KeepOnly(kind);
     }
 
     private static int SelectedLevel => GameManager.instance?.selectedLevel ?? 1;
