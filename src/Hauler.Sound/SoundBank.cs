@@ -139,14 +139,17 @@ public sealed class SoundBank
     /// <summary>A bank of clips already made, in any order: each sound takes the clip of its name.</summary>
     internal static SoundBank FromClips(IReadOnlyList<AudioClip> startClips, Task<AudioClip[]> laterMusic) => new(startClips, laterMusic);
 
+    private static readonly ParallelOptions SongsAtOnce = new() { MaxDegreeOfParallelism = 2 };
+
     private static AudioClip[] RenderLaterMusic()
     {
         var songs = new Song[1 + Songbook.Radio.Count];
         songs[0] = Songbook.Gameplay;
         for (var i = 1; i < songs.Length; i++)
             songs[i] = Songbook.Radio[i - 1];
+        // Two songs at a time, each over all cores: all eight at once held some 120 MB of scratch samples at the peak.
         var clips = new AudioClip[songs.Length];
-        Parallel.For(0, songs.Length, i => clips[i] = RenderMusic(i == 0 ? GameplayMusicName : songs[i].Title, songs[i]));
+        Parallel.For(0, songs.Length, SongsAtOnce, i => clips[i] = RenderMusic(i == 0 ? GameplayMusicName : songs[i].Title, songs[i]));
         return clips;
     }
 

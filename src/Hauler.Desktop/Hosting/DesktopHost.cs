@@ -62,6 +62,9 @@ public sealed class DesktopHost
             return 1;
         }
         platform.Attach(window);
+        // A player who chose full screen has it before the first scene draws, not once the launch scene has built.
+        if (_options.FullScreen is null && Options.StoredSwitch.Read(runtime.Preferences, log, Options.OptionKeys.FullScreen))
+            platform.ApplyDisplay(platform.Display with { FullScreen = true });
         // The sound bank takes longest of all start-up work: it synthesises while the renderer and the first scene get ready.
         Content.Audio.GameSounds.StartMaking();
         using var audioDevice = new AudioDevice();

@@ -12,7 +12,16 @@ namespace Hauler.Desktop.UI;
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
+    /// <summary>
+    /// Places kept ready for sprites first drawn mid-drive: the road map swaps its truck arrow and checkpoint pointer
+    /// among sixteen headings each, which no screen shows all of when it comes up.
+    /// </summary>
+    private const int Spare = 48;
+
     private readonly Dictionary<int, Entry> _sprites = new();
+    private readonly Stack<Entry> _spare = new(Spare);
+
+    public SpriteTextures() => Reserve();
 
     /// <summary>How many sprites have textures held.</summary>
     public int Count => _sprites.Count;
@@ -29,10 +38,21 @@ public sealed class SpriteTextures : IDisposable
     {
         if (!_sprites.TryGetValue(sprite.Id, out var entry))
         {
-            entry = new Entry(new SpriteLevels(), new WeakReference<Sprite>(sprite));
+            if (_spare.TryPop(out entry))
+                entry.Sprite.SetTarget(sprite);
+            else
+                entry = new Entry(new SpriteLevels(), new WeakReference<Sprite>(sprite));
             _sprites.Add(sprite.Id, entry);
         }
         return entry.Levels;
+    }
+
+    /// <summary>Fills up the places kept ready for new sprites; call while a screen comes up, not mid-drive.</summary>
+    public void Reserve()
+    {
+        _sprites.EnsureCapacity(_sprites.Count + Spare);
+        while (_spare.Count < Spare)
+            _spare.Push(new Entry(new SpriteLevels(), new WeakReference<Sprite>(null!)));
     }
 
     /// <summary>
@@ -60,6 +80,8 @@ public sealed class SpriteTextures : IDisposable
                 continue;
             entry.Levels.Dispose();
             _sprites.Remove(id);
+            if (_spare.Count < Spare)
+                _spare.Push(entry);
         }
     }
 

@@ -95,7 +95,10 @@ public sealed class UiRenderer : IDisposable
         Fonts.Dispose();
     }
 
-    /// <summary>When the canvases change (a scene came up), makes a place for the textures of every sprite on them, hidden ones too.</summary>
+    /// <summary>
+    /// When the canvases change (a scene came up), makes a place for the textures of every sprite on them, hidden ones
+    /// too, then fills up the places kept ready for sprites the scene swaps in later.
+    /// </summary>
     private void HoldCanvasSprites(UiSystem ui)
     {
         if (ui.CanvasChanges == _canvasChanges)
@@ -112,6 +115,7 @@ public sealed class UiRenderer : IDisposable
             }
             _canvasImages.Clear();
         }
+        _sprites.Reserve();
     }
 
     /// <summary>Encodes changed label texts and bakes missing glyphs before any text is drawn this frame.</summary>

@@ -70,6 +70,24 @@ public sealed class SpriteTexturesTests
     }
 
     [Fact]
+    public void Sprites_swapped_in_mid_drive_are_first_drawn_without_allocating()
+    {
+        using var window = new HiddenWindow(64, 64, "sprite textures");
+        using var textures = new SpriteTextures();
+        // The road map's truck arrow in its sixteen headings, made with the level, drawn as the truck turns.
+        var headings = Enumerable.Range(0, 16).Select(k => new Sprite($"Arrow{k}", 64, 64)).ToArray();
+        textures.Get(headings[0], 32f, 32f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var arrow in headings)
+            textures.Get(arrow, 32f, 32f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(16, textures.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_texture_of_a_sprite_the_game_no_longer_holds_is_unloaded_and_a_held_one_kept()
     {
         using var window = new HiddenWindow(64, 64, "sprite textures");
