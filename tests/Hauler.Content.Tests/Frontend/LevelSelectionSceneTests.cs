@@ -78,6 +78,32 @@ public sealed class LevelSelectionSceneTests
     }
 
     [Fact]
+    public void Paging_back_to_the_first_page_with_the_keyboard_leaves_the_focus_on_the_card_beside_the_arrow()
+    {
+        using var dir = new TempDataDirectory();
+        using var game = new FrontendGame(dir.Path);
+        game.Runtime.Preferences.SetInt(PreferenceKeys.LevelsUnlocked, 12);
+        game.LaunchToMenu();
+        game.Runner.TapKey(Key.Enter);
+        game.Runner.Step(2);
+        Assert.Equal(game.Find(Pages + "/Page3/Level12"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        game.Runner.TapKey(Key.Left);
+        game.Runner.TapKey(Key.Left);
+        Assert.Equal(game.Find("MenuCanvas/LevelSelectionPanel/Previous"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+
+        game.Runner.TapKey(Key.Enter);
+        game.Runner.Step();
+        Assert.Equal(game.Find("MenuCanvas/LevelSelectionPanel/Previous"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+        game.Runner.TapKey(Key.Enter);
+        game.Runner.Step(2);
+
+        // The arrow has no page left to turn to; the focus steps to the card next to it, not across the screen to
+        // level 5, which the next Enter would start.
+        Assert.True(game.Find(Pages + "/Page1").ActiveSelf);
+        Assert.Equal(game.Find(Pages + "/Page1/Level1"), game.Runtime.Ui.SelectedWidget?.SceneObject);
+    }
+
+    [Fact]
     public void From_launch_to_a_level_and_back_every_change_passes_behind_the_loading_panel()
     {
         using var dir = new TempDataDirectory();
