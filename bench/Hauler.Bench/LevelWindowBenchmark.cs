@@ -74,6 +74,8 @@ public sealed class LevelWindowBenchmark : IBenchmark
             for (var i = 0; i < 120; i++)
                 HostFrame(runtime, host, stats);
 
+            // Read before the bare loop below builds its own copy of the meshes, which would count here too.
+            var peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
             // The truck stands: both loops now draw the same picture.
             using var baseline = new Baseline(runtime, RenderScale);
             var hostMs = new List<double>();
@@ -99,7 +101,7 @@ public sealed class LevelWindowBenchmark : IBenchmark
             report.Add("render.level_baseline_ms", Math.Round(bare, 2), $"a bare Raylib loop drawing the same {baseline.Items} visible meshes at the same view size");
             report.Add("render.level_frame_ratio", Math.Round(frame / bare, 3), "frame over baseline; goal 1.1 or less");
             report.Add("render.level_cpu_ratio", Math.Round(Stats.Median(hostCpu) / Stats.Median(bareCpu), 3), $"process CPU per frame, rasteriser threads included (steadier than wall time on a busy machine): host {Stats.Median(hostCpu):0.0} ms over bare {Stats.Median(bareCpu):0.0} ms");
-            report.Add("render.level_rss_mb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1), "peak resident memory of this process after the level; goal 350 or less");
+            report.Add("render.level_rss_mb", Math.Round(peakMb, 1), "peak resident memory of this process after driving the level, before the bare loop; goal 350 or less");
             // Then the road map as its route moves on, north up and, in the level started again, heading up.
             void SteerOn()
             {
