@@ -59,6 +59,10 @@ public sealed class SpriteTexturesTests
         // The map's truck icon, first drawn at its own size; the map zooms out as the truck speeds up.
         var icon = new Sprite("TruckIcon", 96, 96);
         textures.Get(icon, 96f, 96f);
+        // Another sprite's levels first, so what the process does once (type set-up) is not counted against this one.
+        var other = new Sprite("CheckpointIcon", 96, 96);
+        textures.Get(other, 48f, 48f);
+        textures.Get(other, 12f, 12f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var half = textures.Get(icon, 48f, 48f);
